@@ -1,0 +1,62 @@
+namespace Steelshift.Platform.Engine;
+
+/// <summary>The application's dealings with the system: opening addresses, quitting, screen sleep, the platform query.</summary>
+public sealed class AppServices
+{
+    private readonly GameRuntime runtime;
+
+    internal AppServices(GameRuntime runtime, RuntimePlatform platform)
+    {
+        this.runtime = runtime;
+        Platform = platform;
+    }
+
+    public RuntimePlatform Platform { get; set; }
+    public bool IsAndroid => Platform == RuntimePlatform.Android;
+    public bool QuitRequested { get; private set; }
+    public bool NeverSleep { get; set; }
+    /// <summary>Every address the game asked to open, in order (tools and tests read it).</summary>
+    public List<string> OpenedUrls { get; } = new();
+    /// <summary>Set by the desktop host to hand allowed addresses to the system browser.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
+    public const string StoreScheme = "market://";
+    public const string StoreWebPage = "https://play.google.com/store/apps/";
+
+    /// <summary>
+    /// Opens http, https and store addresses. Store addresses are shown as the store's web page;
+    /// anything else is refused, and nothing ever goes through a shell.
+    /// </summary>
+    public bool OpenUrl(string url)
+    {
+        var target = ToOpenable(url);
+        if (target == null)
+        {
+            runtime.Log.Write($"refused to open address: {url}");
+            return false;
+        }
+        OpenedUrls.Add(url);
+        runtime.Log.Write($"open address: {target}");
+        UrlOpener?.Invoke(target);
+        return true;
+    }
+
+    public static string? ToOpenable(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return null;
+        if (url.StartsWith(StoreScheme, StringComparison.OrdinalIgnoreCase))
+        {
+            var rest = url[StoreScheme.Length..];
+            if (rest.Any(ch => char.IsWhiteSpace(ch) || char.IsControl(ch))) return null;
+            return StoreWebPage + rest;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
+        return uri.Scheme is "http" or "https" ? uri.AbsoluteUri : null;
+    }
+
+    public void Quit()
+    {
+        runtime.Log.Write("quit");
+        QuitRequested = true;
+    }
+}

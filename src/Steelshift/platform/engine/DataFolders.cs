@@ -1,0 +1,62 @@
+namespace Steelshift.Platform.Engine;
+
+/// <summary>The persistent-data folder (the player's files) and the streaming-assets folder (shipped with the game).</summary>
+public sealed class DataFolders
+{
+    internal DataFolders(string? dataDir, string? streamingDir)
+    {
+        PersistentDataPath = Path.GetFullPath(dataDir ?? DefaultDataDir());
+        StreamingAssetsPath = Path.GetFullPath(streamingDir ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
+        Directory.CreateDirectory(PersistentDataPath);
+    }
+
+    public string PersistentDataPath { get; }
+    public string StreamingAssetsPath { get; }
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "Steelshift");
+    }
+
+    /// <summary>
+    /// Path of a file directly in the persistent folder. Names come from downloaded documents, so anything
+    /// that would leave the folder (separators, "..") is refused.
+    /// </summary>
+    public string PersistentFile(string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName) || fileName != Path.GetFileName(fileName) || fileName is "." or ".." || fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            throw new ArgumentException($"not a plain file name: '{fileName}'");
+        return Path.Combine(PersistentDataPath, fileName);
+    }
+
+    public static void WriteAtomic(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
+}
+
+/// <summary>Writes to a temporary name, flushes to disk and renames, so a reader never sees half a file.</summary>
+public static class AtomicFile
+{
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(tmp); } catch (IOException) { }
+            throw;
+        }
+    }
+
+    public static void WriteText(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
+}

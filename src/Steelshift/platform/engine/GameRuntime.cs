@@ -1,0 +1,237 @@
+using System.Numerics;
+
+namespace Steelshift.Platform.Engine;
+
+/// <summary>
+/// One running game: objects, components, clock, scenes and services. A host owns it and calls
+/// <see cref="Step"/> once per frame. Frame order:
+/// queued main-thread events, fixed steps with physics, starts, per-frame steps, sequences, delayed calls,
+/// late steps, interface pass, then (after the host has drawn) end-of-frame sequences, scene loads,
+/// delayed destroys and the settings save.
+/// </summary>
+public sealed partial class GameRuntime : IDisposable
+{
+    [ThreadStatic] private static GameRuntime? threadCurrent;
+    private static GameRuntime? processCurrent;
+
+    private readonly List<GameObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingCreate = new();
+    private readonly List<(GameObject obj, double due)> pendingDestroy = new();
+    private int deferDepth;
+    private readonly int mainThreadId;
+
+    public GameRuntime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        mainThreadId = Environment.CurrentManagedThreadId;
+        MakeCurrent();
+        Folders = new DataFolders(Options.DataDir, Options.StreamingAssetsDir);
+        Log = new EngineLog(Options.LogToConsole, Path.Combine(Folders.PersistentDataPath, "engine.log"));
+        Clock = new Clock();
+        Random = new GameRandom(Options.Seed);
+        Coroutines = new CoroutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this);
+        Settings = new SettingsStore(this, Path.Combine(Folders.PersistentDataPath, "settings.json"));
+        MainThread = new MainThreadQueue();
+        Input = new InputState();
+        App = new AppServices(this, Options.Platform);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Web = new WebClient(this);
+    }
+
+    /// <summary>The runtime of the calling thread, or of the process when the thread has none.</summary>
+    public static GameRuntime Current => threadCurrent ?? processCurrent ?? throw new InvalidOperationException("no game runtime is running");
+    public static bool HasCurrent => (threadCurrent ?? processCurrent) != null;
+
+    public RuntimeOptions Options { get; }
+    public Clock Clock { get; }
+    public GameRandom Random { get; }
+    public EngineLog Log { get; }
+    public DataFolders Folders { get; }
+    public SettingsStore Settings { get; }
+    public SceneManager Scenes { get; }
+    public CoroutineRunner Coroutines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public MainThreadQueue MainThread { get; }
+    public InputState Input { get; }
+    public AppServices App { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public WebClient Web { get; }
+
+    /// <summary>True while end-of-frame sequences are resumed.</summary>
+    public bool InEndOfFrame { get; private set; }
+
+    public IReadOnlyList<GameObject> AllObjects => objects;
+    public IEnumerable<GameObject> RootObjects() => objects.Where(o => o.Parent == null);
+    public IEnumerable<T> FindAll<T>() where T : class =>
+        components.Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
+    public T? FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
+
+    public void MakeCurrent() { threadCurrent = this; processCurrent = this; }
+
+    public void AssertMainThread(string what)
+    {
+        if (Environment.CurrentManagedThreadId != mainThreadId)
+            throw new InvalidOperationException($"{what} must run on the main thread; post it through GameRuntime.MainThread");
+    }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    public void Step(float frameSeconds)
+    {
+        BeginFrame(frameSeconds);
+        EndFrame();
+    }
+
+    /// <summary>Everything of a frame up to drawing; hosts draw between this and <see cref="EndFrame"/>.</summary>
+    public void BeginFrame(float frameSeconds)
+    {
+        AssertMainThread("the frame loop");
+        MakeCurrent();
+        Clock.Advance(frameSeconds);
+        MainThread.Drain(this);
+        RunFixedSteps();
+        Ui.ProcessInput();
+        RunStarts();
+        ForEachLive(static c => c.OnUpdate());
+        Coroutines.Tick(endOfFrame: false);
+        DelayedCalls.Tick();
+        ForEachLive(static c => c.OnLateUpdate());
+        ForEachLive(static c => c.OnInterface());
+    }
+
+    public void EndFrame()
+    {
+        InEndOfFrame = true;
+        try { Coroutines.Tick(endOfFrame: true); }
+        finally { InEndOfFrame = false; }
+        Scenes.ApplyPending();
+        ApplyDelayedDestroys();
+        Settings.SaveIfDirty();
+        Input.EndFrame();
+    }
+
+    private void RunFixedSteps()
+    {
+        Clock.FixedAccumulator += Clock.DeltaTime;
+        int guard = 0;
+        while (Clock.FixedAccumulator >= Clock.FixedDeltaTime - 1e-7 && guard++ < 10)
+        {
+            Clock.FixedAccumulator -= Clock.FixedDeltaTime;
+            ForEachLive(static c => c.OnFixedStep());
+            Physics.Step(Clock.FixedDeltaTime);
+        }
+        if (guard >= 10) Clock.FixedAccumulator = 0;
+    }
+
+    private void RunStarts()
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (c.Started || !c.LiveEnabled || c.IsDestroyed) continue;
+            c.Started = true;
+            Guard(c, static x => x.OnStart());
+        }
+    }
+
+    private void ForEachLive(Action<Component> step)
+    {
+        var snapshot = components.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (!c.LiveEnabled || !c.Started) continue;
+            Guard(c, step);
+        }
+    }
+
+    internal void Guard(Component c, Action<Component> step)
+    {
+        try { step(c); }
+        catch (Exception e) { Log.Write($"error in {c.GetType().Name} on '{c.GameObject.Name}': {e}"); }
+    }
+
+    internal void Register(GameObject obj) => objects.Add(obj);
+    internal void Unregister(GameObject obj) => objects.Remove(obj);
+
+    internal void RegisterComponent(Component c) => components.Add(c);
+    internal void UnregisterComponent(Component c)
+    {
+        components.Remove(c);
+        Physics.Forget(c);
+        Ui.Forget(c);
+    }
+
+    internal bool Deferring => deferDepth > 0;
+    internal void DeferCreate(Component c) => pendingCreate.Add(c);
+
+    /// <summary>
+    /// Builds objects without running their creation steps until the whole tree exists,
+    /// so creation steps can find their siblings (scene loads and instantiation).
+    /// </summary>
+    public T Deferred<T>(Func<T> build)
+    {
+        deferDepth++;
+        try { return build(); }
+        finally
+        {
+            if (--deferDepth == 0)
+            {
+                var list = pendingCreate.ToArray();
+                pendingCreate.Clear();
+                foreach (var c in list)
+                    if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Guard(c, static x => x.RunCreate());
+            }
+        }
+    }
+
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, GameObject? parent = null)
+    {
+        return Deferred(() =>
+        {
+            var obj = template.Build(this);
+            if (parent != null) obj.SetParent(parent, false);
+            obj.Transform.Position = position;
+            obj.Transform.Rotation = rotation;
+            return obj;
+        });
+    }
+
+    public void Destroy(GameObject obj, float delay = 0)
+    {
+        if (obj.IsDestroyed) return;
+        pendingDestroy.Add((obj, Clock.Time + Math.Max(0, delay)));
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        c.RunDestroy();
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private void ApplyDelayedDestroys()
+    {
+        if (pendingDestroy.Count == 0) return;
+        double now = Clock.Time;
+        var due = pendingDestroy.Where(p => p.due <= now + 1e-9).ToArray();
+        pendingDestroy.RemoveAll(p => p.due <= now + 1e-9 || p.obj.IsDestroyed);
+        foreach (var (obj, _) in due) obj.DestroyNow();
+    }
+
+    public GameObject? FindWithTag(string tag) => objects.FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
+    public GameObject[] FindAllWithTag(string tag) => objects.Where(o => o.ActiveInHierarchy && o.Tag == tag).ToArray();
+    public GameObject? FindByName(string name) => objects.FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name);
+
+    public void Dispose()
+    {
+        Settings.SaveIfDirty();
+        Physics.Dispose();
+        Log.Dispose();
+        if (processCurrent == this) processCurrent = null;
+        if (threadCurrent == this) threadCurrent = null;
+    }
+}

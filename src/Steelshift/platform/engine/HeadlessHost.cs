@@ -1,0 +1,61 @@
+namespace Steelshift.Platform.Engine;
+
+/// <summary>
+/// Runs the game's scenes without a window: a manual clock (advance N frames of a given frame time)
+/// or as fast as it can, with seeded randomness. Tests and tools drive the game through it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(RuntimeOptions options, IEnumerable<SceneDefinition> buildList, bool resetStatics = true)
+    {
+        if (resetStatics) Statics.ResetAll();
+        Runtime = new GameRuntime(options);
+        Runtime.Scenes.SetBuildList(buildList);
+    }
+
+    public GameRuntime Runtime { get; }
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public void LoadScene(int index) { Runtime.Scenes.LoadScene(index); Runtime.EndFrame(); }
+    public void LoadScene(string name) { Runtime.Scenes.LoadScene(name); Runtime.EndFrame(); }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds (default <see cref="FrameTime"/>).</summary>
+    public void Advance(int frames, float? frameTime = null)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(frameTime ?? FrameTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed on the manual clock.</summary>
+    public void AdvanceSeconds(float seconds, float? frameTime = null)
+    {
+        float dt = frameTime ?? FrameTime;
+        int frames = (int)Math.Ceiling(seconds / dt - 1e-6);
+        Advance(frames, dt);
+    }
+
+    /// <summary>Steps until the condition holds; false when <paramref name="maxFrames"/> pass first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 100000, float? frameTime = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Runtime.Step(frameTime ?? FrameTime);
+        }
+        return condition();
+    }
+
+    /// <summary>Like <see cref="RunUntil"/>, but also lets other threads finish (web requests) by yielding briefly between frames.</summary>
+    public bool RunUntilRealtime(Func<bool> condition, TimeSpan timeout, float? frameTime = null)
+    {
+        var end = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < end)
+        {
+            if (condition()) return true;
+            Runtime.Step(frameTime ?? FrameTime);
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Steelshift.Platform.Engine;
+
+/// <summary>Keys the host maps from its devices. Scenes read intents from here, never a device.</summary>
+public enum Key
+{
+    None, Escape, Enter, Space, Tab, Backspace, Up, Down, Left, Right, LeftShift, LeftControl,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Num0, Num1, Num2, Num3, Num4, Num5, Num6, Num7, Num8, Num9, F1, F2, F3, F12,
+}
+
+/// <summary>
+/// Input of the current frame as the host reported it: pointer in canvas units (1280×720), buttons and keys.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> down = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+
+    public Vector2 Pointer { get; private set; } = new(-1, -1);
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    /// <summary>The back key (Escape on desktop, the system back button on phones).</summary>
+    public bool BackPressed => WasPressed(Key.Escape);
+
+    public bool IsDown(Key key) => down.Contains(key);
+    public bool WasPressed(Key key) => pressed.Contains(key);
+    public bool WasReleased(Key key) => released.Contains(key);
+
+    /// <summary>-1, 0 or 1 from a pair of keys.</summary>
+    public float Axis(Key negative, Key positive) => (IsDown(positive) ? 1 : 0) - (IsDown(negative) ? 1 : 0);
+
+    public void SetPointer(Vector2 canvasPosition, bool held)
+    {
+        Pointer = canvasPosition;
+        if (held && !PointerHeld) PointerPressed = true;
+        if (!held && PointerHeld) PointerReleased = true;
+        PointerHeld = held;
+    }
+
+    public void KeyDown(Key key)
+    {
+        if (down.Add(key)) pressed.Add(key);
+    }
+
+    public void KeyUp(Key key)
+    {
+        if (down.Remove(key)) released.Add(key);
+    }
+
+    /// <summary>Presses and releases a key within one frame (tests and tools).</summary>
+    public void Tap(Key key) { pressed.Add(key); released.Add(key); }
+
+    /// <summary>Host helper: report the full set of held keys for this frame.</summary>
+    public void SetHeldKeys(IEnumerable<Key> held)
+    {
+        var now = new HashSet<Key>(held);
+        foreach (var k in down.ToArray()) if (!now.Contains(k)) KeyUp(k);
+        foreach (var k in now) KeyDown(k);
+    }
+
+    internal void EndFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+}

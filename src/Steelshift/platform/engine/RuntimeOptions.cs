@@ -1,0 +1,17 @@
+namespace Steelshift.Platform.Engine;
+
+public enum RuntimePlatform { Android, Desktop }
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Persistent data folder; by default under the user's data directory.</summary>
+    public string? DataDir { get; set; }
+    /// <summary>Streaming assets shipped with the game; by default "StreamingAssets" beside the binaries.</summary>
+    public string? StreamingAssetsDir { get; set; }
+    public int Seed { get; set; } = 12345;
+    /// <summary>The game targets Android, so every product path runs unless the host says otherwise.</summary>
+    public RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
+    public bool LogToConsole { get; set; } = true;
+    /// <summary>When true, the network check answers false (the offline path can be seen).</summary>
+    public bool Offline { get; set; }
+}

@@ -1,0 +1,27 @@
+using System.Reflection;
+
+namespace Steelshift.Platform.Engine;
+
+/// <summary>
+/// Marks a class whose static fields are the system's shared state. Such a class has a
+/// <c>public static void ResetStatics()</c> that sets every field to its class-initialisation value,
+/// and its static constructor calls it, so the values are written once.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class SharedStateAttribute : Attribute;
+
+public static class Statics
+{
+    private static MethodInfo[]? resets;
+
+    /// <summary>Restores every shared static to its class-initialisation value, for a fresh run in-process.</summary>
+    public static void ResetAll()
+    {
+        resets ??= typeof(Statics).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttribute<SharedStateAttribute>() != null)
+            .Select(t => t.GetMethod("ResetStatics", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+                         ?? throw new InvalidOperationException($"{t.FullName} is shared state without ResetStatics()"))
+            .ToArray();
+        foreach (var m in resets) m.Invoke(null, null);
+    }
+}
