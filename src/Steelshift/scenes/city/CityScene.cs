@@ -1,0 +1,14 @@
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Scenes.City;
+
+/// <summary>"The City 1": the world, the player and the level interface, built in that order.</summary>
+public static class CityScene
+{
+    public static void Build(GameRuntime runtime)
+    {
+        CityWorld.Build(runtime);
+        PlayerRig.Build(runtime);
+        GameplayHud.Build(runtime);
+    }
+}
