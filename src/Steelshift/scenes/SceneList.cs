@@ -19,7 +19,7 @@ public static class SceneList
         new("MissionSelection", MissionSelectionScene.Build),
         new(MissionOneLevels, MissionOneLevelsScene.Build),
         new(MissionTwoLevels, MissionTwoLevelsScene.Build),
-        new(City, City.CityScene.Build),
+        new(City, Scenes.City.CityScene.Build),
         new(DemoScene.Name, DemoScene.Build),
     };
 }
