@@ -2,7 +2,7 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Flow;
 
-/// <summary>State shared across the menus and the level; only the level index is here until the full class lands.</summary>
+/// <summary>The level being played, 0-based across both mission sets; in memory only, for the whole run.</summary>
 [SharedState]
 public static class GlobalScripts
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Platform.Packages.Weapons;
+namespace Steelshift.Platform.Packages;
 
 /// <summary>A weapon's launcher: fires projectiles along its forward axis, no faster than its fire interval.</summary>
 public sealed class WeaponLauncher : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Steelshift.Platform.Engine;
 using Color = Steelshift.Platform.Engine.Color;
 
-namespace Steelshift.Platform.Packages.Weapons;
+namespace Steelshift.Platform.Packages;
 
 /// <summary>
 /// The four weapons of the package, in the order of the weapon-change button: machine gun, rocket pod,

@@ -1,6 +1,6 @@
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Platform.Packages.Weapons;
+namespace Steelshift.Platform.Packages;
 
 /// <summary>A fired projectile: bursts on its first contact, and is removed when its time is up.</summary>
 public sealed class WeaponProjectile : Component

@@ -1,7 +1,7 @@
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Platform.Packages.Weapons;
+namespace Steelshift.Platform.Packages;
 
 /// <summary>
 /// Holds the player's weapons, fires the selected one from the current form's muzzle while the fire
@@ -11,10 +11,10 @@ public sealed class WeaponController : Component
 {
     public const int WeaponCount = 4;
 
-    public GameObject?[] WeaponLists = [];
-    public GameObject?[] roboweaponlist = [];
+    public GameObject[] WeaponLists = [];
+    public GameObject[] roboweaponlist = [];
     public int CurrentWeapon;
-    public Sprite?[] images = [];
+    public Sprite[] images = [];
     public GameObject? weaponsbuttons;
     public bool checkfire;
 
