@@ -5,7 +5,7 @@ namespace Steelshift.Game.Flow;
 /// <summary>The in-game dialogs; only the entries the robot's controller and the fail zone call are here until the full controller lands.</summary>
 public sealed class GameDialogs : Component
 {
-    public GameObject? failed;
+    public GameObject? success, failed, timesup, gameover, paused;
 
     public void ClearUI() { }
 

@@ -21,7 +21,7 @@ public static partial class CityWorld
     /// <summary>Distance from the city centre at which the fail zone begins.</summary>
     public const float FailZoneStart = CityHalf + 30f;
     public const int DefaultTrafficCars = 60;
-    public const string AnimalName = "LeopardCharacter";
+    public const string AnimalName = "Leopard";
 
     /// <summary>The block that is a park instead of buildings.</summary>
     public static readonly (int X, int Z) ParkBlock = (1, 2);

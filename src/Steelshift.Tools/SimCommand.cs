@@ -1,0 +1,112 @@
+using System.Text.Json;
+using Steelshift.Game.Flow;
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+
+namespace Steelshift.Tools;
+
+/// <summary>
+/// <c>sim play --level N --bot [--seed S] [--max-seconds T] [--data-dir D]</c>: plays a level of "The City 1"
+/// headless with the bot at the controls and prints one JSON line per hit, dialog and settings change.
+/// Exits 0 when a result dialog opens, 1 when the game time limit passes first, 2 on bad arguments.
+/// </summary>
+public static class SimCommand
+{
+    public const string Usage = "usage: sim play --level N --bot [--seed S] [--max-seconds T] [--data-dir DIR]   (N = 1..10)";
+    public const float FrameTime = Clock.FixedDeltaTime;
+
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        if (!SimOptions.TryParse(args, out var options, out var problem))
+        {
+            errors.WriteLine(problem);
+            errors.WriteLine(Usage);
+            return 2;
+        }
+        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "steelshift-sim-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = Play(options, dataDir, output);
+            return result.ResultDialog != null ? 0 : 1;
+        }
+        finally
+        {
+            if (options.DataDir == null) TryDelete(dataDir);
+        }
+    }
+
+    /// <summary>Plays one level; the figures are returned for the benchmark.</summary>
+    public static SimResult Play(SimOptions options, string dataDir, TextWriter output)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, Offline = true }, SceneList.Build());
+        host.FrameTime = FrameTime;
+        var runtime = host.Runtime;
+        var journal = new SimJournal(output, runtime);
+        runtime.Settings.Changed += journal.Setting;
+        // The level list would write this index before loading the level; the bot starts at the level itself.
+        GlobalScripts.CurrLevelIndex = options.Level - 1;
+        host.LoadScene(SceneList.City);
+
+        var bot = options.Bot ? new LevelBot(runtime) : null;
+        int lastHits = RoboTransformControler.carshitcount;
+        var open = new HashSet<string>();
+        string? result = null;
+        int frames = 0;
+        while (result == null && runtime.Clock.Time < options.MaxSeconds && frames < options.MaxSeconds / FrameTime * 4)
+        {
+            bot?.Think();
+            host.Advance(1);
+            frames++;
+            if (RoboTransformControler.carshitcount != lastHits)
+            {
+                lastHits = RoboTransformControler.carshitcount;
+                journal.Hit(lastHits);
+            }
+            foreach (var (name, shown) in Dialogs(runtime))
+            {
+                if (shown && open.Add(name))
+                {
+                    journal.Dialog(name);
+                    if (name != "paused") result ??= name;
+                }
+                else if (!shown) open.Remove(name);
+            }
+        }
+        if (result == null) journal.Write("timeout", ("seconds", runtime.Clock.Time));
+        runtime.Settings.Changed -= journal.Setting;
+        return new SimResult(result, lastHits, runtime.Clock.Time, frames, bot?.Shots ?? 0);
+    }
+
+    private static IEnumerable<(string name, bool shown)> Dialogs(GameRuntime runtime)
+    {
+        var dialogs = runtime.FindWithTag("MainCamera")?.GetComponent<GameDialogs>();
+        if (dialogs == null) yield break;
+        foreach (var (name, obj) in new[] { ("success", dialogs.success), ("failed", dialogs.failed), ("timesup", dialogs.timesup), ("gameover", dialogs.gameover), ("paused", dialogs.paused) })
+            yield return (name, obj is { ActiveInHierarchy: true });
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Writes the JSON lines, each stamped with game time.</summary>
+    private sealed class SimJournal(TextWriter output, GameRuntime runtime)
+    {
+        public void Hit(int count) => Write("hit", ("count", count));
+        public void Dialog(string name) => Write("dialog", ("name", name));
+        public void Setting(string key, object? value) => Write("setting", ("key", key), ("value", value));
+
+        public void Write(string type, params (string key, object? value)[] fields)
+        {
+            var line = new Dictionary<string, object?> { ["t"] = Math.Round(runtime.Clock.Time, 3), ["type"] = type };
+            foreach (var (k, v) in fields) line[k] = v;
+            output.WriteLine(JsonSerializer.Serialize(line));
+        }
+    }
+}
