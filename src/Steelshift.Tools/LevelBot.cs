@@ -1,0 +1,152 @@
+using System.Numerics;
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+
+namespace Steelshift.Tools;
+
+/// <summary>
+/// A simple player for headless runs. It only uses the player's own intents: the keys of the on-screen
+/// controls (joystick and pedals on W/A/S/D, transform buttons on the number keys, the rocket button on
+/// Space) and clicks on visible buttons. It turns towards the nearest traffic car, fires when the shot is
+/// clear, and changes into the car when its form's muzzle sits above the traffic's roofs.
+/// </summary>
+public sealed class LevelBot(GameRuntime runtime)
+{
+    private const float RoofHeight = 2.3f, FireRange = 90f, AimTolerance = 3.5f, ShotInterval = 1.2f;
+    private const Key Forward = Key.W, Back = Key.S, Left = Key.A, Right = Key.D, Fire = Key.Space, CarForm = Key.Num2;
+
+    private readonly Dictionary<GameObject, Vector3> lastSeen = new();
+    private double lastShot = double.NegativeInfinity;
+    private double lastTransform = double.NegativeInfinity;
+    private double stuckSince = double.NaN;
+    private double reverseUntil = double.NegativeInfinity;
+    private Vector3 lastPosition;
+
+    public int Shots { get; private set; }
+
+    /// <summary>Chooses this frame's input; call before each frame step.</summary>
+    public void Think()
+    {
+        var held = new HashSet<Key>();
+        double now = runtime.Clock.Time;
+        var rtc = runtime.FindFirst<RoboTransformControler>();
+        var form = rtc?.getcurrent_objplayer();
+        var nozzle = form?.FindChild("rocketnozzle") ?? form?.FindDescendant("rocketnozzle");
+        if (rtc == null || form == null || nozzle == null || !form.ActiveInHierarchy)
+        {
+            runtime.Input.SetHeldKeys(held);
+            return;
+        }
+
+        if (nozzle.Transform.Position.Y > RoofHeight && form.Name == "robot" && now - lastTransform > 10)
+        {
+            lastTransform = now;
+            runtime.Input.SetHeldKeys(held);
+            runtime.Input.Tap(CarForm);
+            return;
+        }
+
+        var velocities = TrackTraffic();
+        var target = Nearest(form.Transform.Position, velocities);
+        if (target == null)
+        {
+            runtime.Input.SetHeldKeys(held);
+            return;
+        }
+        var launcher = nozzle.GetComponent<Rocketbombing>();
+        float rocketSpeed = launcher?.speed is > 0 ? launcher.speed : 60f;
+        var muzzle = nozzle.Transform.Position;
+        float distance = Flat(target.Transform.Position - muzzle).Length();
+        var aim = target.Transform.Position + velocities[target] * (distance / rocketSpeed);
+        float error = SignedYaw(form.Transform.Forward, aim - muzzle);
+
+        Steer(held, form, error, distance, now);
+        runtime.Input.SetHeldKeys(held);
+
+        if (MathF.Abs(error) < AimTolerance && distance < FireRange && now - lastShot > ShotInterval && ClearShot(muzzle, aim, target))
+        {
+            lastShot = now;
+            Shots++;
+            runtime.Input.Tap(Fire);
+        }
+    }
+
+    private void Steer(HashSet<Key> held, GameObject form, float error, float distance, double now)
+    {
+        bool vehicle = form.GetComponent<CarController>() != null;
+        var position = form.Transform.Position;
+        float moved = Flat(position - lastPosition).Length();
+        lastPosition = position;
+
+        if (now < reverseUntil)
+        {
+            held.Add(Back);
+            held.Add(error > 0 ? Left : Right);
+            return;
+        }
+        if (MathF.Abs(error) > 1.5f) held.Add(error > 0 ? Right : Left);
+        // A car steers only while rolling, so it creeps forward to turn; the robot turns on the spot.
+        bool wantForward = distance > 45 || (vehicle && MathF.Abs(error) > 8);
+        bool wantStop = vehicle && !wantForward;
+        if (wantForward) held.Add(Forward);
+        else if (wantStop && moved > 0.05f) held.Add(Back);
+
+        // Pushing against a wall for two seconds: back out with the wheel turned the other way.
+        if (wantForward && moved < 0.01f)
+        {
+            if (double.IsNaN(stuckSince)) stuckSince = now;
+            else if (now - stuckSince > 2) { reverseUntil = now + 1.5; stuckSince = double.NaN; }
+        }
+        else stuckSince = double.NaN;
+    }
+
+    private Dictionary<GameObject, Vector3> TrackTraffic()
+    {
+        var velocities = new Dictionary<GameObject, Vector3>();
+        float dt = MathF.Max(runtime.Clock.DeltaTime, 1e-4f);
+        foreach (var car in runtime.FindAllWithTag("TrafficCar"))
+        {
+            var p = car.Transform.Position;
+            velocities[car] = lastSeen.TryGetValue(car, out var before) ? (p - before) / dt : Vector3.Zero;
+            lastSeen[car] = p;
+        }
+        foreach (var gone in lastSeen.Keys.Where(k => !velocities.ContainsKey(k)).ToArray()) lastSeen.Remove(gone);
+        return velocities;
+    }
+
+    private static GameObject? Nearest(Vector3 from, Dictionary<GameObject, Vector3> cars)
+    {
+        GameObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var car in cars.Keys)
+        {
+            float d = Flat(car.Transform.Position - from).LengthSquared();
+            if (d < bestDistance) { bestDistance = d; best = car; }
+        }
+        return best;
+    }
+
+    /// <summary>True when nothing but the target (or nothing at all) lies on the way to it.</summary>
+    private bool ClearShot(Vector3 muzzle, Vector3 aim, GameObject target)
+    {
+        var to = aim with { Y = muzzle.Y } - muzzle;
+        float length = to.Length();
+        if (length < 1e-3f) return true;
+        if (!runtime.Physics.Raycast(muzzle, to / length, length, out var hit)) return true;
+        var obj = hit.Collider.AttachedRigidbody?.GameObject ?? hit.Collider.GameObject;
+        return obj == target || obj.Tag == "TrafficCar";
+    }
+
+    /// <summary>Degrees to turn right (positive) or left (negative) to face the direction.</summary>
+    private static float SignedYaw(Vector3 forward, Vector3 towards)
+    {
+        var f = Flat(forward);
+        var t = Flat(towards);
+        if (f.LengthSquared() < 1e-8f || t.LengthSquared() < 1e-8f) return 0;
+        float angle = MathF.Atan2(Vector3.Cross(f, t).Y, Vector3.Dot(f, t));
+        return angle * 180f / MathF.PI;
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+}
