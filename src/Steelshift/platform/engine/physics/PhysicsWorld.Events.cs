@@ -120,10 +120,10 @@ public sealed partial class PhysicsWorld
 
     private void DeliverEvents()
     {
-        var triggerEnters = triggersNow.Where(k => !triggersBefore.Contains(k)).Order().ToArray();
-        var triggerExits = triggersBefore.Where(k => !triggersNow.Contains(k)).Order().ToArray();
-        var newContacts = contactEnters.Order().Select(k => (k, contacts[k])).ToArray();
-        var contactExits = contacts.Where(p => stepCount - p.Value.LastSeenStep >= ContactGraceSteps).Select(p => p.Key).Order().ToArray();
+        var triggerEnters = Sorted(triggersNow.Where(k => !triggersBefore.Contains(k)));
+        var triggerExits = Sorted(triggersBefore.Where(k => !triggersNow.Contains(k)));
+        var newContacts = Sorted(contactEnters).Select(k => (k, contacts[k])).ToArray();
+        var contactExits = Sorted(contacts.Where(p => stepCount - p.Value.LastSeenStep >= ContactGraceSteps).Select(p => p.Key));
         foreach (var key in contactExits) contacts.Remove(key);
         (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
 
@@ -153,6 +153,13 @@ public sealed partial class PhysicsWorld
                 Notify(a, x => x.OnCollisionExit(new Collision { Collider = b }));
                 Notify(b, x => x.OnCollisionExit(new Collision { Collider = a }));
             }
+    }
+
+    private static long[] Sorted(IEnumerable<long> keys)
+    {
+        var array = keys.ToArray();
+        Array.Sort(array);
+        return array;
     }
 
     private (Collider, Collider)? Pair(long key) =>

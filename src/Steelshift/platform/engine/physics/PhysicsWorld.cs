@@ -116,8 +116,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private static Rigidbody? OwnerOf(Collider c)
     {
         for (var o = c.GameObject; o != null; o = o.Parent)
-            foreach (var rb in o.GetComponents<Rigidbody>())
-                if (rb.Body != null) return rb;
+            foreach (var comp in o.Components)
+                if (comp is Rigidbody { Body: not null } rb) return rb;
         return null;
     }
 
