@@ -25,13 +25,16 @@ public sealed class WeaponLauncher : Component
         lastShot = Time.Time;
         ShotsFired++;
         if (ShotSound != null) GetComponent<AudioSource>()?.PlayOneShot(ShotSound);
-        for (int i = 0; i < Math.Max(1, ProjectilesPerShot); i++)
+        int count = Math.Max(1, ProjectilesPerShot);
+        for (int i = 0; i < count; i++)
         {
+            // Side by side, so the shots of one volley do not start inside each other.
+            var at = Transform.Position + Transform.Right * ((i - (count - 1) / 2f) * 0.7f);
             var aim = Transform.Rotation;
             // A deviation in the launcher's own frame, composed the way the transform composes child and parent.
             if (Spread > 0)
                 aim = Quaternion.Normalize(Platform.Engine.Transform.FromEuler(new Vector3(Random.Range(-Spread, Spread), Random.Range(-Spread, Spread), 0)) * aim);
-            var shot = Instantiate(Projectile, Transform.Position, aim);
+            var shot = Instantiate(Projectile, at, aim);
             if (shot.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Transform(Vector3.UnitZ, aim) * MuzzleSpeed;
         }
         return true;

@@ -14,7 +14,8 @@ public sealed class WeaponProjectile : Component
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        if (spent) return;
+        // Shots of the same volley may graze each other; only what they are fired at stops them.
+        if (spent || collision.GameObject.GetComponentInParent<WeaponProjectile>() != null) return;
         spent = true;
         if (Impact != null) Instantiate(Impact, Transform.Position, System.Numerics.Quaternion.Identity);
         Destroy(GameObject);
