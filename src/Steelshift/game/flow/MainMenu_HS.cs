@@ -1,6 +1,6 @@
-using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
+using Steelshift.Startup;
 
 namespace Steelshift.Game.Flow;
 
@@ -23,13 +23,13 @@ public sealed class MainMenu_HS : Component
     public void MoreApps()
     {
         Click();
-        Runtime.App.OpenUrl(AGameUtils.moreAppsLink);
+        AGameUtils.moreAppsLink();
     }
 
     public void FeedBack()
     {
         Click();
-        Runtime.App.OpenUrl(AGameUtils.rateUsLink);
+        AGameUtils.rateUsLink();
     }
 
     public void Exit()

@@ -25,6 +25,7 @@ public static partial class GameplayHud
             missionDialoge = mission, maincam = robot, btnsound = SoundBank.Click(), statementtxt = caption,
         });
         FlowUi.KeyButton(box, "Start", "START", 0.5f, 0.82f, 220, 58, starter.StartMission, Key.Enter, FlowUi.Good);
+        mission.SetActive(false);
         dialogs.DialogMission = mission;
 
         new GameObject("Start_game").AddComponent(new Start_game { dialogmission = mission, maincam = robot, statementtxt = caption });
