@@ -32,6 +32,12 @@ public static class FlowUi
         var chip = new GameObject("Key", button);
         chip.AddComponent<UiRect>().At(1, 0.5f, w, 26, -w / 2 - 10, 0);
         chip.AddComponent(new Image { Color = Color.Hex(0x000000, 0.35f), Roundness = 0.3f, RaycastTarget = false });
+        // The caption keeps to the space left of the chip.
+        if (button.FindChild("Text")?.GetComponent<UiRect>() is { } caption)
+        {
+            caption.Size = new System.Numerics.Vector2(caption.Size.X - w - 14, caption.Size.Y);
+            caption.Position = new System.Numerics.Vector2(caption.Position.X - (w + 14) / 2, caption.Position.Y);
+        }
         var label = new GameObject("KeyText", chip);
         label.AddComponent<UiRect>().Stretch();
         label.AddComponent(new Text { Value = name, FontSize = 16, Color = Color.Hex(0xFFFFFF, 0.9f) });
@@ -70,13 +76,14 @@ public static class FlowUi
     private static void Padlock(GameObject overlay)
     {
         var gold = Color.Hex(0xF2C14E);
-        var shackle = UiKit.Rect(overlay, "Shackle", 0.5f, 0.5f, 38, 38, 0, -18);
+        // Top-left corner, clear of the caption.
+        var shackle = UiKit.Rect(overlay, "Shackle", 0, 0, 30, 30, 44, 30);
         shackle.AddComponent(new Image { Color = gold, Round = true, RaycastTarget = false });
-        var hole = UiKit.Rect(overlay, "ShackleHole", 0.5f, 0.5f, 22, 22, 0, -18);
+        var hole = UiKit.Rect(overlay, "ShackleHole", 0, 0, 17, 17, 44, 30);
         hole.AddComponent(new Image { Color = Color.Hex(0x1A232E), Round = true, RaycastTarget = false });
-        var body = UiKit.Rect(overlay, "LockBody", 0.5f, 0.5f, 50, 36, 0, 4);
+        var body = UiKit.Rect(overlay, "LockBody", 0, 0, 40, 29, 44, 48);
         body.AddComponent(new Image { Color = gold, Roundness = 0.2f, RaycastTarget = false });
-        var keyhole = UiKit.Rect(overlay, "Keyhole", 0.5f, 0.5f, 8, 14, 0, 4);
+        var keyhole = UiKit.Rect(overlay, "Keyhole", 0, 0, 7, 12, 44, 48);
         keyhole.AddComponent(new Image { Color = Color.Hex(0x5A4210), Roundness = 0.5f, RaycastTarget = false });
     }
 
@@ -99,10 +106,10 @@ public static class FlowUi
     public static GameObject Backdrop(GameObject canvas)
     {
         var bg = UiKit.Overlay(canvas, "bg", Color.Hex(0x0E1620));
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 24; i++)
         {
-            var band = UiKit.Rect(bg, "Glow" + i, 0.5f, 0, 1280, 60, 0, 270 + i * 45);
-            band.AddComponent(new Image { Color = Color.Hex(0x2D6CDF, 0.015f * (i + 1)), RaycastTarget = false });
+            var band = UiKit.Rect(bg, "Glow" + i, 0.5f, 0, 1280, 16, 0, 248 + i * 16);
+            band.AddComponent(new Image { Color = Color.Hex(0x2D6CDF, 0.004f * (i + 1)), RaycastTarget = false });
         }
         var horizon = UiKit.Rect(bg, "Horizon", 0.5f, 0, 1280, 4, 0, 630);
         horizon.AddComponent(new Image { Color = Color.Hex(0xF2A541, 0.55f), RaycastTarget = false });

@@ -19,7 +19,7 @@ public static class MainMenuScene
         sun.Transform.EulerAngles = new Vector3(40, -30, 0);
         sun.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 1.1f });
         new GameObject("Ambient").AddComponent(new Light { Kind = LightKind.Ambient, Intensity = 0.4f });
-        GameObject.CreatePrimitive(PrimitiveShape.Plane, "Floor", new Vector3(0, 0, 4), new Vector3(4, 1, 3), Color.Hex(0x1A2532));
+        GameObject.CreatePrimitive(PrimitiveShape.Plane, "Floor", new Vector3(0, 0, 20), new Vector3(12, 1, 8), Color.Hex(0x1A2532));
 
         var robot = MenuModels.Robot(new Vector3(-1.1f, 0, 0));
         robot.Name = "playerobj1";

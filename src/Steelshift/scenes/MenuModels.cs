@@ -74,8 +74,9 @@ public static class MenuModels
         var root = new GameObject(name);
         root.Transform.Position = position;
         P(PrimitiveShape.Cylinder, "Stand", root, new(0, 0.09f, 0), new(radius * 2, 0.18f, radius * 2), Color.Hex(0x2A3442));
-        var rim = P(PrimitiveShape.Cylinder, "StandRim", root, new(0, 0.2f, 0), new(radius * 2.04f, 0.04f, radius * 2.04f), Accent);
-        rim.GetComponent<MeshRenderer>()!.Emission = 0.6f;
+        var rim = P(PrimitiveShape.Cylinder, "StandRim", root, new(0, 0.1f, 0), new(radius * 2.04f, 0.05f, radius * 2.04f), Accent);
+        rim.GetComponent<MeshRenderer>()!.Emission = 0.5f;
+        P(PrimitiveShape.Cylinder, "StandTop", root, new(0, 0.2f, 0), new(radius * 1.8f, 0.03f, radius * 1.8f), Color.Hex(0x37414F));
         return root;
     }
 
