@@ -1,14 +1,36 @@
+using System.Numerics;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
 
-/// <summary>The follow camera on the main camera: whom it follows and from how far. The following itself comes with the robot.</summary>
+/// <summary>
+/// The follow camera on the main camera: after all other per-frame work it swings behind its target
+/// and eases to the target's height plus <see cref="height"/>, <see cref="distance"/> back, looking at it.
+/// </summary>
+[SharedState]
 public sealed class SmoothFollow : Component
 {
+    public static int cameraSwitch;
+
     public GameObject? target;
-    public float distance;
-    public float height;
+    public float distance = 10f;
+    public float height = 5f;
+    public float heightDamping = 2f;
+    public float rotationDamping = 3f;
+    /// <summary>Yaw offset from the target's heading, degrees.</summary>
+    public float X;
+    public float Y;
+    public GameObject? cameraSwitchView;
+    public GameObject? CivilianHelper;
+    public GameObject? truck_camrotation;
     public GameObject? playercam;
+    public GameObject? playercam1;
+
+    static SmoothFollow() => ResetStatics();
+
+    public static void ResetStatics() => cameraSwitch = 0;
+
+    protected internal override void OnStart() => cameraSwitch = 0;
 
     public void CameraSwitch(GameObject? target, float distance, float height)
     {
@@ -18,4 +40,36 @@ public sealed class SmoothFollow : Component
     }
 
     public void player_cams() => CameraSwitch(playercam, 0, 0);
+
+    public void player_cams1() => CameraSwitch(playercam1, 9, 3);
+
+    public void Truck_Cam_rotation() => CameraSwitch(truck_camrotation, 4.52f, 1.79f);
+
+    protected internal override void OnLateUpdate()
+    {
+        if (target == null || target.IsDestroyed) return;
+        var t = target.Transform;
+        float wantedYaw = t.EulerAngles.Y + X;
+        float wantedHeight = t.Position.Y + height;
+        float yaw = LerpAngle(Transform.EulerAngles.Y, wantedYaw, rotationDamping * Time.DeltaTime);
+        float h = Lerp(Transform.Position.Y, wantedHeight, heightDamping * Time.DeltaTime);
+
+        var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        var p = t.Position - back * distance;
+        Transform.Position = new Vector3(p.X, h, p.Z);
+        // At distance 0 (the seat view) the camera sits on the target: face its heading instead of
+        // looking straight up or down at it.
+        var toTarget = t.Position - Transform.Position;
+        if (new Vector2(toTarget.X, toTarget.Z).LengthSquared() < 1e-4f) Transform.EulerAngles = new Vector3(0, yaw, 0);
+        else Transform.LookAt(t.Position);
+    }
+
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0, 1);
+
+    /// <summary>Interpolates between angles in degrees the short way round.</summary>
+    public static float LerpAngle(float a, float b, float t)
+    {
+        float delta = ((b - a) % 360 + 540) % 360 - 180;
+        return a + delta * Math.Clamp(t, 0, 1);
+    }
 }
