@@ -51,7 +51,7 @@ public static partial class GameplayHud
         timer.buttonPaused = pause.GameObject;
 
         var top = UiKit.Canvas("DialogCanvas", 20);
-        BuildMissionPanels(top, dialogs, cam, runtime);
+        BuildMissionPanels(top, dialogs, runtime, GlobalScripts.CurrLevelIndex);
         BuildResultDialogs(top, dialogs, GlobalScripts.CurrLevelIndex);
         BuildOffers(top, dialogs);
         dialogs.loadingPanel = FlowUi.LoadingPanel(top, "LOADING", "Getting the city ready...", 0.5f);
