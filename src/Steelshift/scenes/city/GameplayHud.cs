@@ -1,12 +1,66 @@
+using Steelshift.Ads.Dispatch;
+using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes.City;
 
-/// <summary>The level interface: timer, captions, pause and the mission and result dialogs.</summary>
-public static class GameplayHud
+/// <summary>
+/// The level interface: timer, captions, pause button, the mission panels and the result dialogs, and the
+/// level timer and dialog controller on the main camera.
+/// </summary>
+public static partial class GameplayHud
 {
+    /// <summary>
+    /// Seconds per level index: a minute to find the traffic plus seven seconds per car of the level's
+    /// target, enough for a good player with the six-second hit check after every shot.
+    /// </summary>
+    private static readonly int[] levelTimes = { 130, 165, 200, 235, 270, 200, 235, 270, 305, 340 };
+
+    public const int MaxBullets = 300, MaxMissiles = 80;
+    private const string ControlPanelName = "ControlPanel", CarPanelName = "CarPanel";
+
+    public static int LevelTime(int index) => levelTimes[Math.Clamp(index, 0, levelTimes.Length - 1)];
+
     public static void Build(GameRuntime runtime)
     {
-        PlaceholderScreen.Build("The City 1", "Gameplay (placeholder)", SceneList.MainMenu);
+        var cam = runtime.FindWithTag("MainCamera") ?? NewCamera();
+        var music = cam.GetComponent<AudioSource>() ?? cam.AddComponent(new AudioSource());
+        music.Clip ??= SoundBank.Music();
+        music.Volume = 0.6f;
+        var timer = cam.AddComponent(new TimeController { timeToCompleteLevels = levelTimes.ToArray() });
+        timer.Enabled = false;
+        var dialogs = cam.AddComponent(new GameDialogs
+        {
+            maxBullets = MaxBullets, maxMissiles = MaxMissiles,
+            buttonSound = SoundBank.Click(), lvlComplete = SoundBank.LevelComplete(), lvlfail = SoundBank.LevelFail(),
+        });
+        new GameObject("GameplayPrefab").AddComponent<GameplayPrefab>();
+
+        var hud = UiKit.Canvas("HudCanvas", 5);
+        // The player rig builds the control panel and the car panel; a level without a rig still gets a panel to hide.
+        dialogs.GameControls = runtime.FindByName(ControlPanelName) ?? UiKit.Rect(hud, ControlPanelName, 0.5f, 0.5f, 0, 0);
+        dialogs.rcccanvas = runtime.FindByName(CarPanelName);
+        timer.GameControls = dialogs.GameControls;
+
+        var timebg = UiKit.Panel(hud, "timebg", 0.5f, 0, 190, 64, FlowUi.Steel, oy: 42);
+        UiKit.Label(timebg, "TimeLabel", "TIME", 0.5f, 0.24f, 180, 18, 14, FlowUi.Dim);
+        timer.timeTM = UiKit.Label(timebg, "timeTM", "00:00", 0.5f, 0.66f, 180, 36, 32, UiKit.TextColor);
+        dialogs.timebg = timebg;
+        var pause = FlowUi.KeyButton(hud, "btn_Paused", "II", 0.5f, 0, 100, 56, timer.Pasue, Key.P, FlowUi.Muted, ox: 160, oy: 42, fontSize: 26);
+        dialogs.btn_Paused = pause.GameObject;
+        timer.buttonPaused = pause.GameObject;
+
+        var top = UiKit.Canvas("DialogCanvas", 20);
+        BuildMissionPanels(top, dialogs, runtime, GlobalScripts.CurrLevelIndex);
+        BuildResultDialogs(top, dialogs, GlobalScripts.CurrLevelIndex);
+        BuildOffers(top, dialogs);
+        dialogs.loadingPanel = FlowUi.LoadingPanel(top, "LOADING", "Getting the city ready...", 0.5f);
+    }
+
+    private static GameObject NewCamera()
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent(new Camera());
+        return cam;
     }
 }
