@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
+using Steelshift.Scenes.City;
 
 namespace Steelshift.Tools;
 
@@ -60,9 +61,18 @@ public sealed class LevelBot(GameRuntime runtime)
         float distance = Flat(target.Transform.Position - muzzle).Length();
         var aim = target.Transform.Position + velocities[target] * (distance / rocketSpeed);
         float error = SignedYaw(form.Transform.Forward, aim - muzzle);
+        var here = form.Transform.Position;
+        bool outside = MathF.Abs(here.X) > CityWorld.CityHalf || MathF.Abs(here.Z) > CityWorld.CityHalf;
+        if (outside)
+        {
+            // Past the outer street the fail zone is near: head back to the centre before anything else.
+            error = SignedYaw(form.Transform.Forward, -here);
+            distance = float.MaxValue;
+        }
 
         Steer(held, form, error, distance, now);
         runtime.Input.SetHeldKeys(held);
+        if (outside) return;
 
         if (MathF.Abs(error) < AimTolerance && distance < FireRange && now - lastShot > ShotInterval && ClearShot(muzzle, aim, target))
         {

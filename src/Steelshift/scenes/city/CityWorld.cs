@@ -69,9 +69,9 @@ public static partial class CityWorld
 
     private static void BuildGround(GameObject world)
     {
-        var ground = GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.6f, 0), new Vector3(900, 1, 900), Grass, world);
+        var ground = GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.5f, 0), new Vector3(900, 1, 900), Grass, world);
         ground.AddComponent(new BoxCollider());
-        GameObject.CreatePrimitive(PrimitiveShape.Box, "Roads", new Vector3(0, -0.05f, 0), new Vector3(CityHalf * 2, 0.1f, CityHalf * 2), Asphalt, world);
+        GameObject.CreatePrimitive(PrimitiveShape.Box, "Roads", new Vector3(0, 0.01f, 0), new Vector3(CityHalf * 2, 0.02f, CityHalf * 2), Asphalt, world);
     }
 
     private static void BuildStreets(GameObject world)
@@ -88,8 +88,8 @@ public static partial class CityWorld
                 for (float at = from; at + dash <= to; at += dash + gap)
                 {
                     float mid = at + dash / 2f;
-                    GameObject.CreatePrimitive(PrimitiveShape.Box, "Dash", new Vector3(line, 0.01f, mid), new Vector3(0.25f, 0.02f, dash), Marking, markings);
-                    GameObject.CreatePrimitive(PrimitiveShape.Box, "Dash", new Vector3(mid, 0.01f, line), new Vector3(dash, 0.02f, 0.25f), Marking, markings);
+                    GameObject.CreatePrimitive(PrimitiveShape.Box, "Dash", new Vector3(line, 0.03f, mid), new Vector3(0.25f, 0.02f, dash), Marking, markings);
+                    GameObject.CreatePrimitive(PrimitiveShape.Box, "Dash", new Vector3(mid, 0.03f, line), new Vector3(dash, 0.02f, 0.25f), Marking, markings);
                 }
             }
         }
@@ -98,10 +98,10 @@ public static partial class CityWorld
             for (int b = 0; b < Blocks; b++)
             {
                 float line = StreetCentre(s), min = BlockMin(b), max = min + BlockSize;
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line - 3, 0.01f, min + 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line + 3, 0.01f, max - 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(min + 0.6f, 0.01f, line + 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(max - 0.6f, 0.01f, line - 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line - 3, 0.03f, min + 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line + 3, 0.03f, max - 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(min + 0.6f, 0.03f, line + 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(max - 0.6f, 0.03f, line - 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
             }
     }
 }

@@ -272,6 +272,8 @@ public static partial class PlayerRig
         nozzle.AddComponent(new Rocketbombing { bullet = Rocket, muzzlePoint = nozzle.Transform, speed = 70, rocketsound = RocketSound(), player = sound });
     }
 
+    private static readonly Template CarExplosion = CombatTemplates.CarExplosion(), Wreck = CombatTemplates.WreckedCar();
+
     private static readonly Template Rocket = new("Rocket", runtime =>
     {
         var rocket = new GameObject(runtime, "Rocket");
@@ -280,7 +282,7 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Sphere, "Flame", rocket, new Vector3(0, 0, -0.75f), new Vector3(0.35f, 0.35f, 0.6f), Color.Hex(0xFFB347), 1f);
         rocket.AddComponent(new Rigidbody { Mass = 0.5f, UseGravity = false });
         rocket.AddComponent(new SphereCollider { Radius = 0.4f });
-        rocket.AddComponent<RocketColisionChecker>();
+        rocket.AddComponent(new RocketColisionChecker { bulletCarExplosion = CarExplosion, dummyCar = Wreck });
         // A rocket that meets nothing burns out rather than flying on for the rest of the level.
         runtime.Destroy(rocket, 5);
         return rocket;
