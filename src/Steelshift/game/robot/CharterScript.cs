@@ -30,7 +30,8 @@ public sealed class CharterScript : Component
     protected internal override void OnUpdate()
     {
         ray = (Transform.Position + frontoffSets, Transform.Forward);
-        if (Runtime.Physics.Raycast(ray.origin, ray.direction, ProbeLength, out hit) && hit.Collider.GameObject.Name == BlockerName)
+        // As with any probe cast from inside a body, the walker's own colliders do not count.
+        if (Runtime.Physics.Raycast(ray.origin, ray.direction, ProbeLength, out hit, GameObject) && hit.Collider.GameObject.Name == BlockerName)
             return;
         Move();
     }

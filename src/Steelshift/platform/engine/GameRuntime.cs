@@ -68,7 +68,7 @@ public sealed partial class GameRuntime : IDisposable
     public IReadOnlyList<GameObject> AllObjects => objects;
     public IEnumerable<GameObject> RootObjects() => objects.Where(o => o.Parent == null);
     public IEnumerable<T> FindAll<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
+        ComponentsOfType<T>().Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
     public T? FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
 
     public void MakeCurrent() { threadCurrent = this; processCurrent = this; }
@@ -98,11 +98,11 @@ public sealed partial class GameRuntime : IDisposable
         RunFixedSteps();
         Ui.ProcessInput();
         RunStarts();
-        ForEachLive(static c => c.OnUpdate());
+        ForEachLive(updaters, static c => c.OnUpdate());
         Coroutines.Tick(endOfFrame: false);
         DelayedCalls.Tick();
-        ForEachLive(static c => c.OnLateUpdate());
-        ForEachLive(static c => c.OnInterface());
+        ForEachLive(lateUpdaters, static c => c.OnLateUpdate());
+        ForEachLive(interfaceUpdaters, static c => c.OnInterface());
     }
 
     public void EndFrame()
@@ -123,7 +123,7 @@ public sealed partial class GameRuntime : IDisposable
         while (Clock.FixedAccumulator >= Clock.FixedDeltaTime - 1e-7 && guard++ < 10)
         {
             Clock.FixedAccumulator -= Clock.FixedDeltaTime;
-            ForEachLive(static c => c.OnFixedStep());
+            ForEachLive(fixedUpdaters, static c => c.OnFixedStep());
             Physics.Step(Clock.FixedDeltaTime);
         }
         if (guard >= 10) Clock.FixedAccumulator = 0;
@@ -131,17 +131,19 @@ public sealed partial class GameRuntime : IDisposable
 
     private void RunStarts()
     {
-        foreach (var c in components.ToArray())
+        if (unstarted.Count == 0) return;
+        foreach (var c in unstarted.ToArray())
         {
             if (c.Started || !c.LiveEnabled || c.IsDestroyed) continue;
             c.Started = true;
+            unstarted.Remove(c);
             Guard(c, static x => x.OnStart());
         }
     }
 
-    private void ForEachLive(Action<Component> step)
+    private void ForEachLive(List<Component> steppers, Action<Component> step)
     {
-        var snapshot = components.ToArray();
+        var snapshot = steppers.ToArray();
         foreach (var c in snapshot)
         {
             if (!c.LiveEnabled || !c.Started) continue;
@@ -158,10 +160,16 @@ public sealed partial class GameRuntime : IDisposable
     internal void Register(GameObject obj) => objects.Add(obj);
     internal void Unregister(GameObject obj) => objects.Remove(obj);
 
-    internal void RegisterComponent(Component c) => components.Add(c);
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        AddToSteps(c);
+    }
+
     internal void UnregisterComponent(Component c)
     {
         components.Remove(c);
+        RemoveFromSteps(c);
         Physics.Forget(c);
         Ui.Forget(c);
     }

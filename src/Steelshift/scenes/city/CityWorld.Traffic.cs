@@ -8,8 +8,8 @@ namespace Steelshift.Scenes.City;
 public static partial class CityWorld
 {
     public const string TrafficTag = "TrafficCar";
-    /// <summary>Where a car's look-ahead ray starts, above its own bonnet and clear of its cabin.</summary>
-    public static readonly Vector3 ProbeOffset = new(0, 1.45f, 0);
+    /// <summary>Where a car's look-ahead ray starts: at the height of the other cars' bodies.</summary>
+    public static readonly Vector3 ProbeOffset = new(0, 1f, 0);
 
     private static readonly Color[] Paints =
     [
@@ -116,13 +116,13 @@ public static partial class CityWorld
         car.Transform.Position = position;
         car.Transform.LookAt(position + heading);
         car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        car.AddComponent(new BoxCollider { Center = new Vector3(0, 0.7f, 0.2f), Size = new Vector3(2f, 0.8f, 4.4f) });
+        // One hull collider per car keeps the physics step light; it is what other cars' rays look for.
+        var hull = new GameObject(CharterScript.BlockerName, car);
+        hull.AddComponent(new BoxCollider { Center = new Vector3(0, 1.05f, 0.2f), Size = new Vector3(2f, 1.6f, 4.4f) });
 
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Body", new Vector3(0, 0.7f, 0.2f), new Vector3(2f, 0.8f, 4.4f), paint, car);
-        // The cabin is the part other cars' rays look for; it sits behind the ray's start so a car never sees itself.
-        var cabin = GameObject.CreatePrimitive(PrimitiveShape.Box, CharterScript.BlockerName, new Vector3(0, 1.47f, -1f), new Vector3(1.8f, 0.75f, 1.8f), Glass, car);
-        cabin.AddComponent(new BoxCollider());
-        GameObject.CreatePrimitive(PrimitiveShape.Box, "Roof", new Vector3(0, 1.87f, -1f), new Vector3(1.84f, 0.08f, 1.7f), paint, car);
+        GameObject.CreatePrimitive(PrimitiveShape.Box, "Cabin", new Vector3(0, 1.47f, -0.6f), new Vector3(1.8f, 0.75f, 2f), Glass, car);
+        GameObject.CreatePrimitive(PrimitiveShape.Box, "Roof", new Vector3(0, 1.87f, -0.6f), new Vector3(1.84f, 0.08f, 1.9f), paint, car);
         for (int i = 0; i < 4; i++)
         {
             var wheel = GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "Wheel",

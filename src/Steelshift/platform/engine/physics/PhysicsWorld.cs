@@ -191,17 +191,28 @@ public sealed partial class PhysicsWorld : IDisposable
         proxy is RigidBodyShape s && collidersByShape.TryGetValue(s.ShapeId, out var c) ? c : null;
 
     /// <summary>Nearest non-trigger collider along the ray within <paramref name="maxDistance"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, out hit, null);
+
+    /// <summary>A ray that passes through <paramref name="ignore"/> and its children (a probe cast from inside its own body).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, GameObject? ignore)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
         var dir = Vector3.Normalize(direction);
         bool found = world.DynamicTree.RayCast(origin, dir, maxDistance,
-            proxy => ColliderOf(proxy) is { IsTrigger: false }, null,
+            proxy => ColliderOf(proxy) is { IsTrigger: false } c && (ignore == null || !IsWithin(c.GameObject, ignore)), null,
             out var proxy, out var normal, out float lambda);
         if (!found || ColliderOf(proxy!) is not { } c) return false;
         hit = new RaycastHit(c, origin + dir * lambda, normal, lambda);
         return true;
+    }
+
+    private static bool IsWithin(GameObject obj, GameObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == root) return true;
+        return false;
     }
 
     internal void Step(float dt)

@@ -1,0 +1,67 @@
+using System.Reflection;
+
+namespace Steelshift.Platform.Engine;
+
+/// <summary>
+/// Which components take part in each step. Most components of a scene (meshes, colliders, widgets) have
+/// no per-frame work, so each step walks only the components whose class overrides it, in creation order;
+/// searches by a sealed class look only at that class's components.
+/// </summary>
+public sealed partial class GameRuntime
+{
+    [Flags]
+    private enum StepKinds { None = 0, Update = 1, LateUpdate = 2, Interface = 4, FixedStep = 8 }
+
+    private readonly Dictionary<Type, StepKinds> stepKinds = new();
+    private readonly List<Component> unstarted = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> interfaceUpdaters = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly Dictionary<Type, List<Component>> byType = new();
+
+    /// <summary>The components a search for <typeparamref name="T"/> has to look at: for a sealed class, only its own.</summary>
+    private IEnumerable<Component> ComponentsOfType<T>() where T : class
+    {
+        if (!typeof(T).IsSealed) return components;
+        return byType.TryGetValue(typeof(T), out var list) ? list : [];
+    }
+
+    private void AddToSteps(Component c)
+    {
+        unstarted.Add(c);
+        if (!byType.TryGetValue(c.GetType(), out var same)) byType[c.GetType()] = same = new List<Component>();
+        same.Add(c);
+        var kinds = StepKindsOf(c.GetType());
+        if (kinds.HasFlag(StepKinds.Update)) updaters.Add(c);
+        if (kinds.HasFlag(StepKinds.LateUpdate)) lateUpdaters.Add(c);
+        if (kinds.HasFlag(StepKinds.Interface)) interfaceUpdaters.Add(c);
+        if (kinds.HasFlag(StepKinds.FixedStep)) fixedUpdaters.Add(c);
+    }
+
+    private void RemoveFromSteps(Component c)
+    {
+        if (!c.Started) unstarted.Remove(c);
+        if (byType.TryGetValue(c.GetType(), out var same)) same.Remove(c);
+        var kinds = StepKindsOf(c.GetType());
+        if (kinds.HasFlag(StepKinds.Update)) updaters.Remove(c);
+        if (kinds.HasFlag(StepKinds.LateUpdate)) lateUpdaters.Remove(c);
+        if (kinds.HasFlag(StepKinds.Interface)) interfaceUpdaters.Remove(c);
+        if (kinds.HasFlag(StepKinds.FixedStep)) fixedUpdaters.Remove(c);
+    }
+
+    private StepKinds StepKindsOf(Type type)
+    {
+        if (stepKinds.TryGetValue(type, out var kinds)) return kinds;
+        kinds = StepKinds.None;
+        if (Overrides(type, nameof(Component.OnUpdate))) kinds |= StepKinds.Update;
+        if (Overrides(type, nameof(Component.OnLateUpdate))) kinds |= StepKinds.LateUpdate;
+        if (Overrides(type, nameof(Component.OnInterface))) kinds |= StepKinds.Interface;
+        if (Overrides(type, nameof(Component.OnFixedStep))) kinds |= StepKinds.FixedStep;
+        stepKinds[type] = kinds;
+        return kinds;
+    }
+
+    private static bool Overrides(Type type, string step) =>
+        type.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+}
