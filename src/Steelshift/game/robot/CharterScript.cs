@@ -44,17 +44,20 @@ public sealed class CharterScript : Component
         var here = Transform.Position;
         var toTarget = target - here;
         float step = speed * Time.DeltaTime;
-        Transform.Position = toTarget.Length() <= step ? target : here + Vector3.Normalize(toTarget) * step;
+        float remaining = toTarget.Length();
+        var next = remaining <= step ? target : here + toTarget / remaining * step;
 
-        var level = new Vector3(target.X, Transform.Position.Y, target.Z);
-        if (Vector3.DistanceSquared(level, Transform.Position) > 1e-8f) Transform.LookAt(level);
+        var level = new Vector3(target.X, next.Y, target.Z) - next;
+        // Position and heading are set together, so the transform is recomputed once per frame.
+        if (level.LengthSquared() > 1e-8f) Transform.Rotation = Platform.Engine.Transform.LookRotation(level, Vector3.UnitY);
+        Transform.Position = next;
 
-        if (Vector3.Distance(Transform.Position, target) < ReachDistance && !isComplete)
+        if (Vector3.Distance(next, target) < ReachDistance && !isComplete)
         {
             if (counter < Targets.Length - 1) counter++;
             else isComplete = true;
         }
-        if (isComplete && Vector3.Distance(Transform.Position, Targets[counter].Position) < ReachDistance)
+        if (isComplete && Vector3.Distance(next, Targets[counter].Position) < ReachDistance)
         {
             isComplete = false;
             counter = 0;

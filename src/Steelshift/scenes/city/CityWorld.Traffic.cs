@@ -78,7 +78,8 @@ public static partial class CityWorld
             for (int c = 0; c < count; c++)
             {
                 var (position, heading, next) = PointOnLoop(loops[l], (offset + c * lengths[l] / count) % lengths[l]);
-                var car = TrafficCar(traffic, placed + c, Paints[rnd.Range(0, Paints.Length)], position, heading);
+                // Cars stand at the top of the hierarchy: moving them then touches no parent matrices.
+                var car = TrafficCar(null, placed + c, Paints[rnd.Range(0, Paints.Length)], position, heading);
                 car.AddComponent(new CharterScript
                 {
                     speed = rnd.Range(7f, 11f),
@@ -110,7 +111,7 @@ public static partial class CityWorld
     }
 
     /// <summary>A small car: body, glass cabin with its roof, four wheels, head and tail lights.</summary>
-    public static GameObject TrafficCar(GameObject parent, int number, Color paint, Vector3 position, Vector3 heading)
+    public static GameObject TrafficCar(GameObject? parent, int number, Color paint, Vector3 position, Vector3 heading)
     {
         var car = new GameObject($"TrafficCar{number}", parent) { Tag = TrafficTag };
         car.Transform.Position = position;
