@@ -1,15 +1,14 @@
-using System.Diagnostics;
-using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
+using Steelshift.Bench.Gameplay;
 
-var sw = Stopwatch.StartNew();
-var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-gameplay");
-for (int round = 0; round < 3; round++)
-{
-    using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, LogToConsole = false }, SceneList.Build());
-    host.LoadScene(SceneList.City);
-    host.Advance(50, 0.02f);
-    sw.Restart();
-    host.Advance(3000, 0.02f);
-    Console.WriteLine($"full: {3000 / sw.Elapsed.TotalSeconds:F0} frames/s");
-}
+// Gameplay figures, printed and not asserted:
+//   headless  the bot's level runs, simulated seconds per wall-clock second (goal >= 200)
+//   window    frame times in the desktop window with 50, 200 and 800 traffic cars against a bare Raylib-cs
+//             loop drawing the same primitives (goals: p99 <= 16.7 ms at 200 cars; ours <= 1.25 x bare).
+//             Run under xvfb-run -a.
+//   shots DIR screenshots of the bot's first hits in the window, to look at the explosions.
+string mode = args.Length > 0 ? args[0] : "all";
+int status = 0;
+if (mode is "all" or "headless") HeadlessRun.Report();
+if (mode is "all" or "window") status = WindowRun.Report(args.Skip(1).Select(int.Parse).DefaultIfEmpty().Where(n => n > 0).ToArray());
+if (mode is "shots") status = WindowRun.Shots(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "steelshift-shots"));
+return status;

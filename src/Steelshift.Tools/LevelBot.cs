@@ -14,10 +14,14 @@ namespace Steelshift.Tools;
 /// </summary>
 public sealed class LevelBot(GameRuntime runtime)
 {
+    /// <summary>Beyond this the bot turns back: a car at full speed needs the rest of the verge to turn round.</summary>
+    private const float SafeHalf = CityWorld.CityHalf - 8f;
     private const float RoofHeight = 2.3f, FireRange = 90f, AimTolerance = 3.5f, ShotInterval = 1.2f;
     private const Key Forward = Key.W, Back = Key.S, Left = Key.A, Right = Key.D, Fire = Key.Space, CarForm = Key.Num2;
 
     private readonly Dictionary<GameObject, Vector3> lastSeen = new();
+    private GameObject[]? traffic;
+    private float turn;
     private double lastShot = double.NegativeInfinity;
     private double lastTransform = double.NegativeInfinity;
     private double stuckSince = double.NaN;
@@ -62,7 +66,7 @@ public sealed class LevelBot(GameRuntime runtime)
         var aim = target.Transform.Position + velocities[target] * (distance / rocketSpeed);
         float error = SignedYaw(form.Transform.Forward, aim - muzzle);
         var here = form.Transform.Position;
-        bool outside = MathF.Abs(here.X) > CityWorld.CityHalf || MathF.Abs(here.Z) > CityWorld.CityHalf;
+        bool outside = MathF.Abs(here.X) > SafeHalf || MathF.Abs(here.Z) > SafeHalf;
         if (outside)
         {
             // Past the outer street the fail zone is near: head back to the centre before anything else.
@@ -70,6 +74,9 @@ public sealed class LevelBot(GameRuntime runtime)
             distance = float.MaxValue;
         }
 
+        // Straight behind, the sign of the error flips from frame to frame; keep turning the way we were.
+        if (MathF.Abs(error) > 150 && turn != 0) error = turn * MathF.Abs(error);
+        turn = MathF.Sign(error);
         Steer(held, form, error, distance, now);
         runtime.Input.SetHeldKeys(held);
         if (outside) return;
@@ -89,6 +96,13 @@ public sealed class LevelBot(GameRuntime runtime)
         float moved = Flat(position - lastPosition).Length();
         lastPosition = position;
 
+        if (distance == float.MaxValue && MathF.Abs(error) > 90 && moved > 0.1f)
+        {
+            // Heading out of town: brake while turning back.
+            held.Add(Back);
+            held.Add(error > 0 ? Right : Left);
+            return;
+        }
         if (now < reverseUntil)
         {
             held.Add(Back);
@@ -115,8 +129,11 @@ public sealed class LevelBot(GameRuntime runtime)
     {
         var velocities = new Dictionary<GameObject, Vector3>();
         float dt = MathF.Max(runtime.Clock.DeltaTime, 1e-4f);
-        foreach (var car in runtime.FindAllWithTag("TrafficCar"))
+        // The traffic is made with the scene and only ever hidden, so the list is gathered once.
+        traffic ??= runtime.FindAllWithTag(CityWorld.TrafficTag);
+        foreach (var car in traffic)
         {
+            if (!car.ActiveInHierarchy || car.IsDestroyed) continue;
             var p = car.Transform.Position;
             velocities[car] = lastSeen.TryGetValue(car, out var before) ? (p - before) / dt : Vector3.Zero;
             lastSeen[car] = p;

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using System.Globalization;
+using Steelshift.Tools;
+
+namespace Steelshift.Bench.Gameplay;
+
+/// <summary>The bot plays whole levels headless; the figure is game seconds simulated per second of wall clock.</summary>
+public static class HeadlessRun
+{
+    public static void Report()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-gameplay-" + Environment.ProcessId);
+        Play(1, 1, dataDir);
+        foreach (var (level, seed) in new[] { (1, 12345), (1, 777), (6, 12345) })
+        {
+            var (result, wall) = Play(level, seed, dataDir);
+            double rate = result.GameSeconds / wall;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"headless bot run: level {level}, seed {seed}: {result.ResultDialog ?? "no result"} after {result.Hits} hits, {result.Shots} shots, " +
+                $"{result.GameSeconds:F1} game s in {wall:F2} s wall = {rate:F0} simulated s per s (goal >= 200)"));
+        }
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    private static (SimResult result, double wall) Play(int level, int seed, string dataDir)
+    {
+        var options = new SimOptions(level, true, seed, 600, null);
+        long start = Stopwatch.GetTimestamp();
+        var result = SimCommand.Play(options, dataDir, TextWriter.Null);
+        return (result, Stopwatch.GetElapsedTime(start).TotalSeconds);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Steelshift.Desktop;
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+using Steelshift.Scenes.City;
+using Steelshift.Tools;
+
+namespace Steelshift.Bench.Gameplay;
+
+/// <summary>
+/// The gameplay scene in the desktop window: our whole frame (game step, scene and interface drawing) against
+/// a bare Raylib-cs loop that draws the same primitives with the default material, in alternating blocks.
+/// </summary>
+public static class WindowRun
+{
+    private const int Block = 50, Warmup = 60, Frames = 400;
+    private const float FrameTime = 1f / 60f;
+
+    public static int Report(int[] carCounts)
+    {
+        if (carCounts.Length == 0) carCounts = [50, 200, 800];
+        if (!OpenWindow()) return 1;
+        try
+        {
+            foreach (int cars in carCounts) Measure(cars);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>Plays level 1 with the bot in the window and saves a picture shortly after each of the first hits.</summary>
+    public static int Shots(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        if (!OpenWindow()) return 1;
+        try
+        {
+            using var game = new Game(CityWorld.DefaultTrafficCars);
+            var bot = new LevelBot(game.Runtime);
+            int hits = 0, saved = 0, captureAt = -1;
+            for (int frame = 0; frame < 60 * 240 && saved < 4; frame++)
+            {
+                bot.Think();
+                bool capture = frame == captureAt;
+                game.Frame(capture ? Path.Combine(folder, $"hit{++saved}.png") : null);
+                if (RoboTransformControler.carshitcount != hits)
+                {
+                    hits = RoboTransformControler.carshitcount;
+                    captureAt = frame + 12;
+                }
+            }
+            Console.WriteLine($"{saved} screenshots in {folder}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(DesktopHost.WindowFlags);
+        Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "Steelshift gameplay bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("no window: run under xvfb-run -a");
+            return false;
+        }
+        Raylib.SetTargetFPS(0);
+        return true;
+    }
+
+    private static void Measure(int cars)
+    {
+        using var game = new Game(cars);
+        using var bare = new BareLoop(game.Runtime);
+        for (int i = 0; i < Warmup; i++) { game.Frame(); bare.Frame(); }
+        var ours = new List<double>();
+        var plain = new List<double>();
+        // Alternating blocks, so drift in the machine's load falls on both loops alike.
+        while (ours.Count < Frames)
+        {
+            for (int i = 0; i < Block; i++) ours.Add(Time(() => game.Frame()));
+            bare.Snapshot();
+            for (int i = 0; i < Block; i++) plain.Add(Time(bare.Frame));
+        }
+        int primitives = bare.Count;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"window, {cars} cars ({primitives} primitives, {game.Scan.Cameras.Count} cameras): ours median {Percentile(ours, 0.5):F2} ms p99 {Percentile(ours, 0.99):F2} ms; " +
+            $"bare median {Percentile(plain, 0.5):F2} ms p99 {Percentile(plain, 0.99):F2} ms; " +
+            $"ratio median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2} p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2} (goals: p99 <= 16.7 ms at 200 cars, ratio <= 1.25)"));
+    }
+
+    private static double Time(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Percentile(List<double> samples, double p)
+    {
+        var sorted = samples.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>The gameplay scene with a chosen amount of traffic, stepped and drawn as the desktop host does.</summary>
+    private sealed class Game : IDisposable
+    {
+        private readonly string dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-window-" + Environment.ProcessId);
+        private readonly SceneRenderer scene = new();
+        private readonly FontSet fonts;
+        private readonly TextureCache textures = new();
+        private readonly UiRenderer ui;
+
+        public Game(int cars)
+        {
+            Statics.ResetAll();
+            Runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false, Offline = true });
+            var list = SceneList.Build().ToList();
+            int city = list.FindIndex(d => d.Name == SceneList.City);
+            list[city] = new SceneDefinition(SceneList.City, r =>
+            {
+                CityWorld.Build(r, cars);
+                PlayerRig.Build(r);
+                GameplayHud.Build(r);
+            });
+            Runtime.Scenes.SetBuildList(list);
+            Runtime.Scenes.LoadScene(city);
+            Runtime.EndFrame();
+            fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _ => { });
+            ui = new UiRenderer(fonts, textures);
+        }
+
+        public GameRuntime Runtime { get; }
+        public FrameScan Scan { get; } = new();
+
+        public unsafe void Frame(string? screenshot = null)
+        {
+            var layout = CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Runtime.BeginFrame(FrameTime);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Scan.Collect(Runtime);
+            scene.Render(Scan, layout);
+            ui.Draw(Runtime.Ui.CollectDrawList(), layout);
+            if (screenshot != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                var pixels = new byte[image.Width * image.Height * 4];
+                new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+                File.WriteAllBytes(screenshot, ImageCodec.EncodePng(new Steelshift.Platform.Engine.Texture(image.Width, image.Height, pixels)));
+                Raylib.UnloadImage(image);
+            }
+            Raylib.EndDrawing();
+            textures.EndFrame();
+            Runtime.EndFrame();
+        }
+
+        public void Dispose()
+        {
+            ui.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            scene.Dispose();
+            Runtime.Dispose();
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The same primitives, poses and colours, drawn by plain Raylib-cs calls from each camera of the scene.</summary>
+    private sealed class BareLoop(GameRuntime runtime) : IDisposable
+    {
+        private readonly PrimitiveMeshes meshes = new();
+        private readonly Material material = Raylib.LoadMaterialDefault();
+        private (PrimitiveShape shape, Matrix4x4 model, Raylib_cs.Color color)[] items = [];
+        private Camera3D[] cameras = [];
+
+        public int Count => items.Length;
+
+        public void Snapshot()
+        {
+            items = runtime.FindAll<MeshRenderer>().Where(m => m.Visible && m.Enabled).Select(m =>
+            {
+                var model = Handedness.ToRaylibModel(m.Transform.WorldMatrix);
+                if (meshes.Offset(m.Shape) is { } offset) model = Handedness.ToRaylibModel(offset * m.Transform.WorldMatrix);
+                return (m.Shape, model, SceneRenderer.ToRaylib(m.Color));
+            }).ToArray();
+            cameras = runtime.FindAll<Steelshift.Platform.Engine.Camera>().OrderBy(c => c.Depth).Select(c =>
+            {
+                var t = c.Transform;
+                return new Camera3D(Handedness.Mirror(t.Position), Handedness.Mirror(t.Position + t.Forward), Handedness.Mirror(t.Up), c.FieldOfView, CameraProjection.Perspective);
+            }).ToArray();
+        }
+
+        public unsafe void Frame()
+        {
+            if (items.Length == 0) Snapshot();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            foreach (var camera in cameras)
+            {
+                Raylib.BeginMode3D(camera);
+                foreach (var (shape, model, color) in items)
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                    Raylib.DrawMesh(meshes[shape], material, model);
+                }
+                Raylib.EndMode3D();
+            }
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose() => meshes.Dispose();
+    }
+}
