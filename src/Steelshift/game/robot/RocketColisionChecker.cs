@@ -23,6 +23,9 @@ public sealed class RocketColisionChecker : Component
         var at = car.Transform;
         if (bulletCarExplosion != null) Instantiate(bulletCarExplosion, at.Position, Quaternion.Identity);
         if (dummyCar != null) ScatterWreck(Instantiate(dummyCar, at.Position, at.Rotation));
+        // The rocket is spent on the car; flying on through the blast would look like a miss.
+        GameObject.SetActive(false);
+        Destroy(GameObject);
     }
 
     private void ScatterWreck(GameObject wreck)

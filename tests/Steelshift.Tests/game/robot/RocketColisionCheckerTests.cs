@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes.City;
@@ -57,6 +58,34 @@ public class RocketColisionCheckerTests
         Assert.False(range.Car.ActiveSelf);
         Assert.Single(range.Named("CarExplosion"));
         Assert.NotEmpty(range.Named("WreckBody"));
+        Assert.Empty(range.Named("Rocket"));
+    }
+
+    [Fact]
+    public void HitCheckSixSecondsAfterTheShotOpensTheSuccessDialog()
+    {
+        RoboTransformControler rtc = null!;
+        GameObject success = null!;
+        using var range = new Range(car =>
+        {
+            var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+            success = new GameObject("success");
+            camera.AddComponent(new GameDialogs { success = success });
+            var form = new GameObject("car");
+            car.Runtime.FindByName("rocketnozzle")!.SetParent(form);
+            rtc = new GameObject("RobotController").AddComponent(new RoboTransformControler { players = [form] });
+        });
+        success.SetActive(false);
+        range.Test.Host.Advance(1);
+        rtc.totalcarhit = 1;
+
+        rtc.onfire();
+        range.Test.Host.AdvanceSeconds(5.9f);
+        Assert.Equal(1, RoboTransformControler.carshitcount);
+        Assert.False(success.ActiveSelf);
+
+        range.Test.Host.AdvanceSeconds(0.2f);
+        Assert.True(success.ActiveSelf);
     }
 
     [Theory]
@@ -74,6 +103,7 @@ public class RocketColisionCheckerTests
         Assert.Equal(expected, RoboTransformControler.carshitcount);
         Assert.Equal(expected == 0, range.Car.ActiveSelf);
         Assert.Equal(expected, range.Named("CarExplosion").Count());
+        Assert.Equal(expected == 0, checker.GameObject.ActiveSelf);
     }
 
     [Fact]
