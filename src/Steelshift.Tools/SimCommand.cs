@@ -75,7 +75,7 @@ public static class SimCommand
                 else if (!shown) open.Remove(name);
             }
         }
-        if (result == null) journal.Write("timeout", ("seconds", runtime.Clock.Time));
+        if (result == null) journal.Write("timeout", ("seconds", Math.Round(runtime.Clock.Time, 3)));
         runtime.Settings.Changed -= journal.Setting;
         return new SimResult(result, lastHits, runtime.Clock.Time, frames, bot?.Shots ?? 0);
     }

@@ -68,6 +68,8 @@ public static partial class PlayerRig
 
         rigRoot.AddComponent(new WeaponController
         {
+            WeaponLists = WeaponSet.Build(new GameObject("Weapons", rigRoot),
+                shot => shot.AddComponent(new RocketColisionChecker { bulletCarExplosion = CarExplosion, dummyCar = Wreck })),
             roboweaponlist = robotWeapons, images = ui.WeaponPictures, weaponsbuttons = ui.WeaponChangeButton,
         });
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
