@@ -41,10 +41,10 @@ public static partial class CityWorld
             float a = i / 18f * MathF.Tau + rnd.Range(-0.1f, 0.1f);
             float r = rnd.Range(470f, 520f);
             float h = rnd.Range(70f, 160f);
-            var tone = Color.Lerp(Color.Hex(0x6D8A9C), Color.Hex(0x8FA7B5), rnd.Range(0f, 1f));
+            var tone = Color.Lerp(Color.Hex(0x56705E), Color.Hex(0x7D93A0), rnd.Range(0f, 1f));
             var hill = GameObject.CreatePrimitive(PrimitiveShape.Cone, "Hill", new Vector3(MathF.Cos(a) * r, h / 2 - 1, MathF.Sin(a) * r),
                 new Vector3(rnd.Range(140f, 220f), h, rnd.Range(140f, 220f)), tone, hills);
-            hill.GetComponent<MeshRenderer>()!.Emission = 0.25f;
+            hill.GetComponent<MeshRenderer>()!.Emission = 0.12f;
         }
     }
 
