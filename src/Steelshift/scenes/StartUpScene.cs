@@ -92,7 +92,6 @@ public static class StartUpScene
             NativePopup = nativePopup,
             panelhomead = panelHomeAd,
             load_Text = loadText,
-            ProbeUrl = StartUpSettings.ProbeUrl,
         });
     }
 

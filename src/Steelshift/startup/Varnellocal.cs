@@ -29,8 +29,8 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     public GameObject? panelhomead;
     public Text? load_Text;
 
-    /// <summary>The internet probe address; the scene sets it from the game's settings.</summary>
-    public string ProbeUrl { get; set; } = "";
+    /// <summary>The internet probe address, from the settings file beside the binaries unless the scene sets another.</summary>
+    public string ProbeUrl { get; set; } = AppSettingsFile.Load().InternetProbeUrl;
 
     public string filePath = "";
     public string result = "";
@@ -145,6 +145,8 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     public override void NetworkCallSuccess(string data) => VarnelAds.init(data);
 
     public override void NetworkCallFailure(string errorMsg) => VarnelAds.init(null);
+
+    public override void HideHomeAdPanel() => panelhomead?.SetActive(false);
 
     public void loadstart_upads()
     {

@@ -20,7 +20,8 @@ public static class FlurryClient
     {
         var runtime = GameRuntime.Current;
         sessionKey = (runtime.App.IsAndroid ? androidKey : iosKey) ?? "";
-        AnalyticsFile.Append(runtime, Client, "StartSession", new Dictionary<string, object?> { ["key"] = sessionKey });
+        // The key identifies the maker's account; the record says only whether one was given.
+        AnalyticsFile.Append(runtime, Client, "StartSession", new Dictionary<string, object?> { ["keySet"] = sessionKey.Length > 0 });
     }
 
     /// <summary>Events before a session are kept too, as the real client queues them; the record says so.</summary>
