@@ -25,6 +25,9 @@ public sealed class PublisherServer : IDisposable
         Port = port;
     }
 
+    /// <summary>The site copied beside the binaries ("publisher"), which the desktop host serves by default.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "publisher");
+
     public string Root { get; }
     public int Port { get; }
     public string BaseUrl => $"http://127.0.0.1:{Port}";
