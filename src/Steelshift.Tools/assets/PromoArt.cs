@@ -76,7 +76,7 @@ public static class PromoArt
     }
 
     /// <summary>The start-up screen's notice: white text on a dark rounded plate.</summary>
-    public static byte[] Disclaimer(IReadOnlyList<string> lines, int width = 900, int height = 150)
+    public static byte[] Disclaimer(IReadOnlyList<string> lines, int width = 640, int height = 280)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
@@ -88,7 +88,7 @@ public static class PromoArt
         float lineHeight = (height - 30f) / Math.Max(1, lines.Count);
         for (int i = 0; i < lines.Count; i++)
             Caption(c, lines[i], width / 2f, 15 + lineHeight * (i + 0.72f), i == 0 ? lineHeight * 0.62f : lineHeight * 0.5f,
-                i == 0 ? new SKColor(242, 165, 65) : SKColors.White);
+                i == 0 ? new SKColor(242, 165, 65) : SKColors.White, width - 48);
         return Png(surface);
     }
 
@@ -178,9 +178,11 @@ public static class PromoArt
         else p.LineTo(x, y);
     }
 
-    private static void Caption(SKCanvas c, string text, float cx, float baseline, float size, SKColor color)
+    private static void Caption(SKCanvas c, string text, float cx, float baseline, float size, SKColor color, float maxWidth = float.MaxValue)
     {
         using var font = new SKFont(Typeface, size);
+        float width = font.MeasureText(text);
+        if (width > maxWidth) font.Size = size * maxWidth / width;
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         using var shade = new SKPaint { Color = SKColors.Black.WithAlpha(90), IsAntialias = true };
         c.DrawText(text, cx + size * 0.05f, baseline + size * 0.06f, SKTextAlign.Center, font, shade);

@@ -46,24 +46,24 @@ public static class StartUpScene
         UiKit.Label(canvas, "Title", "STEELSHIFT", 0.5f, 0.11f, 1000, 96, 84, UiKit.AccentColor).Shadow = true;
         UiKit.Label(canvas, "Subtitle", "TRANSFORM  ·  DRIVE  ·  FLY", 0.5f, 0.2f, 1000, 40, 26, Color.Hex(0xC9D6E8)).Shadow = true;
 
-        var disclaimer = UiKit.ImageAt(canvas, "disclamerText", 0.5f, 0.69f, 720, 120);
+        var disclaimer = UiKit.ImageAt(canvas, "disclamerText", 0.7f, 0.47f, 500, 219);
         disclaimer.PreserveAspect = true;
         disclaimer.RaycastTarget = false;
         disclaimer.GameObject.SetActive(false);
 
-        var loadText = UiKit.Label(canvas, "load_Text", "Loading...", 0.5f, 0.815f, 900, 40, 26, UiKit.TextColor);
+        var loadText = UiKit.Label(canvas, "load_Text", "Loading...", 0.5f, 0.83f, 900, 40, 26, UiKit.TextColor);
         loadText.Shadow = true;
         var bar = BuildLoadingBar(canvas);
 
         var panelHomeAd = UiKit.Panel(canvas, "panelhomead", 1f, 0f, 230, 64, Color.Hex(0x14202E, 0.85f), -135, 52);
         UiKit.Label(panelHomeAd, "Caption", "More games soon", 0.5f, 0.5f, 220, 40, 20, UiKit.AccentColor);
 
-        var nativeMedium = UiKit.Panel(canvas, "fbnativemedium", 0.5f, 0.69f, 640, 150, Color.Hex(0x14202E, 0.9f));
+        var nativeMedium = UiKit.Panel(canvas, "fbnativemedium", 0.7f, 0.47f, 500, 300, Color.Hex(0x14202E, 0.92f));
         nativeMedium.AddComponent<NativeAdTest>();
-        UiKit.Label(nativeMedium, "Sponsored", "Sponsored", 0.5f, 0.5f, 600, 40, 22, Color.Hex(0x9FB0C6));
+        UiKit.Label(nativeMedium, "Sponsored", "Sponsored", 0f, 0f, 200, 30, 18, Color.Hex(0x9FB0C6), TextAlign.Left, 116, 24);
         nativeMedium.SetActive(false);
 
-        var nativeSmall = UiKit.Panel(canvas, "fbnativesmall", 0.5f, 0.58f, 480, 70, Color.Hex(0x14202E, 0.9f));
+        var nativeSmall = UiKit.Panel(canvas, "fbnativesmall", 0.7f, 0.76f, 500, 70, Color.Hex(0x14202E, 0.92f));
         UiKit.Label(nativeSmall, "Sponsored", "Sponsored", 0.5f, 0.5f, 460, 40, 20, Color.Hex(0x9FB0C6));
         nativeSmall.SetActive(false);
 
@@ -76,8 +76,8 @@ public static class StartUpScene
         gifHandler.SetActive(false);
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 2.2f, -7.5f);
-        cam.Transform.LookAt(new Vector3(0, 1.7f, 0));
+        cam.Transform.Position = new Vector3(0, 2.1f, -8.5f);
+        cam.Transform.LookAt(new Vector3(0, 1.6f, 0));
         cam.AddComponent(new Camera { FieldOfView = 50, ClearColor = Night });
         cam.AddComponent<PrivacyTextGetter>();
         cam.AddComponent<PopupView>();
@@ -97,7 +97,9 @@ public static class StartUpScene
 
     private static GameObject BuildLoadingBar(GameObject canvas)
     {
-        var bar = UiKit.Panel(canvas, "LoadingBar", 0.5f, 0.88f, 720, 22, Color.Hex(0x0A111C, 0.9f));
+        var frame = UiKit.Panel(canvas, "LoadingBarFrame", 0.5f, 0.9f, 728, 30, Color.Hex(0x3A5272));
+        frame.GetComponent<Image>()!.Roundness = 0.5f;
+        var bar = UiKit.Panel(canvas, "LoadingBar", 0.5f, 0.9f, 720, 22, Color.Hex(0x142033));
         bar.GetComponent<Image>()!.Roundness = 0.5f;
         bar.AddComponent<Animator>();
         var fillObj = new GameObject("Fill", bar);
@@ -121,11 +123,13 @@ public static class StartUpScene
         rim.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 0.45f, Color = Color.Hex(0x6FA8FF) });
         new GameObject("Ambient").AddComponent(new Light { Kind = LightKind.Ambient, Intensity = 0.3f });
 
-        GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "Turntable", new Vector3(0, -0.1f, 0), new Vector3(3.6f, 0.2f, 3.6f), Color.Hex(0x1C2A3D));
-        GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "TurntableRing", new Vector3(0, -0.05f, 0), new Vector3(3.8f, 0.1f, 3.8f), Color.Hex(0xF2A541))
-            .GetComponent<MeshRenderer>()!.Emission = 0.6f;
+        var stage = new GameObject("Stage");
+        stage.Transform.Position = new Vector3(-2.6f, 0, 0);
+        GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "Turntable", new Vector3(0, -0.1f, 0), new Vector3(3.4f, 0.2f, 3.4f), Color.Hex(0x24354D), stage);
+        GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "TurntableRing", new Vector3(0, -0.16f, 0), new Vector3(3.7f, 0.16f, 3.7f), Color.Hex(0xF2A541), stage)
+            .GetComponent<MeshRenderer>()!.Emission = 0.5f;
 
-        var robot = new GameObject("Robot");
+        var robot = new GameObject("Robot", stage);
         robot.AddComponent(new Spinner { Speed = 24 });
         Part(robot, PrimitiveShape.Box, "Pelvis", new(0, 1.35f, 0), new(0.9f, 0.35f, 0.5f), DarkSteel);
         Part(robot, PrimitiveShape.Box, "Torso", new(0, 2.05f, 0), new(1.3f, 1.05f, 0.75f), Steel);

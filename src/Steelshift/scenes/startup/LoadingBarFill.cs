@@ -32,7 +32,10 @@ public sealed class LoadingBarFill : Component
             var rect = Glow.GetComponent<UiRect>();
             var bar = GetComponent<UiRect>();
             if (rect != null && bar != null)
-                rect.Position = new System.Numerics.Vector2(bar.Size.X * (Fill.FillAmount - 0.5f), 0);
+            {
+                float half = (bar.Size.X - rect.Size.X) / 2;
+                rect.Position = new System.Numerics.Vector2(Math.Clamp(bar.Size.X * (Fill.FillAmount - 0.5f), -half, half), 0);
+            }
             Glow.Color = Glow.Color.WithAlpha(0.35f + 0.3f * MathF.Sin((float)Time.UnscaledTime * 5f));
         }
     }
