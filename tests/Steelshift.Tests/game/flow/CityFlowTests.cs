@@ -1,5 +1,6 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Game.Flow;
+using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
 using Steelshift.Scenes.City;
@@ -75,8 +76,7 @@ public class CityFlowTests
         Assert.True(Dialogs(t).timesup!.ActiveSelf);
         Assert.True(TimeController.isTimeOver);
         Assert.Equal(0, t.Runtime.Clock.TimeScale);
-        Assert.Equal(1, t.Count("analytics event: Level-0-Timesup"));
-        Assert.Equal(1, t.Count("analytics event: Level0Timeup"));
+        Assert.Equal(1, t.Events("flurry", "Level-0-Timesup"));
     }
 
     [Fact]
@@ -152,8 +152,8 @@ public class CityFlowTests
         Assert.Equal(won, dialogs.success!.ActiveSelf);
         Assert.Equal(!won, dialogs.failed!.ActiveSelf);
         Assert.Equal(won ? 2 : 1, t.Setting("Tank1"));
-        Assert.Equal(won ? 1 : 0, t.Count("analytics event: Level-0-Sucess"));
-        Assert.Equal(won ? 0 : 1, t.Count("analytics event: Level-0-Fail"));
+        Assert.Equal(won ? 1 : 0, t.Events("flurry", "Level-0-Sucess"));
+        Assert.Equal(won ? 0 : 1, t.Events("flurry", "Level-0-Fail"));
         // Every call logs, whichever dialog is open.
         var calls = new[] { first, second };
         Assert.Equal(calls.Count(c => c == nameof(GameDialogs.Dia_Success)), t.Count("misionsucess"));
@@ -171,7 +171,7 @@ public class CityFlowTests
         dialogs.Dia_TimesUp();
 
         Assert.True(dialogs.success!.ActiveSelf && dialogs.timesup!.ActiveSelf);
-        Assert.Equal(1, t.Count("analytics event: Level-0-Timesup"));
+        Assert.Equal(1, t.Events("flurry", "Level-0-Timesup"));
     }
 
     [Theory]
@@ -203,8 +203,24 @@ public class CityFlowTests
         Dialogs(t).Dia_Success();
 
         Assert.Equal((tank1After, tank2After, levelOpenAfter), (t.Setting("Tank1"), t.Setting("Tank2"), t.Setting("LevelOpen")));
-        Assert.Equal(1, t.Count($"analytics event: Level{index}Sucess"));
-        Assert.Equal(1, t.Count($"analytics event: Level-{index}-Sucess"));
+        Assert.Equal(new[] { $"Level-{index}-Sucess" }, t.Events("flurry"));
+    }
+
+    [Theory]
+    [InlineData(nameof(GameDialogs.Dia_Success), "Level3Sucess", "Level-3-Sucess")]
+    [InlineData(nameof(GameDialogs.Dia_Failed), "Level3Fail", "Level-3-Fail")]
+    [InlineData(nameof(GameDialogs.Dia_TimesUp), "Level3Timeup", "Level-3-Timesup")]
+    public void EachServiceGetsItsOwnEventName(string dialog, string facebook, string flurry)
+    {
+        using var t = Level(3);
+        FacebookSdk.InitLatency = TimeSpan.Zero;
+        FacebookSdk.Init();
+        Assert.True(t.Host.RunUntilRealtime(() => FacebookSdk.IsInitialized, TimeSpan.FromSeconds(5)));
+
+        typeof(GameDialogs).GetMethod(dialog)!.Invoke(Dialogs(t), null);
+
+        Assert.Equal(new[] { facebook }, t.Events("facebook"));
+        Assert.Equal(new[] { flurry }, t.Events("flurry"));
     }
 
     [Theory]

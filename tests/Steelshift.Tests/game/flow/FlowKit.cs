@@ -1,3 +1,4 @@
+using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
 
@@ -32,6 +33,14 @@ internal static class FlowKit
     }
 
     public static int Count(this TestHost t, string line) => t.Runtime.Log.Lines.Count(l => l == line);
+
+    /// <summary>Names of the events one analytics client ("facebook" or "flurry") recorded, in order.</summary>
+    public static string[] Events(this TestHost t, string client) =>
+        AnalyticsFile.Read(t.Runtime)
+            .Where(e => e.GetProperty("client").GetString() == client && e.GetProperty("call").GetString() is "LogEvent" or "LogAppEvent")
+            .Select(e => e.GetProperty("name").GetString()!).ToArray();
+
+    public static int Events(this TestHost t, string client, string name) => t.Events(client).Count(n => n == name);
 
     public static bool Shown(this TestHost t, string name) => t.Runtime.FindByName(name) != null;
 
