@@ -101,7 +101,7 @@ public static partial class ConfigLinter
             if (token.Length == 0) why = "an empty token (a stray comma) is passed over";
             else if (token.Trim().ToLowerInvariant() is var clean && clean != token && served.Contains(clean)) why = $"matches no network; tokens are exact, did you mean \"{clean}\"?";
             else if (token == "unity") why = visit.OrderKind == 3 ? "the banner walk passes over it: Unity banners are never shown" : "matches no network; did you mean \"unityad\"?";
-            else if (WalkTokens.AllKnown.Contains(token)) why = $"{WalkTokens.WalkName(visit.OrderKind)} does not serve it";
+            else if (WalkTokens.AllKnown.Contains(token)) why = $"not served by {WalkTokens.WalkName(visit.OrderKind)}";
             else why = "matches no network";
             findings.Add(new(false, visit.Attribute, $"token \"{token}\" at position {i}: {why}"));
         }

@@ -24,7 +24,7 @@ public static class WalkTokens
         0 or 1 or 2 => "the interstitial walk",
         3 => "the banner walk",
         4 => "the rewarded-video walk",
-        5 or 6 or 7 => "the native panels",
+        5 or 6 or 7 => "the native panels (they take only \"admob\" and \"fb\")",
         _ => "the splash walk",
     };
 
