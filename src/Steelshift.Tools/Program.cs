@@ -14,6 +14,8 @@ public static class Program
               Reads the documents as the start-up scene would and prints the store as one JSON object.
           config lint [--plain] [--pass P] [--as local|account|global] F...
               Tells what the reader will do with each document: where it stops, and values that read otherwise than meant.
+          assets build | publisher build | publisher serve [--port N] [--root DIR]
+              Builds the streaming assets or the demo publisher's site, or serves the publisher.
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
@@ -36,7 +38,7 @@ public static class Program
                 ("cipher", "decrypt") => CipherCommand.Run(encrypt: false, rest, stdin, stdout, stderr),
                 ("config", "read") => ConfigReadCommand.Run(rest, stdout, stderr),
                 ("config", "lint") => ConfigLintCommand.Run(rest, stdout, stderr),
-                _ => throw new UsageException($"unknown command {args[0]} {args[1]}"),
+                _ => Assets.MakerCommands.Run(args) ?? throw new UsageException($"unknown command {args[0]} {args[1]}"),
             };
         }
         catch (UsageException e)
