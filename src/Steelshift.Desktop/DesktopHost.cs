@@ -86,7 +86,7 @@ public sealed partial class DesktopHost : IDisposable
             ui.Draw(Runtime.Ui.CollectDrawList(), layout);
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(NewScreenshotPath());
+            if (Runtime.Input.WasPressed(Key.F12)) SaveScreenshot(NewScreenshotPath());
             if (last && Options.ScreenshotPath != null && !SaveScreenshot(Path.GetFullPath(Options.ScreenshotPath))) exitCode = 1;
             Raylib.EndDrawing();
 
