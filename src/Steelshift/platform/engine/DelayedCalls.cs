@@ -41,7 +41,7 @@ public sealed class DelayedCalls
         double now = runtime.Clock.Time;
         foreach (var e in entries.ToArray())
         {
-            if (e.Cancelled || e.Due > now + 1e-9) continue;
+            if (e.Cancelled || e.Due > now + 1e-5) continue;
             if (e.Rate > 0) e.Due += e.Rate;
             else e.Cancelled = true;
             try { e.Action(); }

@@ -217,8 +217,8 @@ public sealed partial class GameRuntime : IDisposable
     {
         if (pendingDestroy.Count == 0) return;
         double now = Clock.Time;
-        var due = pendingDestroy.Where(p => p.due <= now + 1e-9).ToArray();
-        pendingDestroy.RemoveAll(p => p.due <= now + 1e-9 || p.obj.IsDestroyed);
+        var due = pendingDestroy.Where(p => p.due <= now + 1e-5).ToArray();
+        pendingDestroy.RemoveAll(p => p.due <= now + 1e-5 || p.obj.IsDestroyed);
         foreach (var (obj, _) in due) obj.DestroyNow();
     }
 

@@ -15,7 +15,7 @@ public sealed class WaitSeconds(float seconds) : IYieldInstruction
     private double until;
     public float Seconds { get; } = seconds;
     public void Begin(GameRuntime runtime) => until = runtime.Clock.Time + Seconds;
-    public bool IsReady(GameRuntime runtime) => runtime.Clock.Time >= until - 1e-9;
+    public bool IsReady(GameRuntime runtime) => runtime.Clock.Time >= until - 1e-5;
 }
 
 /// <summary>Waits real seconds, whatever the time scale.</summary>
@@ -24,7 +24,7 @@ public sealed class WaitRealSeconds(float seconds) : IYieldInstruction
     private double until;
     public float Seconds { get; } = seconds;
     public void Begin(GameRuntime runtime) => until = runtime.Clock.UnscaledTime + Seconds;
-    public bool IsReady(GameRuntime runtime) => runtime.Clock.UnscaledTime >= until - 1e-9;
+    public bool IsReady(GameRuntime runtime) => runtime.Clock.UnscaledTime >= until - 1e-5;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : IYieldInstruction

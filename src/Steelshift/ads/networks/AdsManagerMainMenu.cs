@@ -1,0 +1,18 @@
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Ads.Networks;
+
+/// <summary>The AdMob adapter on the ad manager object; for now only the interstitial pre-load the start-up scene calls.</summary>
+[SharedState]
+public sealed class AdsManagerMainMenu : Component
+{
+    public static AdsManagerMainMenu? instance;
+
+    static AdsManagerMainMenu() => ResetStatics();
+
+    public static void ResetStatics() => instance = null;
+
+    protected internal override void OnCreate() => instance = this;
+
+    public void request_interestitial() => Log.Write("AdsManagerMainMenu.request_interestitial called");
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Tests.Platform.Engine;
+
+[Collection("Runtime")]
+public class LifecycleTests
+{
+    private static IEnumerator Marks(List<string> log)
+    {
+        log.Add("seq.begin");
+        yield return null;
+        log.Add("seq.frame");
+        yield return WaitEndOfFrame.Instance;
+        log.Add("seq.end-of-frame");
+    }
+
+    [Fact]
+    public void StepsRunInFrameOrder()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject(t.Runtime, "A");
+        var r = go.AddComponent(new Recorder { Events = log });
+        Assert.Equal(new[] { "r.create", "r.enable" }, log);
+
+        log.Clear();
+        t.Host.Advance(1, 0.02f);
+        Assert.Equal(new[] { "r.start", "r.update", "r.late", "r.interface" }, log);
+
+        r.StartCoroutine(Marks(log));
+        log.Clear();
+        t.Host.Advance(1, 0.02f);
+        Assert.Equal(new[] { "r.fixed", "r.update", "seq.frame", "r.late", "r.interface", "seq.end-of-frame" }, log);
+    }
+
+    [Fact]
+    public void StartRunsOnceBeforeTheFirstUpdateAndOnlyWhenEnabled()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject(t.Runtime, "A");
+        var r = go.AddComponent(new Recorder { Events = log });
+        r.Enabled = false;
+        t.Host.Advance(3);
+        Assert.DoesNotContain("r.start", log);
+        r.Enabled = true;
+        t.Host.Advance(3);
+        Assert.Single(log, "r.start");
+        Assert.True(log.IndexOf("r.start") < log.IndexOf("r.update"));
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesChildrenAndReactivationDoesNotRecreate()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var parent = new GameObject(t.Runtime, "P");
+        var child = new GameObject(t.Runtime, "C", parent);
+        child.AddComponent(new Recorder { Events = log, Id = "c" });
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        t.Host.Advance(2);
+        Assert.DoesNotContain("c.update", log);
+        parent.SetActive(true);
+        t.Host.Advance(1);
+        Assert.Equal(new[] { "c.create", "c.enable", "c.disable", "c.enable", "c.start" }, log.Where(e => !e.EndsWith("update") && !e.EndsWith("late") && !e.EndsWith("interface") && !e.EndsWith("fixed")));
+    }
+
+    [Fact]
+    public void ObjectCreatedInactiveIsCreatedOnFirstActivation()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject(t.Runtime, "A");
+        go.SetActive(false);
+        go.AddComponent(new Recorder { Events = log });
+        Assert.Empty(log);
+        go.SetActive(true);
+        Assert.Equal(new[] { "r.create", "r.enable" }, log);
+    }
+
+    [Fact]
+    public void DelayedDestroyHappensAtItsTimeAndEndsTheComponent()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject(t.Runtime, "A");
+        go.AddComponent(new Recorder { Events = log });
+        t.Runtime.Destroy(go, 2f);
+        t.Host.Advance(99, 0.02f); // 1.98 s
+        Assert.False(go.IsDestroyed);
+        t.Host.Advance(1, 0.02f);
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(new[] { "r.disable", "r.destroy" }, log.TakeLast(2));
+        Assert.Null(t.Runtime.FindByName("A"));
+    }
+
+    [Fact]
+    public void InstantiatePlacesTheTreeBeforeItsCreationStepsRun()
+    {
+        using var t = new TestHost();
+        System.Numerics.Vector3 seen = default;
+        var template = new Template("T", rt =>
+        {
+            var root = new GameObject(rt, "Root");
+            new GameObject(rt, "Child", root).AddComponent(new Probe(p => seen = p.Transform.Position));
+            return root;
+        });
+        var made = t.Runtime.Instantiate(template, new System.Numerics.Vector3(3, 4, 5), System.Numerics.Quaternion.Identity);
+        Assert.Equal(new System.Numerics.Vector3(3, 4, 5), seen);
+        Assert.NotNull(made.FindChild("Child"));
+    }
+
+    private sealed class Probe(Action<Probe> onCreate) : Component
+    {
+        protected internal override void OnCreate() => onCreate(this);
+    }
+}

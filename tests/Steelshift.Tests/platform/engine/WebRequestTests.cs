@@ -1,0 +1,154 @@
+using System.Net;
+using System.Net.Sockets;
+using Steelshift.Platform.Engine;
+using WebRequest = Steelshift.Platform.Engine.WebRequest;
+
+namespace Steelshift.Tests.Platform.Engine;
+
+/// <summary>A loopback HTTP server with a few fixed routes.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly CancellationTokenSource stop = new();
+
+    public LoopbackServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public int Port { get; }
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            _ = Task.Run(async () =>
+            {
+                var res = ctx.Response;
+                try
+                {
+                    switch (ctx.Request.Url!.AbsolutePath)
+                    {
+                        case "/hello": await Write(res, 200, "hello from loopback"); break;
+                        case "/big": await Write(res, 200, new string('b', 5000)); break;
+                        case "/slow": await Task.Delay(3000, stop.Token); await Write(res, 200, "late"); break;
+                        default: await Write(res, 404, "no such page"); break;
+                    }
+                }
+                catch (Exception) { }
+                finally { try { res.Close(); } catch (Exception) { } }
+            });
+        }
+    }
+
+    private static async Task Write(HttpListenerResponse res, int status, string body)
+    {
+        res.StatusCode = status;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+        res.ContentLength64 = bytes.Length;
+        await res.OutputStream.WriteAsync(bytes);
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+    }
+}
+
+[Collection("Runtime")]
+public class WebRequestTests
+{
+    private static WebRequest Finish(TestHost t, WebRequest r)
+    {
+        Assert.True(t.Host.RunUntilRealtime(() => r.IsDone, TimeSpan.FromSeconds(10)), "request did not complete");
+        return r;
+    }
+
+    [Fact]
+    public void HttpAnswersAndErrors()
+    {
+        using var server = new LoopbackServer();
+        using var t = new TestHost();
+        var ok = Finish(t, t.Runtime.Web.Get(server.Url("/hello")));
+        Assert.Null(ok.Error);
+        Assert.Equal("hello from loopback", ok.Text);
+        Assert.Equal(200, ok.StatusCode);
+
+        var missing = Finish(t, t.Runtime.Web.Get(server.Url("/nothing")));
+        Assert.Equal("HTTP/1.1 404 Not Found", missing.Error);
+        Assert.Equal("no such page", missing.Text);
+
+        var refused = Finish(t, t.Runtime.Web.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/"));
+        Assert.StartsWith("Cannot connect to destination host", refused.Error);
+    }
+
+    [Fact]
+    public void TimeoutAndSizeCapAreErrors()
+    {
+        using var server = new LoopbackServer();
+        using var t = new TestHost();
+        t.Runtime.Web.Timeout = TimeSpan.FromMilliseconds(300);
+        var slow = Finish(t, t.Runtime.Web.Get(server.Url("/slow")));
+        Assert.Equal("Request timeout", slow.Error);
+
+        var capped = Finish(t, t.Runtime.Web.Get(server.Url("/big"), maxBytes: 1000));
+        Assert.StartsWith("response too large", capped.Error);
+        var fits = Finish(t, t.Runtime.Web.Get(server.Url("/big"), maxBytes: 5000));
+        Assert.Null(fits.Error);
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("path")]
+    public void FilesAreReadFromDisk(string form)
+    {
+        using var t = new TestHost();
+        var path = Path.Combine(t.DataDir, "words.txt");
+        File.WriteAllText(path, "\uFEFFalpha\nbeta");
+        var url = form == "file" ? new Uri(path).AbsoluteUri : path;
+        var r = Finish(t, t.Runtime.Web.Get(url));
+        Assert.Null(r.Error);
+        Assert.Equal("alpha\nbeta", r.Text);
+
+        var missing = Finish(t, t.Runtime.Web.Get(url + ".missing"));
+        Assert.NotNull(missing.Error);
+        Assert.Empty(missing.Bytes);
+    }
+
+    [Fact]
+    public void SequenceWaitsForTheRequest()
+    {
+        using var server = new LoopbackServer();
+        using var t = new TestHost();
+        string? seen = null;
+        var c = new GameObject(t.Runtime, "Fetcher").AddComponent<Waiter>();
+        c.StartCoroutine(Fetch());
+        System.Collections.IEnumerator Fetch()
+        {
+            var r = t.Runtime.Web.Get(server.Url("/hello"));
+            yield return r;
+            seen = r.Text;
+        }
+        Assert.True(t.Host.RunUntilRealtime(() => seen != null, TimeSpan.FromSeconds(10)));
+        Assert.Equal("hello from loopback", seen);
+    }
+
+    private sealed class Waiter : Component { }
+}
