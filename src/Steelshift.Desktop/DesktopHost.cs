@@ -68,6 +68,10 @@ public sealed partial class DesktopHost : IDisposable
         var scan = new FrameScan();
         var input = new DeviceInput();
         int exitCode = 0;
+        // The demo publisher runs in-process so a first run shows the whole configuration chain.
+        using var publisher = Options.Publisher
+            ? Steelshift.Publisher.PublisherServer.TryStart(Steelshift.Publisher.PublisherServer.DefaultPort, Steelshift.Publisher.PublisherServer.DefaultRoot, Runtime.Log.Write)
+            : null;
 
         Runtime.Scenes.LoadScene(startScene);
         Runtime.EndFrame();
