@@ -73,6 +73,7 @@ public sealed partial class DesktopHost : IDisposable
             ? Steelshift.Publisher.PublisherServer.TryStart(Steelshift.Publisher.PublisherServer.DefaultPort, Steelshift.Publisher.PublisherServer.DefaultRoot, Runtime.Log.Write)
             : null;
 
+        if (Options.Level is int level) Steelshift.Game.Flow.GlobalScripts.CurrLevelIndex = level;
         Runtime.Scenes.LoadScene(startScene);
         Runtime.EndFrame();
 
