@@ -1,1 +1,35 @@
-System.Console.WriteLine("x");
+using Steelshift.Desktop;
+using Steelshift.Scenes;
+
+var parsed = DesktopOptionsParser.Parse(args);
+if (parsed.Options is not { } options)
+{
+    Console.Error.WriteLine($"error: {parsed.Error}");
+    Console.Error.WriteLine(DesktopOptionsParser.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptionsParser.Usage);
+    return 0;
+}
+
+var buildList = SceneList.Build();
+if (DesktopOptionsParser.ResolveScene(options.Scene, buildList) is not { } startScene)
+{
+    Console.Error.WriteLine($"error: no scene '{options.Scene}'; scenes: " + string.Join(", ", buildList.Select((s, i) => $"{i} {s.Name}")));
+    Console.Error.WriteLine(DesktopOptionsParser.Usage);
+    return 2;
+}
+
+DesktopHost host;
+try
+{
+    host = new DesktopHost(options, buildList, startScene);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"error: cannot use the data folder: {e.Message}");
+    return 1;
+}
+using (host) return host.Run();

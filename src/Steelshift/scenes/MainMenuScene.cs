@@ -1,14 +1,54 @@
+using System.Numerics;
+using Steelshift.Ads.Dispatch;
+using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
+using Color = Steelshift.Platform.Engine.Color;
 
 namespace Steelshift.Scenes;
 
-/// <summary>The main menu.</summary>
+/// <summary>The main menu: the robot and a car turning on their stands, the menu buttons and the exit dialog.</summary>
 public static class MainMenuScene
 {
     public static void Build(GameRuntime runtime)
     {
-        PlaceholderScreen.Build("Steelshift", "Main menu (placeholder)", -1,
-            ("Play", r => r.Scenes.LoadScene(SceneList.MissionSets)),
-            ("Exit", r => r.App.Quit()));
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(-1.6f, 2.6f, -8.5f);
+        cam.Transform.LookAt(new Vector3(-1.6f, 1.5f, 0));
+        cam.AddComponent(new Camera { FieldOfView = 50, ClearColor = Color.Hex(0x101A26) });
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(40, -30, 0);
+        sun.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 1.1f });
+        new GameObject("Ambient").AddComponent(new Light { Kind = LightKind.Ambient, Intensity = 0.4f });
+        GameObject.CreatePrimitive(PrimitiveShape.Plane, "Floor", new Vector3(0, 0, 20), new Vector3(12, 1, 8), Color.Hex(0x1A2532));
+
+        var robot = MenuModels.Robot(new Vector3(-1.1f, 0, 0));
+        robot.Name = "playerobj1";
+        var car = MenuModels.Car(new Vector3(1.9f, 0, 0.6f));
+        car.Name = "playerobj2";
+
+        var hook = new GameObject("MainMenuPrefab");
+        hook.AddComponent<MainMenuPrefab>();
+        var menuObj = new GameObject("MainMenu");
+        var menu = menuObj.AddComponent(new MainMenu_HS { buttonSound = SoundBank.Click(), playerobj1 = robot, playerobj2 = car });
+
+        var canvas = UiKit.Canvas();
+        var side = UiKit.Panel(canvas, "MenuPanel", 0, 0.5f, 440, 720, Color.Hex(0x0B1118, 0.78f), ox: 220);
+        side.GetComponent<Image>()!.Roundness = 0;
+        UiKit.Label(side, "Title", "STEELSHIFT", 0.5f, 0.16f, 420, 80, 62, UiKit.AccentColor);
+        UiKit.Label(side, "Subtitle", "Robot city strike", 0.5f, 0.24f, 420, 36, 24, FlowUi.Dim);
+        menu.play = FlowUi.KeyButton(side, "Play", "PLAY", 0.5f, 0.40f, 340, 70, menu.Play, Key.Enter, FlowUi.Play, fontSize: 32).GameObject;
+        FlowUi.KeyButton(side, "MoreGames", "MORE GAMES", 0.5f, 0.52f, 340, 58, menu.MoreApps, Key.M);
+        menu.feedback = FlowUi.KeyButton(side, "Feedback", "FEEDBACK", 0.5f, 0.62f, 340, 58, menu.FeedBack, Key.F).GameObject;
+        menu.exitbt = FlowUi.KeyButton(side, "Exit", "EXIT", 0.5f, 0.72f, 340, 58, menu.Exit, Key.X, FlowUi.Muted).GameObject;
+        UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.92f, 420, 30, 18, FlowUi.Dim);
+
+        var dialog = UiKit.Overlay(canvas, "dialogexit");
+        var box = UiKit.Panel(dialog, "Box", 0.5f, 0.5f, 520, 260, FlowUi.Steel);
+        UiKit.Label(box, "Question", "Leave Steelshift?", 0.5f, 0.28f, 480, 50, 36, UiKit.TextColor);
+        UiKit.Label(box, "Detail", "Your unlocked levels stay saved.", 0.5f, 0.46f, 480, 30, 20, FlowUi.Dim);
+        FlowUi.KeyButton(box, "Yes", "YES", 0.5f, 0.76f, 200, 58, menu.ButtonYes, Key.Y, FlowUi.Bad, ox: -115);
+        FlowUi.KeyButton(box, "No", "NO", 0.5f, 0.76f, 200, 58, menu.ButtonNo, Key.N, FlowUi.Good, ox: 115);
+        dialog.SetActive(false);
+        menu.dialogexit = dialog;
     }
 }

@@ -1,3 +1,4 @@
+using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes;
@@ -5,9 +6,6 @@ namespace Steelshift.Scenes;
 /// <summary>The level list of mission set one.</summary>
 public static class MissionOneLevelsScene
 {
-    public static void Build(GameRuntime runtime)
-    {
-        PlaceholderScreen.Build("Mission set one", "Levels 1-6 (placeholder)", SceneList.MissionSets,
-            ("Level 1", r => r.Scenes.LoadScene(SceneList.City)));
-    }
+    public static void Build(GameRuntime runtime) =>
+        LevelListScreen.Build(new GameObject("MissionOneSelection").AddComponent<MissionOneSelection_HS>(), "SET ONE - STREET SWEEP", Color.Hex(0x2D6CDF));
 }

@@ -1,3 +1,4 @@
+using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes;
@@ -5,9 +6,6 @@ namespace Steelshift.Scenes;
 /// <summary>The level list of mission set two.</summary>
 public static class MissionTwoLevelsScene
 {
-    public static void Build(GameRuntime runtime)
-    {
-        PlaceholderScreen.Build("Mission set two", "Levels 7-12 (placeholder)", SceneList.MissionSets,
-            ("Level 7", r => r.Scenes.LoadScene(SceneList.City)));
-    }
+    public static void Build(GameRuntime runtime) =>
+        LevelListScreen.Build(new GameObject("MissionTwoSelection").AddComponent<MissionTwoSelection_HS>(), "SET TWO - AIR STRIKE", Color.Hex(0x8E44AD));
 }

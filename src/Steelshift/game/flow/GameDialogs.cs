@@ -1,21 +1,167 @@
+using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Flow;
 
-/// <summary>The in-game dialogs; only the entries the robot's controller and the fail zone call are here until the full controller lands.</summary>
-public sealed class GameDialogs : Component
+/// <summary>
+/// The level's interface on the main camera: shows and hides the in-game controls, pauses and resumes,
+/// counts play time, and opens the result dialogs (in the Results part).
+/// </summary>
+[SharedState]
+public sealed partial class GameDialogs : Component
 {
-    public GameObject? failed;
+    public const int MainMenuScene = 4;
 
-    public void ClearUI() { }
+    public static bool isGameOver, ads, NitroControler, zooming;
+    public static int noOfbullets, noOfmissiles;
 
-    public void ShowUI() { }
+    public GameObject? DirectionPanal, DialogMission, success, failed, timesup, gameover, paused;
+    public GameObject? DiagetHealth, GetMoreNitros, timebg, GameControls, rcccanvas, btn_Paused, zoomSprite;
+    /// <summary>Shown while a result button's scene load is on its way.</summary>
+    public GameObject? loadingPanel;
+    public Text? finalTime;
+    public AudioClip? lvlComplete, lvlfail, buttonSound;
 
-    public void Dia_Success() { }
+    public bool diaCalled;
+    public float mtime;
+    public int timeGame;
+    public int IndexZoom;
+    public float fovTemp;
+    public int maxBullets, maxMissiles;
 
-    public void Dia_Failed()
+    private AudioSource? audio;
+
+    static GameDialogs() => ResetStatics();
+
+    public static void ResetStatics()
     {
-        Log.Write("misionfail");
-        failed?.SetActive(true);
+        isGameOver = false;
+        ads = false;
+        NitroControler = true;
+        zooming = false;
+        noOfbullets = 0;
+        noOfmissiles = 0;
     }
+
+    protected internal override void OnCreate() => audio = ClickSound.SourceOn(GameObject);
+
+    protected internal override void OnStart()
+    {
+        Time.TimeScale = 1;
+        isGameOver = false;
+        diaCalled = false;
+        NitroControler = true;
+        IndexZoom = 0;
+        zooming = false;
+        noOfbullets = maxBullets;
+        noOfmissiles = maxMissiles;
+        fovTemp = GetComponent<Camera>()?.FieldOfView ?? 60f;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (Input.BackPressed)
+        {
+            Click();
+            if (!startmission.again)
+            {
+                TimeController.isGamePaused = true;
+                btn_Paused?.SetActive(false);
+                Dia_Paused(true);
+                Time.TimeScale = 0;
+                startmission.again = true;
+                GameControls?.SetActive(false);
+            }
+        }
+        if (Time.TimeScale != 0)
+        {
+            mtime += Time.DeltaTime;
+            timeGame = (int)mtime;
+            if (finalTime != null) finalTime.Value = "Time recorded: " + timeGame + " Sec";
+        }
+    }
+
+    public void ClearUI()
+    {
+        GameControls?.SetActive(false);
+        btn_Paused?.SetActive(false);
+        timebg?.SetActive(false);
+        rcccanvas?.SetActive(false);
+    }
+
+    public void ShowUI()
+    {
+        btn_Paused?.SetActive(true);
+        timebg?.SetActive(true);
+        GameControls?.SetActive(true);
+    }
+
+    public void PlayGame()
+    {
+        DirectionPanal?.SetActive(false);
+        DialogMission?.SetActive(true);
+    }
+
+    public void ShowAdd()
+    {
+        AdLoadWarning.Instance.CallAdWarning(AdsMainManagerController.AdType.GP);
+        btn_Paused?.SetActive(false);
+    }
+
+    public void GameResume()
+    {
+        Click();
+        GetMoreNitros?.SetActive(false);
+        btn_Paused?.SetActive(true);
+        DiagetHealth?.SetActive(false);
+        timebg?.SetActive(true);
+        ShowUI();
+        GameControls?.SetActive(true);
+        zoomSprite?.SetActive(true);
+    }
+
+    public void cross()
+    {
+        Click();
+        DiagetHealth?.SetActive(false);
+        Dia_Failed();
+    }
+
+    public void Nitrocross()
+    {
+        Click();
+        GetMoreNitros?.SetActive(false);
+        NitroControler = false;
+        GameResume();
+    }
+
+    public void Dia_Paused(bool a)
+    {
+        Click();
+        startmission.again = true;
+        timebg?.SetActive(false);
+        Time.TimeScale = 0;
+        paused?.SetActive(a);
+        rcccanvas?.SetActive(false);
+        if (!a) return;
+        ClearUI();
+        AdLoadWarning.Instance.CallAdWarning(AdsMainManagerController.AdType.SELECTION);
+    }
+
+    public void Btn_Resume()
+    {
+        AdCallingHelper.HideBigBanner();
+        Steelshift.Ads.Networks.AdsManagerMainMenu.instance?.request_smart_banner();
+        Click();
+        Dia_Paused(false);
+        btn_Paused?.SetActive(true);
+        TimeController.isGamePaused = false;
+        Time.TimeScale = 1;
+        startmission.again = false;
+        ShowUI();
+        GameObject.FindWithTag("MainCamera")?.GetComponent<AudioSource>()?.Play();
+    }
+
+    private void Click() => ClickSound.Play(audio, buttonSound);
+    private void Play(AudioClip? clip) => ClickSound.Play(audio, clip);
 }

@@ -25,6 +25,7 @@ public sealed class Text : UiGraphic
     public float VerticalAlign { get; set; } = 0.5f;
     public bool Wrap { get; set; } = true;
     public bool Shadow { get; set; }
+    public bool Bold { get; set; }
 }
 
 public enum ImageFill { Simple, Horizontal }

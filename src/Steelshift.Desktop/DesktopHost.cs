@@ -1,0 +1,101 @@
+using Raylib_cs;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Desktop;
+
+/// <summary>
+/// Runs the game in a Raylib window: reads the devices into the runtime's input, steps a frame, draws the
+/// 3D view and the canvas, plays sound, and quits when the window closes or the game asks to.
+/// The runtime exists from construction, so start-up code can wire services before <see cref="Run"/>.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
+{
+    public const int WindowWidth = 1280, WindowHeight = 720, TargetFps = 60;
+    private const float CaptureFrameTime = 1f / 60f;
+
+    private readonly int startScene;
+
+    public DesktopHost(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, int startScene)
+    {
+        Options = options;
+        this.startScene = startScene;
+        Runtime = new GameRuntime(options.ToRuntimeOptions());
+        Runtime.Scenes.SetBuildList(buildList);
+        // Addresses reach here only after AppServices has allowed them; a desktop test run opens nothing.
+        Runtime.App.UrlOpener = url => Runtime.Log.Write($"would open in the browser: {url}");
+    }
+
+    public DesktopOptions Options { get; }
+    public GameRuntime Runtime { get; }
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit code.</summary>
+    public int Run()
+    {
+        bool capture = Options.Frames != null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Steelshift");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("error: could not open a window (is a display available?)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(320, 180);
+            // Escape is the game's back key, not a way out of the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            // A timed run steps a fixed frame and need not wait for the clock.
+            Raylib.SetTargetFPS(capture ? 0 : TargetFps);
+            return Loop(capture);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(bool capture)
+    {
+        var fontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        using var scene = new SceneRenderer();
+        using var fonts = new FontSet(fontsFolder, Runtime.Log.Write);
+        using var textures = new TextureCache();
+        using var ui = new UiRenderer(fonts, textures);
+        using var audio = new AudioPlayer(Runtime.Log.Write);
+        var scan = new FrameScan();
+        var input = new DeviceInput();
+        int exitCode = 0;
+
+        Runtime.Scenes.LoadScene(startScene);
+        Runtime.EndFrame();
+
+        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
+        {
+            var layout = CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Read(Runtime.Input, layout);
+            float dt = capture ? CaptureFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            Runtime.BeginFrame(dt);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            scan.Collect(Runtime);
+            scene.Render(scan, layout);
+            ui.Draw(Runtime.Ui.CollectDrawList(), layout);
+            FramesRun++;
+            bool last = Options.Frames is { } frames && FramesRun >= frames;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(NewScreenshotPath());
+            if (last && Options.ScreenshotPath != null && !SaveScreenshot(Path.GetFullPath(Options.ScreenshotPath))) exitCode = 1;
+            Raylib.EndDrawing();
+
+            audio.Update(scan.AudioSources);
+            textures.EndFrame();
+            Runtime.EndFrame();
+            if (last) break;
+        }
+        return exitCode;
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

@@ -1,0 +1,18 @@
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Ads.Networks;
+
+/// <summary>The AdMob adapter on the persistent ad manager. Until it lands it notes each call.</summary>
+[SharedState]
+public sealed class AdsManagerMainMenu : Component
+{
+    public static AdsManagerMainMenu? instance;
+
+    static AdsManagerMainMenu() => ResetStatics();
+
+    public static void ResetStatics() => instance = null;
+
+    protected internal override void OnCreate() => instance = this;
+
+    public void request_smart_banner() => Log.Write("AdsManagerMainMenu.request_smart_banner called");
+}

@@ -1,0 +1,13 @@
+namespace Steelshift.Game.Flow;
+
+/// <summary>The settings keys that say how far the player has come, and how the screens read them back.</summary>
+public static class LevelKeys
+{
+    public const string LevelOpen = "LevelOpen", Tank1 = "Tank1", Tank2 = "Tank2", Cash = "Cash";
+
+    /// <summary>Open mission sets: at least one, at most the two that exist.</summary>
+    public static int NormaliseSets(int stored) => stored < 1 ? 1 : stored > 1 ? 2 : stored;
+
+    /// <summary>Open levels of a set: at least one, at most five.</summary>
+    public static int NormaliseLevels(int stored) => stored < 1 ? 1 : stored >= 5 ? 5 : stored;
+}

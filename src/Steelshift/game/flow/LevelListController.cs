@@ -1,0 +1,71 @@
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Game.Flow;
+
+/// <summary>
+/// A mission set's level list: opens as many level buttons as its settings key allows, and starts the
+/// chosen level after the loading panel has been up for ten seconds of game time.
+/// </summary>
+public abstract class LevelListController : Component
+{
+    /// <summary>
+    /// Where both back paths lead: the mission-set choice. Scenes 1 and 2 (the loader and the promotion
+    /// splash) offer no way back into the menus.
+    /// </summary>
+    public const int BackScene = 5;
+    public const float LoadDelay = 10f;
+    public const string GameplayScene = "The City 1";
+
+    public GameObject? loading;
+    public AudioClip? buttonSound;
+    public int levelOpen;
+    public GameObject?[] levelsContent = Array.Empty<GameObject?>();
+
+    private AudioSource? audio;
+
+    /// <summary>The settings key that counts this set's open levels.</summary>
+    protected abstract string OpenKey { get; }
+    protected abstract string OpenLogPrefix { get; }
+    /// <summary>The level index of each button, in button order.</summary>
+    public abstract IReadOnlyList<int> LevelIndices { get; }
+
+    protected internal override void OnCreate() => audio = ClickSound.SourceOn(GameObject);
+
+    protected internal override void OnStart()
+    {
+        Log.Write(OpenLogPrefix + Settings.GetInt(OpenKey));
+        Settings.SetInt(OpenKey, LevelKeys.NormaliseLevels(Settings.GetInt(OpenKey)));
+        levelOpen = Settings.GetInt(OpenKey);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        LevelButtons.Open(levelsContent, levelOpen);
+        if (Input.WasReleased(Key.Escape))
+        {
+            Click();
+            if (Runtime.App.IsAndroid) Scenes.LoadScene(BackScene);
+        }
+    }
+
+    public abstract void OnBtnBack();
+
+    public void OnBtnLevel1() => StartLevel(0);
+    public void OnBtnLevel2() => StartLevel(1);
+    public void OnBtnLevel3() => StartLevel(2);
+    public void OnBtnLevel4() => StartLevel(3);
+    public void OnBtnLevel5() => StartLevel(4);
+    public void OnBtnLevel6() => StartLevel(5);
+
+    public void OnLoading() => Scenes.LoadScene(GameplayScene);
+
+    private void StartLevel(int button)
+    {
+        Click();
+        loading?.SetActive(true);
+        GlobalScripts.CurrLevelIndex = LevelIndices[button];
+        Invoke(OnLoading, LoadDelay);
+    }
+
+    protected void Click() => ClickSound.Play(audio, buttonSound);
+}

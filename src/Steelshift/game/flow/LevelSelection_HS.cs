@@ -1,0 +1,62 @@
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Game.Flow;
+
+/// <summary>The mission-set choice: opens as many sets as "LevelOpen" allows and leads to their level lists.</summary>
+[SharedState]
+public sealed class LevelSelection_HS : Component
+{
+    public static string levelLoaded = "";
+
+    public AudioClip? buttonSound;
+    public GameObject? bg, scroll, btns;
+    public GameObject?[] levelsContent = Array.Empty<GameObject?>();
+    public int levelOpen;
+
+    private AudioSource? audio;
+
+    static LevelSelection_HS() => ResetStatics();
+
+    public static void ResetStatics() => levelLoaded = "";
+
+    protected internal override void OnCreate()
+    {
+        audio = ClickSound.SourceOn(GameObject);
+        Log.Write("Levlssss" + Settings.GetInt(LevelKeys.LevelOpen));
+        Settings.SetInt(LevelKeys.LevelOpen, LevelKeys.NormaliseSets(Settings.GetInt(LevelKeys.LevelOpen)));
+        levelOpen = Settings.GetInt(LevelKeys.LevelOpen);
+        Log.Write(levelOpen.ToString());
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (Input.WasReleased(Key.Escape))
+        {
+            Click();
+            if (Runtime.App.IsAndroid) Scenes.LoadScene(Scenes.ActiveSceneIndex - 1);
+        }
+        LevelButtons.Open(levelsContent, levelOpen);
+    }
+
+    public void OnBtnBack()
+    {
+        Click();
+        Scenes.LoadScene(Scenes.ActiveSceneIndex - 1);
+    }
+
+    public void ChangeScene(string sceneName)
+    {
+        Click();
+        levelLoaded = sceneName;
+        Scenes.LoadScene(sceneName);
+    }
+
+    public void OnLoading()
+    {
+        bg?.SetActive(false);
+        scroll?.SetActive(false);
+        btns?.SetActive(false);
+    }
+
+    private void Click() => ClickSound.Play(audio, buttonSound);
+}

@@ -1,0 +1,82 @@
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Game.Flow;
+
+/// <summary>The level timer on the main camera: counts the level's time down and opens the times-up dialog.</summary>
+[SharedState]
+public sealed class TimeController : Component
+{
+    public static bool isTimeOver, isGamePaused, isAttackMode;
+
+    public Text? timeTM;
+    public int[] timeToCompleteLevels = Array.Empty<int>();
+    public float timeToCompleteLevel;
+    public GameObject? buttonPaused, zoomSprite, GameControls;
+    public bool checkIt;
+
+    static TimeController() => ResetStatics();
+
+    public static void ResetStatics()
+    {
+        isTimeOver = false;
+        isGamePaused = false;
+        isAttackMode = false;
+    }
+
+    protected internal override void OnStart()
+    {
+        isAttackMode = false;
+        if (GetComponent<AudioSource>() is { } music)
+        {
+            music.Loop = true;
+            if (!music.IsPlaying) music.Play();
+        }
+        timeToCompleteLevel = LevelTime();
+        checkIt = false;
+        isTimeOver = false;
+        isGamePaused = false;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        float t = timeToCompleteLevel;
+        int minutes = (int)MathF.Abs(t / 60f);
+        int seconds = (int)t % 60;
+        if (t >= 0 && !isGamePaused) t -= Time.DeltaTime;
+        timeToCompleteLevel = t;
+        if (t <= LevelTime() - 10) isAttackMode = true;
+        if (t < 0 && !isTimeOver)
+        {
+            GetComponent<GameDialogs>()?.Dia_TimesUp();
+            isTimeOver = true;
+        }
+        if (timeTM != null) timeTM.Value = Format(minutes, seconds);
+    }
+
+    /// <summary>"0" + minutes + ":" + two-digit seconds, so 600 seconds and more show three digits before the colon.</summary>
+    public static string Format(int minutes, int seconds)
+    {
+        // A long last frame can leave the clock a second below zero; it shows as zero rather than "0-1".
+        if (seconds < 0) seconds = 0;
+        return "0" + minutes + ":" + (seconds <= 9 ? "0" + seconds : seconds.ToString());
+    }
+
+    /// <summary>The level's time; an index outside the table takes its last entry rather than failing every frame.</summary>
+    public int LevelTime()
+    {
+        if (timeToCompleteLevels.Length == 0) return 0;
+        int i = GlobalScripts.CurrLevelIndex;
+        return timeToCompleteLevels[i >= 0 && i < timeToCompleteLevels.Length ? i : timeToCompleteLevels.Length - 1];
+    }
+
+    public void Pasue()
+    {
+        GetComponent<GameDialogs>()?.Dia_Paused(true);
+        isGamePaused = true;
+        buttonPaused?.SetActive(false);
+        GameControls?.SetActive(false);
+        GameObject.Find("Main Camera")?.GetComponent<GameDialogs>()?.ClearUI();
+        zoomSprite?.SetActive(false);
+        Time.TimeScale = 0;
+    }
+}

@@ -1,0 +1,121 @@
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Scenes;
+
+/// <summary>Widgets shared by the menus and the level interface: buttons that show their key, lock cards, loading panels.</summary>
+public static class FlowUi
+{
+    public static readonly Color Steel = Color.Hex(0x1E2A38, 0.94f);
+    public static readonly Color Play = Color.Hex(0xE8772E);
+    public static readonly Color Good = Color.Hex(0x2FA36B);
+    public static readonly Color Bad = Color.Hex(0xC8374A);
+    public static readonly Color Muted = Color.Hex(0x3C4A5C);
+    public static readonly Color Dim = Color.Hex(0x9AA8B8);
+
+    public static string KeyName(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        Key.Enter => "Enter",
+        Key.Backspace => "Bksp",
+        Key.Space => "Space",
+        >= Key.Num0 and <= Key.Num9 => ((int)(key - Key.Num0)).ToString(),
+        _ => key.ToString(),
+    };
+
+    /// <summary>A key chip in the right end of a button, so every button says which key presses it.</summary>
+    public static void KeyChip(GameObject button, Key key)
+    {
+        if (key == Key.None) return;
+        string name = KeyName(key);
+        float w = 18 + name.Length * 11;
+        var chip = new GameObject("Key", button);
+        chip.AddComponent<UiRect>().At(1, 0.5f, w, 26, -w / 2 - 10, 0);
+        chip.AddComponent(new Image { Color = Color.Hex(0x000000, 0.35f), Roundness = 0.3f, RaycastTarget = false });
+        // The caption keeps to the space left of the chip.
+        if (button.FindChild("Text")?.GetComponent<UiRect>() is { } caption)
+        {
+            caption.Size = new System.Numerics.Vector2(caption.Size.X - w - 14, caption.Size.Y);
+            caption.Position = new System.Numerics.Vector2(caption.Position.X - (w + 14) / 2, caption.Position.Y);
+        }
+        var label = new GameObject("KeyText", chip);
+        label.AddComponent<UiRect>().Stretch();
+        label.AddComponent(new Text { Value = name, FontSize = 16, Color = Color.Hex(0xFFFFFF, 0.9f) });
+    }
+
+    public static Button KeyButton(GameObject parent, string name, string caption, float ax, float ay, float w, float h, Action onClick, Key key, Color? color = null, float ox = 0, float oy = 0, float fontSize = 26)
+    {
+        var b = UiKit.Button(parent, name, caption, ax, ay, w, h, onClick, key, color, ox, oy, fontSize);
+        KeyChip(b.GameObject, key);
+        return b;
+    }
+
+    /// <summary>
+    /// A card button that starts locked: its first child is the lock overlay that opening removes,
+    /// then the caption and the key chip.
+    /// </summary>
+    public static Button LockedCard(GameObject parent, string name, string caption, string detail, float ax, float ay, float w, float h, Action onClick, Key key, Color color, float ox = 0, float oy = 0)
+    {
+        var go = UiKit.Rect(parent, name, ax, ay, w, h, ox, oy);
+        go.AddComponent(new Image { Color = color, Roundness = 0.12f });
+        var button = go.AddComponent(new Button { Interactable = false, Shortcut = key });
+        button.AddListener(onClick);
+        go.AddComponent(new Text { Value = caption, FontSize = 34, Color = UiKit.TextColor, VerticalAlign = 0.38f });
+
+        var lockOverlay = new GameObject("Lock", go);
+        lockOverlay.AddComponent<UiRect>().Stretch();
+        lockOverlay.AddComponent(new Image { Color = Color.Hex(0x0B1118, 0.72f), Roundness = 0.12f });
+        Padlock(lockOverlay);
+
+        var detailText = UiKit.Label(go, "Detail", detail, 0.5f, 0.72f, w - 20, 30, 20, Color.Hex(0xFFFFFF, 0.8f));
+        detailText.RaycastTarget = false;
+        KeyChip(go, key);
+        return button;
+    }
+
+    private static void Padlock(GameObject overlay)
+    {
+        var gold = Color.Hex(0xF2C14E);
+        // Top-left corner, clear of the caption.
+        var shackle = UiKit.Rect(overlay, "Shackle", 0, 0, 30, 30, 44, 30);
+        shackle.AddComponent(new Image { Color = gold, Round = true, RaycastTarget = false });
+        var hole = UiKit.Rect(overlay, "ShackleHole", 0, 0, 17, 17, 44, 30);
+        hole.AddComponent(new Image { Color = Color.Hex(0x1A232E), Round = true, RaycastTarget = false });
+        var body = UiKit.Rect(overlay, "LockBody", 0, 0, 40, 29, 44, 48);
+        body.AddComponent(new Image { Color = gold, Roundness = 0.2f, RaycastTarget = false });
+        var keyhole = UiKit.Rect(overlay, "Keyhole", 0, 0, 7, 12, 44, 48);
+        keyhole.AddComponent(new Image { Color = Color.Hex(0x5A4210), Roundness = 0.5f, RaycastTarget = false });
+    }
+
+    /// <summary>A full-screen loading panel, hidden, whose bar fills over <paramref name="seconds"/> of game time.</summary>
+    public static GameObject LoadingPanel(GameObject canvas, string title, string tip, float seconds)
+    {
+        var panel = UiKit.Overlay(canvas, "loading", Color.Hex(0x0A0F16, 0.97f));
+        UiKit.Label(panel, "Title", title, 0.5f, 0.38f, 900, 70, 54, UiKit.AccentColor);
+        UiKit.Label(panel, "Tip", tip, 0.5f, 0.52f, 900, 60, 22, Dim);
+        var track = UiKit.Panel(panel, "BarTrack", 0.5f, 0.64f, 620, 18, Color.Hex(0xFFFFFF, 0.12f));
+        var fill = UiKit.Rect(track, "BarFill", 0, 0, 0, 0);
+        fill.GetComponent<UiRect>()!.Stretch();
+        var bar = fill.AddComponent(new Image { Color = UiKit.AccentColor, Fill = ImageFill.Horizontal, FillAmount = 0, Roundness = 0.5f });
+        panel.AddComponent(new LoadingBar { bar = bar, seconds = seconds });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The menus' backdrop: a dark field that lightens towards a horizon line.</summary>
+    public static GameObject Backdrop(GameObject canvas)
+    {
+        var bg = UiKit.Overlay(canvas, "bg", Color.Hex(0x0E1620));
+        for (int i = 0; i < 24; i++)
+        {
+            var band = UiKit.Rect(bg, "Glow" + i, 0.5f, 0, 1280, 16, 0, 248 + i * 16);
+            band.AddComponent(new Image { Color = Color.Hex(0x2D6CDF, 0.004f * (i + 1)), RaycastTarget = false });
+        }
+        var horizon = UiKit.Rect(bg, "Horizon", 0.5f, 0, 1280, 4, 0, 630);
+        horizon.AddComponent(new Image { Color = Color.Hex(0xF2A541, 0.55f), RaycastTarget = false });
+        return bg;
+    }
+
+    public static Text Title(GameObject parent, string text, float y, float size = 60) =>
+        UiKit.Label(parent, "Title", text, 0.5f, y, 1100, 80, size, UiKit.AccentColor);
+}

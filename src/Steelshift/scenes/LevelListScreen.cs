@@ -1,0 +1,40 @@
+using Steelshift.Ads.Dispatch;
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes.City;
+
+namespace Steelshift.Scenes;
+
+/// <summary>The content both level lists share: six locked level cards, the back button and the loading panel.</summary>
+public static class LevelListScreen
+{
+    public static void Build(LevelListController controller, string title, Color cardColor)
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent(new Camera { ClearColor = Color.Hex(0x0E1620) });
+        new GameObject("LevelPlayerPrefab").AddComponent<LevelPlayerPrefab>();
+        controller.buttonSound = SoundBank.Click();
+
+        var canvas = UiKit.Canvas();
+        FlowUi.Backdrop(canvas);
+        FlowUi.Title(canvas, title, 0.13f, 52);
+        UiKit.Label(canvas, "Subtitle", "Win a level to open the next one", 0.5f, 0.21f, 900, 30, 22, FlowUi.Dim);
+
+        Action[] presses = { controller.OnBtnLevel1, controller.OnBtnLevel2, controller.OnBtnLevel3, controller.OnBtnLevel4, controller.OnBtnLevel5, controller.OnBtnLevel6 };
+        var grid = UiKit.Rect(canvas, "Levels", 0.5f, 0.53f, 1000, 380);
+        var cards = new GameObject?[presses.Length];
+        for (int b = 0; b < presses.Length; b++)
+        {
+            int level = controller.LevelIndices[b];
+            string detail = "Time limit " + Clock(GameplayHud.LevelTime(level));
+            cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), "LEVEL " + (level + 1), detail, 0.5f, 0.5f, 300, 170,
+                presses[b], Key.Num1 + b, cardColor, ox: (b % 3 - 1) * 330, oy: (b / 3 - 0.5f) * 190).GameObject;
+        }
+        controller.levelsContent = cards;
+
+        FlowUi.KeyButton(canvas, "Back", "BACK", 0, 0.9f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
+        controller.loading = FlowUi.LoadingPanel(canvas, "LOADING THE CITY", "Transform into a car to chase traffic, take to the air to find it.", LevelListController.LoadDelay);
+    }
+
+    private static string Clock(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");
+}

@@ -1,0 +1,86 @@
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Scenes.City;
+
+// The level's panels: direction hint and mission briefing, the pause and result dialogs, and the two offers.
+public static partial class GameplayHud
+{
+    private static void BuildMissionPanels(GameObject canvas, GameDialogs dialogs, GameObject cam, GameRuntime runtime)
+    {
+        var robot = runtime.FindByName("robot");
+
+        var direction = UiKit.Panel(canvas, "DirectionPanal", 0.5f, 1, 620, 70, FlowUi.Steel, oy: -120);
+        UiKit.Label(direction, "Hint", "Transform, chase the traffic and fire rockets.", 0, 0.5f, 420, 40, 20, UiKit.TextColor, TextAlign.Left, ox: 230);
+        FlowUi.KeyButton(direction, "Briefing", "MISSION", 1, 0.5f, 170, 48, dialogs.PlayGame, Key.Enter, FlowUi.Play, ox: -95, fontSize: 22);
+        dialogs.DirectionPanal = direction;
+
+        var mission = UiKit.Overlay(canvas, "DialogMission", Color.Hex(0x000000, 0.45f));
+        var box = UiKit.Panel(mission, "Box", 0.5f, 0.5f, 600, 300, FlowUi.Steel);
+        UiKit.Label(box, "Heading", "MISSION", 0.5f, 0.16f, 560, 44, 34, UiKit.AccentColor);
+        var caption = UiKit.Label(box, "statementtxt", "Clear the streets of traffic", 0.5f, 0.36f, 560, 40, 28, UiKit.TextColor);
+        UiKit.Label(box, "Detail", "Shoot the target number of cars before the timer runs out.", 0.5f, 0.55f, 560, 40, 20, FlowUi.Dim);
+        var starter = new GameObject("startmission").AddComponent(new startmission
+        {
+            missionDialoge = mission, maincam = robot, btnsound = SoundBank.Click(), statementtxt = caption,
+        });
+        FlowUi.KeyButton(box, "Start", "START", 0.5f, 0.82f, 220, 58, starter.StartMission, Key.Enter, FlowUi.Good);
+        mission.SetActive(false);
+        dialogs.DialogMission = mission;
+
+        new GameObject("Start_game").AddComponent(new Start_game { dialogmission = mission, maincam = robot, statementtxt = caption });
+    }
+
+    private static void BuildResultDialogs(GameObject canvas, GameDialogs dialogs, int level)
+    {
+        string levelCaption = "Level " + (level + 1);
+        var success = Dialog(canvas, "success", "MISSION COMPLETE", levelCaption + " cleared", FlowUi.Good, out var box);
+        dialogs.finalTime = UiKit.Label(box, "finalTime", "Time recorded: 0 Sec", 0.5f, 0.5f, 500, 30, 22, UiKit.TextColor);
+        ResultButtons(box, dialogs, next: true);
+        dialogs.success = success;
+
+        dialogs.failed = Dialog(canvas, "failed", "MISSION FAILED", levelCaption + " - try again", FlowUi.Bad, out box);
+        ResultButtons(box, dialogs, next: false);
+        dialogs.timesup = Dialog(canvas, "timesup", "TIME'S UP", "The clock beat you on " + levelCaption, FlowUi.Bad, out box);
+        ResultButtons(box, dialogs, next: false);
+        dialogs.gameover = Dialog(canvas, "gameover", "GAME OVER", "Your robot is down", FlowUi.Bad, out box);
+        ResultButtons(box, dialogs, next: false);
+
+        dialogs.paused = Dialog(canvas, "paused", "PAUSED", levelCaption, UiKit.AccentColor, out box);
+        FlowUi.KeyButton(box, "Resume", "RESUME", 0.5f, 0.8f, 170, 56, dialogs.Btn_Resume, Key.P, FlowUi.Good, ox: -190, fontSize: 22);
+        FlowUi.KeyButton(box, "Restart", "RESTART", 0.5f, 0.8f, 170, 56, dialogs.Btn_Restart, Key.R, oy: 0, fontSize: 22);
+        FlowUi.KeyButton(box, "Main", "MENU", 0.5f, 0.8f, 170, 56, dialogs.Btn_Main, Key.M, FlowUi.Muted, ox: 190, fontSize: 22);
+    }
+
+    private static void ResultButtons(GameObject box, GameDialogs dialogs, bool next)
+    {
+        float spread = next ? 190 : 110;
+        FlowUi.KeyButton(box, "Main", "MENU", 0.5f, 0.8f, 170, 56, dialogs.Btn_Main, Key.M, FlowUi.Muted, ox: -spread, fontSize: 22);
+        FlowUi.KeyButton(box, "Restart", "RESTART", 0.5f, 0.8f, 170, 56, dialogs.Btn_Restart, Key.R, ox: next ? 0 : spread, fontSize: 22);
+        if (next) FlowUi.KeyButton(box, "Next", "NEXT", 0.5f, 0.8f, 170, 56, dialogs.Btn_Next, Key.N, FlowUi.Good, ox: spread, fontSize: 22);
+    }
+
+    private static void BuildOffers(GameObject canvas, GameDialogs dialogs)
+    {
+        dialogs.DiagetHealth = Dialog(canvas, "DiagetHealth", "LOW HEALTH", "Keep fighting or give up the mission?", FlowUi.Bad, out var box);
+        FlowUi.KeyButton(box, "Continue", "CONTINUE", 0.5f, 0.8f, 200, 56, dialogs.GameResume, Key.C, FlowUi.Good, ox: -115, fontSize: 22);
+        FlowUi.KeyButton(box, "Cross", "GIVE UP", 0.5f, 0.8f, 200, 56, dialogs.cross, Key.X, FlowUi.Muted, ox: 115, fontSize: 22);
+
+        dialogs.GetMoreNitros = Dialog(canvas, "GetMoreNitros", "OUT OF NITRO", "Carry on without the boost?", UiKit.AccentColor, out box);
+        FlowUi.KeyButton(box, "Continue", "CONTINUE", 0.5f, 0.8f, 200, 56, dialogs.GameResume, Key.C, FlowUi.Good, ox: -115, fontSize: 22);
+        FlowUi.KeyButton(box, "Cross", "NO NITRO", 0.5f, 0.8f, 200, 56, dialogs.Nitrocross, Key.X, FlowUi.Muted, ox: 115, fontSize: 22);
+    }
+
+    /// <summary>A hidden full-screen dialog: dimmed backdrop, a box with a coloured heading and a line of detail.</summary>
+    private static GameObject Dialog(GameObject canvas, string name, string heading, string detail, Color headingColor, out GameObject box)
+    {
+        var overlay = UiKit.Overlay(canvas, name);
+        box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 620, 300, FlowUi.Steel);
+        var stripe = UiKit.Rect(box, "Stripe", 0.5f, 0, 620, 8, 0, 4);
+        stripe.AddComponent(new Image { Color = headingColor, RaycastTarget = false });
+        UiKit.Label(box, "Heading", heading, 0.5f, 0.18f, 580, 56, 44, headingColor);
+        UiKit.Label(box, "Detail", detail, 0.5f, 0.36f, 580, 30, 22, FlowUi.Dim);
+        overlay.SetActive(false);
+        return overlay;
+    }
+}

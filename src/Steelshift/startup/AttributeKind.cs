@@ -1,0 +1,15 @@
+namespace Steelshift.Startup;
+
+/// <summary>How the document reader takes an attribute's value.</summary>
+public enum AttributeKind
+{
+    Text,
+    FallbackText,
+    OnValue,
+    Integer,
+    OrderList,
+    ScrambledId,
+    PromotionAddress,
+    Backfill,
+    Override,
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using QelAdSdk;
+using Steelshift.Platform.Clients;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Startup;
+
+/// <summary>
+/// Reads the <c>IDs</c> records of a configuration document into the store, in the mode that
+/// <see cref="Varnellocal.xmltype"/> gives, and moves the mode on after each record.
+/// </summary>
+public sealed partial class ConfigDocumentReader
+{
+    public const string RecordElement = "IDs";
+
+    /// <summary>Ad kind, attribute and the order used when the attribute is absent.</summary>
+    public static readonly IReadOnlyList<(int Kind, string Attribute, string Default)> OrderRows = new[]
+    {
+        (0, "SelectionAdOrder", "fb,admob,unityad,chartboost,ironsource,applovin,startapp,homead"),
+        (1, "GpAdOrder", "fb,admob,unityad,chartboost,ironsource,applovin,startapp,homead"),
+        (2, "ExitAdOrder", "fb,unityad,chartboost,ironsource,applovin,startapp,homead"),
+        (3, "BannerAdOrder", "admob,fb,applovin,unity"),
+        (4, "RewardVideoAdOrder", "admob,fb,unityad,chartboost,ironsource,applovin"),
+        (5, "NativeAdOrderLoading", "fb,admob"),
+        (6, "NativeAdOrder", "fb,admob"),
+        (7, "NativeAdOrderPanal", "fb,admob"),
+        (8, "SplashAdOrder", "startapp,fb,admob,unityad,chartboost,ironsource,applovin"),
+    };
+
+    /// <summary>More popup slots than any document needs; a larger count is a broken document, not a list.</summary>
+    public const int MaxPopupCount = 1000;
+
+    private static readonly string[] TenPackages = { "PackageA", "PackageB", "PackageC", "PackageD", "PackageE", "PackageF", "PackageG", "PackageH", "PackageI", "PackageJ" };
+
+    private readonly XElement record;
+    private readonly ReadTrace? trace;
+    private readonly GameRuntime runtime;
+
+    private ConfigDocumentReader(XElement record, ReadTrace? trace)
+    {
+        this.record = record;
+        this.trace = trace;
+        runtime = GameRuntime.Current;
+    }
+
+    private static XML Mode => Varnellocal.xmltype;
+
+    /// <summary>Parses a document: DTDs are refused and nothing outside the text is ever resolved.</summary>
+    public static XElement Parse(string text)
+    {
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            MaxCharactersInDocument = 16 * NetworkHandler.MaxDocumentBytes,
+        };
+        using var reader = XmlReader.Create(new StringReader(text), settings);
+        return XDocument.Load(reader).Root ?? throw new XmlException("document has no root element");
+    }
+
+    /// <summary>The parse error in a maker's words.</summary>
+    public static string Describe(XmlException e)
+    {
+        if (e.Message.Contains("DTD", StringComparison.Ordinal))
+            return $"the document carries a DTD, which is not accepted (line {e.LineNumber}, position {e.LinePosition})";
+        return "not well-formed XML: " + e.Message;
+    }
+
+    /// <summary>Reads every record in document order; false when a record stopped the reading (the error is in the log).</summary>
+    public static bool ReadAll(XElement root, ReadTrace? trace = null)
+    {
+        foreach (var record in root.Elements(RecordElement))
+        {
+            if (trace != null) trace.ElementsRead++;
+            var reader = new ConfigDocumentReader(record, trace);
+            try
+            {
+                reader.ReadRecord();
+            }
+            catch (ReadingStopped stop)
+            {
+                reader.runtime.Log.Write("configuration document: " + stop.Message + "; reading stopped");
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void ReadRecord()
+    {
+        if (Mode is XML.Local or XML.Global) ReadIdsAndSwitches();
+        string backfill = ReadBackfill();
+        ReadPromotionSummary();
+        if (Mode is XML.Global or XML.AGlobal && HasT(backfill))
+        {
+            Write("NativeGameLinkPopupList    - - - - -XML AGlobal - - - - - - ");
+            ReadPopupList(local: false);
+            ReadPromotionLists();
+        }
+        if (Mode is XML.Local or XML.Global) ReadAddresses();
+        if (Mode == XML.Global)
+        {
+            Write("Globalxml type complete");
+            Analytics.LogEvent("OnlineGame XML Available");
+        }
+        if (trace is { Stops.Count: > 0 }) return;
+        if (Mode == XML.Local)
+        {
+            Varnellocal.xmltype = XML.AGlobal;
+            Write("localadscomplete");
+            Analytics.LogEvent("InGame XML Available");
+        }
+        else if (Mode == XML.AGlobal && VarnelAds.isadIDS_loadcounter != 0)
+        {
+            Varnellocal.xmltype = XML.Global;
+            VarnelAds.isadIDS_loadcounter = 0;
+            Write("Acount type complete");
+            Analytics.LogEvent("Account XML Available");
+        }
+        UtilsQelSdk.Log(VarnelAds.CrossPromoPackages ?? "");
+    }
+
+    private void Write(string line) => runtime.Log.Write(line);
+
+    /// <summary>Only the letter t decides an on-value: "yes" and "1" are off, "not" is on.</summary>
+    public static bool HasT(string? value) => value != null && (value.Contains('t') || value.Contains('T'));
+
+    private string? Visit(string name, AttributeKind kind, bool required, int orderKind = -1)
+    {
+        var value = record.Attribute(name)?.Value;
+        trace?.Visits.Add(new AttributeVisit(name, kind, value, required, orderKind, Mode));
+        return value;
+    }
+
+    private void Stop(string reason)
+    {
+        if (trace is { KeepGoing: true })
+        {
+            trace.Stops.Add(reason);
+            return;
+        }
+        throw new ReadingStopped(reason);
+    }
+
+    private string? Text(string name) => Visit(name, AttributeKind.Text, false);
+
+    private string Required(string name, AttributeKind kind = AttributeKind.Text)
+    {
+        var value = Visit(name, kind, true);
+        if (value == null) Stop($"required attribute \"{name}\" is missing");
+        return value ?? "";
+    }
+
+    private string Fallback(string name, string fallbackName)
+    {
+        var value = Visit(name, AttributeKind.FallbackText, false);
+        if (value != null) return value;
+        var fallback = record.Attribute(fallbackName)?.Value;
+        if (fallback == null) Stop($"attribute \"{name}\" and its fallback \"{fallbackName}\" are both missing");
+        return fallback ?? "";
+    }
+
+    private bool On(string name, bool whenAbsent)
+    {
+        var value = Visit(name, AttributeKind.OnValue, false);
+        return value == null ? whenAbsent : HasT(value);
+    }
+
+    private bool RequiredOn(string name) => HasT(Required(name, AttributeKind.OnValue));
+
+    private void Order(int kind, string name, string whenAbsent) =>
+        VarnelAds.setdata_orderstring(kind, Visit(name, AttributeKind.OrderList, false, kind) ?? whenAbsent);
+
+    private int Count(string name)
+    {
+        var value = Visit(name, AttributeKind.Integer, false);
+        if (value == null) return 0;
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int count))
+        {
+            Stop($"attribute \"{name}\" is not an integer: \"{value}\"");
+            return 0;
+        }
+        if (count < 0 || count > MaxPopupCount)
+        {
+            Stop($"attribute \"{name}\" is out of range (0 to {MaxPopupCount}): {count}");
+            return 0;
+        }
+        return count;
+    }
+
+    private sealed class ReadingStopped(string reason) : Exception(reason);
+}

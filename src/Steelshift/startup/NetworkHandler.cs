@@ -1,0 +1,89 @@
+using System.Collections;
+using QelAdSdk;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Startup;
+
+/// <summary>One fetch of a remote configuration document, delivered to its receiver on the main thread.</summary>
+public sealed class NetworkHandler
+{
+    /// <summary>A configuration document is small; anything larger is not one and counts as a failed fetch.</summary>
+    public const long MaxDocumentBytes = 1024 * 1024;
+
+    public const string PlaceholderMarker = "site-info";
+    public const string NoAdFileFound = "No Ad File Found";
+
+    public string url;
+    public string? package;
+    public QELNetworkHandlerDelegate? networkDelegate;
+
+    public NetworkHandler(QELNetworkHandlerDelegate receiver)
+    {
+        url = "";
+        networkDelegate = receiver;
+    }
+
+    /// <summary>Takes the address for the current document mode.</summary>
+    public void seturl()
+    {
+        switch (Varnellocal.xmltype)
+        {
+            case XML.Global: url = VarnelAds.UR ?? ""; break;
+            case XML.AGlobal: url = VarnelAds.AUR ?? ""; break;
+        }
+    }
+
+    /// <summary>Setting it starts the fetch when the device is online; the value itself is not used.</summary>
+    public string? Package
+    {
+        set
+        {
+            if (UtilsQelSdk.isInternetConnected()) SendRequest();
+            else GameRuntime.Current.Log.Write("Internet Not Available...");
+        }
+    }
+
+    public void SendRequest()
+    {
+        var receiver = networkDelegate;
+        if (receiver == null || receiver.IsDestroyed) return;
+        var runtime = receiver.Runtime;
+        UtilsQelSdk.Log("URL is: " + url);
+        receiver.StartCoroutine(WaitForRequest(IsWebAddress(url) ? runtime.Web.Get(url, MaxDocumentBytes) : null));
+    }
+
+    /// <summary>Waits for the request and hands its result to the receiver; nothing when the receiver's object went away.</summary>
+    public IEnumerator WaitForRequest(WebRequest? request)
+    {
+        if (request != null) yield return request;
+        var receiver = networkDelegate;
+        if (receiver == null) yield break;
+        // Addresses come from documents: only web addresses are fetched, never local files.
+        var error = request == null ? $"unsupported address: {url}" : request.Error;
+        try
+        {
+            if (error != null)
+            {
+                UtilsQelSdk.Log("WWW Error: " + error);
+                receiver.NetworkCallFailure(error);
+            }
+            else if (request!.Text.Contains(PlaceholderMarker, StringComparison.Ordinal))
+            {
+                UtilsQelSdk.Log("URL is: " + url);
+                receiver.NetworkCallFailure(NoAdFileFound);
+            }
+            else
+            {
+                UtilsQelSdk.Log("WWW Ok!: " + request.Text);
+                receiver.NetworkCallSuccess(request.Text);
+            }
+        }
+        finally
+        {
+            networkDelegate = null;
+        }
+    }
+
+    private static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+}

@@ -1,0 +1,74 @@
+using System.Xml;
+using System.Xml.Linq;
+using Steelshift.Platform.Engine;
+using Steelshift.Startup;
+
+namespace QelAdSdk;
+
+public static partial class VarnelAds
+{
+    public const string LocalMarker = "]]]]]]]]]]]]]]]]]]]]]]]]]]LLLOOOCCCAALLLL]]]]]]]]]]]]]]]]]]]]]]]]]]";
+    public const string GlobalMarker = "]]]]]]]]]]]]]]]]]]]]]]]]]]GGGLLLOOOBBBAAALLLL]]]]]]]]]]]]]]]]]]]]]]]]]]";
+    public const string AccountMarker = "]]]]]]]]]]]]]]]]]]]]]]]]]   AACCOOUUNNTT ]]]]]]]]]]]]]]]]]]]]]]]]]]";
+
+    /// <summary>The local document enters here, decrypted.</summary>
+    public static void temp_parsingxml(string obj)
+    {
+        dataObj = obj;
+        ParseJson();
+    }
+
+    /// <summary>Parses <see cref="dataObj"/> and reads it; a text that does not parse leaves the store and the mode as they were.</summary>
+    public static void ParseJson()
+    {
+        XElement root;
+        try
+        {
+            root = ConfigDocumentReader.Parse(dataObj ?? "");
+        }
+        catch (XmlException e)
+        {
+            GameRuntime.Current.Log.Write("configuration document not read: " + ConfigDocumentReader.Describe(e));
+            return;
+        }
+        xmlObj = root;
+        getIDs();
+    }
+
+    public static void getIDs()
+    {
+        GameRuntime.Current.Log.Write(Varnellocal.xmltype switch
+        {
+            XML.Local => LocalMarker,
+            XML.Global => GlobalMarker,
+            _ => AccountMarker,
+        });
+        if (xmlObj == null || !ConfigDocumentReader.ReadAll(xmlObj)) return;
+        InitializeAllAdNetworks();
+    }
+
+    public static void InitializeAllAdNetworks() =>
+        GameRuntime.Current.Settings.SetString("StartAppID", AdIDs.StartAppID ?? "");
+
+    /// <summary>Unscrambles an id: the first character stays, the middle pairs swap, and an even length keeps its last character.</summary>
+    public static string decryptID(string val)
+    {
+        if (val.Length < 5)
+        {
+            UtilsQelSdk.Log("Unable to Decrypt ID. Please verify the Encrypted IDs.");
+            return "";
+        }
+        var chars = val.ToCharArray();
+        int end = val.Length % 2 == 0 ? val.Length - 1 : val.Length;
+        for (int i = 1; i + 1 < end; i += 2) (chars[i], chars[i + 1]) = (chars[i + 1], chars[i]);
+        return new string(chars);
+    }
+
+    /// <summary>Replaces the order list of one ad kind; pieces are kept as written, blanks and empties included.</summary>
+    public static void setdata_orderstring(int mp_id, string settempadorderstring)
+    {
+        ni.idnetowrk.adnetwork.RemoveAll(e => e.mp_id == mp_id);
+        var pieces = settempadorderstring.Split(',');
+        for (int i = 0; i < pieces.Length; i++) ni.addata(mp_id, pieces[i], i);
+    }
+}
