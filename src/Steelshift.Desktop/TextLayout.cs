@@ -34,7 +34,7 @@ public static class TextLayout
             if (measure.Width(candidate, fontSize) <= width) { line.Clear().Append(candidate); continue; }
             if (line.Length > 0) { lines.Add(line.ToString()); line.Clear(); }
             var rest = word;
-            while (rest.Length > 0 && measure.Width(rest, fontSize) > width)
+            while (rest.Length > Next(rest, 0) && measure.Width(rest, fontSize) > width)
             {
                 int fit = FittingPrefix(rest, fontSize, width, measure);
                 lines.Add(rest[..fit]);

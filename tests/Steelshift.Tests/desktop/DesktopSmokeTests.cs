@@ -1,0 +1,63 @@
+using Steelshift.Desktop;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Tests.Desktop;
+
+/// <summary>The real desktop executable, end to end.</summary>
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "steelshift-desktop-" + Guid.NewGuid().ToString("N"));
+
+    [WindowFact]
+    public void TheDemoSceneDrawsLitShapesAndItsPanel()
+    {
+        var png = Path.Combine(dir, "shots", "demo.png");
+        var (code, stdout, stderr) = DesktopProcess.Run(true, TimeSpan.FromMinutes(3),
+            "--scene", "demo", "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains($"screenshot saved: {png}", stdout);
+        var image = ImageCodec.Decode(File.ReadAllBytes(png));
+        Assert.NotNull(image);
+        Assert.Equal((DesktopHost.WindowWidth, DesktopHost.WindowHeight), (image.Width, image.Height));
+
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Pixels.Length; i += 4)
+            colours.Add(image.Pixels[i] << 16 | image.Pixels[i + 1] << 8 | image.Pixels[i + 2]);
+        Assert.True(colours.Count > 500, $"only {colours.Count} colours: the frame is blank or flat");
+
+        // Sky above the horizon, green ground below it, the dark panel in the top-left corner.
+        Assert.True(Share(image, 700, 1280, 0, 200, (r, g, b) => b > r + 30 && b > g) > 0.8, "sky is missing");
+        Assert.True(Share(image, 0, 1280, 560, 720, (r, g, b) => g > r + 20 && g > b + 20) > 0.35, "ground is missing");
+        Assert.True(Share(image, 30, 90, 120, 180, (r, g, b) => r < 60 && g < 60 && b < 80) > 0.9, "panel is missing");
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--frames", "none")]
+    [InlineData("--scene", "nowhere")]
+    public void BadCommandLinesExitWithUsage(params string[] args)
+    {
+        var (code, _, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), args);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: Steelshift.Desktop", stderr);
+    }
+
+    private static double Share(Texture image, int x0, int x1, int y0, int y1, Func<int, int, int, bool> match)
+    {
+        int hits = 0, total = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2)
+            {
+                int i = (y * image.Width + x) * 4;
+                total++;
+                if (match(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2])) hits++;
+            }
+        return hits / (double)total;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
