@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Steelshift.Platform.Engine;
 
@@ -6,6 +7,10 @@ namespace Steelshift.Platform.Engine;
 public abstract class Collider : Component
 {
     internal PhysicsBody? Body;
+    internal RigidBodyShape? Shape;
+    internal ShapeSpec AppliedSpec;
+    /// <summary>Stable per-world number, so pair bookkeeping and callback order do not depend on object hashes.</summary>
+    internal int PhysicsId;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger { get; set; }
@@ -13,30 +18,10 @@ public abstract class Collider : Component
     public Vector3 Center { get; set; }
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
+    /// <summary>Extents of the physics shape for the given world scale (box: full size; sphere: radius in X).</summary>
+    internal abstract Vector3 ShapeDimensions(Vector3 scale);
+    internal abstract RigidBodyShape CreateShape(Vector3 dimensions);
+
     protected internal override void OnEnable() => Runtime.Physics.Attach(this);
     protected internal override void OnDisable() => Runtime.Physics.Detach(this);
 }
-
-public sealed class BoxCollider : Collider
-{
-    public Vector3 Size { get; set; } = Vector3.One;
-}
-
-public sealed class SphereCollider : Collider
-{
-    public float Radius { get; set; } = 0.5f;
-}
-
-/// <summary>What a contact callback learns about the other side.</summary>
-public sealed class Collision
-{
-    public required Collider Collider { get; init; }
-    public GameObject GameObject => Collider.GameObject;
-    public Transform Transform => Collider.Transform;
-    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
-    public Vector3 Point { get; init; }
-    public Vector3 Normal { get; init; }
-    public Vector3 RelativeVelocity { get; init; }
-}
-
-public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance);

@@ -1,30 +1,220 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Steelshift.Platform.Engine;
 
-/// <summary>Placeholder physics world until the Jitter2 binding is in.</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The runtime's binding to a Jitter2 world. Rigidbodies become dynamic or kinematic bodies holding the
+/// shapes of the colliders beneath them; other colliders become static bodies. Each fixed step syncs poses
+/// from transforms, steps the world on the calling thread, writes dynamic poses back, then delivers
+/// trigger and contact callbacks.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    private readonly GameRuntime runtime;
-    internal PhysicsWorld(GameRuntime runtime) => this.runtime = runtime;
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
-    internal void Attach(Rigidbody rb) { }
-    internal void Detach(Rigidbody rb) { }
-    internal void Attach(Collider c) { }
-    internal void Detach(Collider c) { }
-    internal void Step(float dt) { }
-    internal void Forget(Component c) { }
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) { hit = default; return false; }
-    public void Dispose() { }
-}
+    internal const float MinExtent = 1e-3f;
 
-internal sealed class PhysicsBody
-{
-    public Vector3 GetVelocity() => default;
-    public void SetVelocity(Vector3 v) { }
-    public Vector3 GetAngularVelocity() => default;
-    public void SetAngularVelocity(Vector3 v) { }
-    public void AddImpulse(Vector3 i, Vector3? p) { }
-    public void AddForce(Vector3 f) { }
-    public void AddAngularImpulse(Vector3 i) { }
+    private readonly GameRuntime runtime;
+    private readonly World world;
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<ulong, Collider> collidersByShape = new();
+    private int nextColliderId;
+
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        world = new World
+        {
+            // Sleeping bodies skip collision detection, which would end trigger overlaps that still hold.
+            AllowDeactivation = false,
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 2,
+            // Slow pairs are caught by ordinary detection; sweeping them too only adds predicted contacts.
+            CcdVelocityThreshold = 10f,
+        };
+        world.NarrowPhaseFilter = new TriggerFilter(this);
+        Gravity = new Vector3(0, -9.81f, 0);
+    }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>Bodies in the world, for tests and diagnostics.</summary>
+    internal int BodyCount => bodies.Count;
+
+    internal void Attach(Rigidbody rb)
+    {
+        if (rb.Body != null || rb.IsDestroyed) return;
+        var pb = AddBody(rb.GameObject, rb);
+        rb.Body = pb;
+        pb.Configure();
+        pb.Body.Velocity = rb.PendingVelocity;
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.Body is { } old && old != pb && OwnerOf(c) == rb)
+            {
+                RemoveCollider(c);
+                if (old.Owner == null) RemoveBody(old);
+                else old.UpdateMass();
+                AddCollider(c, pb);
+            }
+        }
+        pb.UpdateMass();
+    }
+
+    internal void Detach(Rigidbody rb)
+    {
+        if (rb.Body is not { } pb) return;
+        rb.PendingVelocity = Vector3.Zero;
+        var owned = pb.Colliders.ToArray();
+        foreach (var c in owned) RemoveCollider(c);
+        RemoveBody(pb);
+        rb.Body = null;
+        // A rigidbody switched off on a live object leaves its colliders behind as scenery (or to a parent's body).
+        if (!rb.GameObject.ActiveInHierarchy) return;
+        foreach (var c in owned)
+            if (c.IsActiveAndEnabled) Attach(c);
+    }
+
+    internal void Attach(Collider c)
+    {
+        if (c.Body != null || c.IsDestroyed) return;
+        if (OwnerOf(c) is { Body: { } pb })
+        {
+            AddCollider(c, pb);
+            pb.UpdateMass();
+        }
+        else
+        {
+            var sb = AddBody(c.GameObject, null);
+            sb.Body.MotionType = MotionType.Static;
+            AddCollider(c, sb);
+        }
+    }
+
+    internal void Detach(Collider c)
+    {
+        if (c.Body is not { } pb) return;
+        RemoveCollider(c);
+        if (pb.Owner == null) RemoveBody(pb);
+        else pb.UpdateMass();
+    }
+
+    internal void Forget(Component c)
+    {
+        if (c is Rigidbody rb) Detach(rb);
+        else if (c is Collider col) Detach(col);
+    }
+
+    /// <summary>Nearest rigidbody at or above the collider that is in the world.</summary>
+    private static Rigidbody? OwnerOf(Collider c)
+    {
+        for (var o = c.GameObject; o != null; o = o.Parent)
+            foreach (var comp in o.Components)
+                if (comp is Rigidbody { Body: not null } rb) return rb;
+        return null;
+    }
+
+    private PhysicsBody AddBody(GameObject anchor, Rigidbody? owner)
+    {
+        var body = world.CreateRigidBody();
+        body.Position = anchor.Transform.Position;
+        body.Orientation = anchor.Transform.Rotation;
+        var pb = new PhysicsBody(body, anchor, owner)
+        {
+            Index = bodies.Count,
+            SyncedPosition = anchor.Transform.Position,
+            SyncedRotation = anchor.Transform.Rotation,
+        };
+        body.Tag = pb;
+        bodies.Add(pb);
+        return pb;
+    }
+
+    private void RemoveBody(PhysicsBody pb)
+    {
+        int last = bodies.Count - 1;
+        bodies[pb.Index] = bodies[last];
+        bodies[pb.Index].Index = pb.Index;
+        bodies.RemoveAt(last);
+        world.Remove(pb.Body);
+    }
+
+    private void AddCollider(Collider c, PhysicsBody pb)
+    {
+        if (c.PhysicsId == 0) c.PhysicsId = ++nextColliderId;
+        c.Body = pb;
+        collidersById[c.PhysicsId] = c;
+        pb.Colliders.Add(c);
+        BuildShape(c, SpecOf(c, pb.Anchor));
+    }
+
+    private void RemoveCollider(Collider c)
+    {
+        if (c.Body is not { } pb) return;
+        ForgetPairs(c);
+        if (c.Shape != null)
+        {
+            collidersByShape.Remove(c.Shape.ShapeId);
+            pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.Shape = null;
+        }
+        pb.Colliders.Remove(c);
+        collidersById.Remove(c.PhysicsId);
+        c.Body = null;
+    }
+
+    private void BuildShape(Collider c, ShapeSpec spec)
+    {
+        var pb = c.Body!;
+        if (c.Shape != null)
+        {
+            collidersByShape.Remove(c.Shape.ShapeId);
+            pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
+        JVector offset = spec.Offset;
+        JQuaternion rotation = spec.Rotation;
+        var shape = new TransformedShape(c.CreateShape(spec.Dimensions), offset, JMatrix.CreateFromQuaternion(rotation));
+        pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        collidersByShape[shape.ShapeId] = c;
+        c.Shape = shape;
+        c.AppliedSpec = spec;
+    }
+
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && collidersByShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+
+    /// <summary>Nearest non-trigger collider along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
+        var dir = Vector3.Normalize(direction);
+        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance,
+            proxy => ColliderOf(proxy) is { IsTrigger: false }, null,
+            out var proxy, out var normal, out float lambda);
+        if (!found || ColliderOf(proxy!) is not { } c) return false;
+        hit = new RaycastHit(c, origin + dir * lambda, normal, lambda);
+        return true;
+    }
+
+    internal void Step(float dt)
+    {
+        if (dt <= 0) return;
+        SyncBeforeStep(dt);
+        BeginPairs();
+        world.Step(dt, false);
+        DetectKinematicTriggers();
+        WriteBack();
+        CollectContacts();
+        DeliverEvents();
+    }
+
+    public void Dispose() => world.Dispose();
 }

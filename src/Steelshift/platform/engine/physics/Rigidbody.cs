@@ -10,12 +10,22 @@ public sealed class Rigidbody : Component
 {
     internal PhysicsBody? Body;
 
-    public float Mass { get; set; } = 1f;
-    public bool IsKinematic { get; set; }
-    public bool UseGravity { get; set; } = true;
+    private float mass = 1f;
+    private bool isKinematic;
+    private bool useGravity = true;
+    private bool freezeRotation;
+    private float linearDamping = 0.05f;
+    private float angularDamping = 0.05f;
+
+    public float Mass { get => mass; set { mass = value; Body?.Configure(); } }
+    public bool IsKinematic { get => isKinematic; set { isKinematic = value; Body?.Configure(); } }
+    public bool UseGravity { get => useGravity; set { useGravity = value; Body?.Configure(); } }
     /// <summary>Keeps the body upright (characters and vehicles).</summary>
-    public bool FreezeRotation { get; set; }
-    public float LinearDamping { get; set; } = 0.05f;
+    public bool FreezeRotation { get => freezeRotation; set { freezeRotation = value; Body?.Configure(); } }
+    /// <summary>Share of linear velocity lost per second (drag).</summary>
+    public float LinearDamping { get => linearDamping; set { linearDamping = value; Body?.Configure(); } }
+    /// <summary>Share of angular velocity lost per second.</summary>
+    public float AngularDamping { get => angularDamping; set { angularDamping = value; Body?.Configure(); } }
 
     public Vector3 Velocity
     {
@@ -30,7 +40,7 @@ public sealed class Rigidbody : Component
     }
 
     private Vector3 pendingVelocity;
-    internal Vector3 PendingVelocity => pendingVelocity;
+    internal Vector3 PendingVelocity { get => pendingVelocity; set => pendingVelocity = value; }
 
     /// <summary>An instant change of momentum (mass × velocity), at the centre or at a world point.</summary>
     public void AddImpulse(Vector3 impulse, Vector3? worldPoint = null)

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Steelshift.Platform.Engine;
+
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override Vector3 ShapeDimensions(Vector3 scale) => Vector3.Abs(Size * scale);
+    internal override RigidBodyShape CreateShape(Vector3 dimensions) => new BoxShape(Vector3.Max(dimensions, new Vector3(PhysicsWorld.MinExtent)));
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Steelshift.Platform.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    // Pairs are keyed by collider ids (lower id in the high half), never by object hashes, so a run repeats exactly.
+    private HashSet<long> triggersNow = new();
+    private HashSet<long> triggersBefore = new();
+    private readonly Dictionary<long, ContactSample> contacts = new();
+    private readonly List<long> contactEnters = new();
+    private long stepCount;
+
+    /// <summary>
+    /// A fast body's predicted (CCD) contact can lapse for a few steps before the real one forms; a pair
+    /// only counts as separated after this many steps without contact, so one impact is one enter.
+    /// </summary>
+    private const int ContactGraceSteps = 5;
+    private readonly Dictionary<int, Collider> collidersById = new();
+    private readonly List<IDynamicTreeProxy> overlapHits = new();
+
+    private static long PairKey(Collider a, Collider b)
+    {
+        int lo = Math.Min(a.PhysicsId, b.PhysicsId), hi = Math.Max(a.PhysicsId, b.PhysicsId);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private static bool Involves(long key, int id) => (int)(key >> 32) == id || (int)key == id;
+
+    private void BeginPairs() => triggersNow.Clear();
+
+    private void ForgetPairs(Collider c)
+    {
+        int id = c.PhysicsId;
+        triggersBefore.RemoveWhere(k => Involves(k, id));
+        foreach (var key in contacts.Keys.Where(k => Involves(k, id)).ToArray()) contacts.Remove(key);
+    }
+
+    private void RecordTrigger(Collider a, Collider b) => triggersNow.Add(PairKey(a, b));
+
+    /// <summary>
+    /// Jitter2 does not test kinematic bodies against static or other kinematic ones; triggers among
+    /// those are found here by an overlap query after the step.
+    /// </summary>
+    private void DetectKinematicTriggers()
+    {
+        foreach (var pb in bodies)
+        {
+            if (!pb.IsKinematic) continue;
+            foreach (var c in pb.Colliders)
+            {
+                if (c.Shape is not { } shape) continue;
+                overlapHits.Clear();
+                var box = shape.WorldBoundingBox;
+                world.DynamicTree.Query(overlapHits, box);
+                foreach (var proxy in overlapHits)
+                {
+                    if (ColliderOf(proxy) is not { Body: { } ob, Shape: { } otherShape } other) continue;
+                    if (ob == pb || ob.IsDynamic || (!c.IsTrigger && !other.IsTrigger)) continue;
+                    RigidBodyShape a = shape, b = otherShape;
+                    JQuaternion oa = pb.Body.Orientation, obr = ob.Body.Orientation;
+                    JVector pa = pb.Body.Position, pbPos = ob.Body.Position;
+                    if (NarrowPhase.Overlap(a, b, oa, obr, pa, pbPos)) RecordTrigger(c, other);
+                }
+            }
+        }
+    }
+
+    private void CollectContacts()
+    {
+        stepCount++;
+        contactEnters.Clear();
+        foreach (var pb in bodies)
+        {
+            if (pb.Owner == null) continue;
+            foreach (var arbiter in pb.Body.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (data.UsageMask == 0) continue;
+                if (!collidersByShape.TryGetValue(data.Key.Key1, out var c1) || !collidersByShape.TryGetValue(data.Key.Key2, out var c2)) continue;
+                long key = PairKey(c1, c2);
+                if (!contacts.TryGetValue(key, out var sample))
+                {
+                    sample = Sample(arbiter, ref data, c1, c2);
+                    contacts[key] = sample;
+                    contactEnters.Add(key);
+                }
+                sample.LastSeenStep = stepCount;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shape Key1 belongs to Body1; Jitter2's normal points from Body1 towards Body2. A slot counts if it is
+    /// valid now or took part in the last solve (a predicted contact that has just been used up).
+    /// </summary>
+    private static ContactSample Sample(Arbiter arbiter, ref ContactData data, Collider c1, Collider c2)
+    {
+        static bool Used(uint mask, uint slot) => (mask & (slot | slot << 4)) != 0;
+        uint m = data.UsageMask;
+        var contact = Used(m, ContactData.MaskContact0) ? data.Contact0
+            : Used(m, ContactData.MaskContact1) ? data.Contact1
+            : Used(m, ContactData.MaskContact2) ? data.Contact2
+            : data.Contact3;
+        Vector3 point = arbiter.Body1.Position + contact.RelativePosition1;
+        Vector3 normalTo2 = contact.Normal;
+        var v1 = VelocityOf(arbiter.Body1);
+        var v2 = VelocityOf(arbiter.Body2);
+        bool firstIsC1 = c1.PhysicsId < c2.PhysicsId;
+        return firstIsC1
+            ? new ContactSample(point, -normalTo2, v1 - v2)
+            : new ContactSample(point, normalTo2, v2 - v1);
+    }
+
+    private static Vector3 VelocityOf(RigidBody body) => body.Tag is PhysicsBody { Owner: not null } pb ? pb.VelocityBeforeStep : Vector3.Zero;
+
+    private void DeliverEvents()
+    {
+        var triggerEnters = Sorted(triggersNow.Where(k => !triggersBefore.Contains(k)));
+        var triggerExits = Sorted(triggersBefore.Where(k => !triggersNow.Contains(k)));
+        var newContacts = Sorted(contactEnters).Select(k => (k, contacts[k])).ToArray();
+        var contactExits = Sorted(contacts.Where(p => stepCount - p.Value.LastSeenStep >= ContactGraceSteps).Select(p => p.Key));
+        foreach (var key in contactExits) contacts.Remove(key);
+        (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
+
+        foreach (var key in triggerEnters)
+            if (Pair(key) is var (a, b))
+            {
+                Notify(a, x => x.OnTriggerEnter(b));
+                Notify(b, x => x.OnTriggerEnter(a));
+            }
+        foreach (var key in triggerExits)
+            if (Pair(key) is var (a, b))
+            {
+                Notify(a, x => x.OnTriggerExit(b));
+                Notify(b, x => x.OnTriggerExit(a));
+            }
+        foreach (var (key, s) in newContacts)
+            if (Pair(key) is var (a, b))
+            {
+                var forA = new Collision { Collider = b, Point = s.Point, Normal = s.Normal, RelativeVelocity = s.RelativeVelocity };
+                var forB = new Collision { Collider = a, Point = s.Point, Normal = -s.Normal, RelativeVelocity = -s.RelativeVelocity };
+                Notify(a, x => x.OnCollisionEnter(forA));
+                Notify(b, x => x.OnCollisionEnter(forB));
+            }
+        foreach (var key in contactExits)
+            if (Pair(key) is var (a, b))
+            {
+                Notify(a, x => x.OnCollisionExit(new Collision { Collider = b }));
+                Notify(b, x => x.OnCollisionExit(new Collision { Collider = a }));
+            }
+    }
+
+    private static long[] Sorted(IEnumerable<long> keys)
+    {
+        var array = keys.ToArray();
+        Array.Sort(array);
+        return array;
+    }
+
+    private (Collider, Collider)? Pair(long key) =>
+        collidersById.TryGetValue((int)(key >> 32), out var a) && collidersById.TryGetValue((int)key, out var b) ? (a, b) : null;
+
+    /// <summary>Calls every enabled component on the collider's object and, if elsewhere, on its rigidbody's object.</summary>
+    private void Notify(Collider self, Action<Component> call)
+    {
+        var own = self.GameObject;
+        NotifyObject(own, call);
+        if (self.AttachedRigidbody?.GameObject is { } rbObject && rbObject != own) NotifyObject(rbObject, call);
+    }
+
+    private void NotifyObject(GameObject obj, Action<Component> call)
+    {
+        foreach (var comp in obj.Components.ToArray())
+            if (comp.IsActiveAndEnabled) runtime.Guard(comp, call);
+    }
+
+    private sealed class TriggerFilter(PhysicsWorld owner) : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (owner.ColliderOf(shapeA) is not { } a || owner.ColliderOf(shapeB) is not { } b) return true;
+            if (!a.IsTrigger && !b.IsTrigger) return true;
+            owner.RecordTrigger(a, b);
+            return false;
+        }
+    }
+}

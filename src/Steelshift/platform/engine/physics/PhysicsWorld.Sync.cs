@@ -1,0 +1,120 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Steelshift.Platform.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A kinematic body asked to cover more than this per second is placed, not swept (a respawn, not a push).</summary>
+    private const float TeleportSpeed = 100f;
+
+    private readonly List<Collider> ownerChanged = new();
+
+    private void SyncBeforeStep(float dt)
+    {
+        // Colliders re-parented under (or away from) a rigidbody change body.
+        ownerChanged.Clear();
+        foreach (var pb in bodies)
+            foreach (var c in pb.Colliders)
+                if (OwnerOf(c) != pb.Owner) ownerChanged.Add(c);
+        foreach (var c in ownerChanged)
+        {
+            Detach(c);
+            if (c.IsActiveAndEnabled) Attach(c);
+        }
+
+        foreach (var pb in bodies)
+        {
+            var t = pb.Anchor.Transform;
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (pb.IsKinematic) DriveKinematic(pb, pos, rot, dt);
+            else if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+            {
+                pb.Body.Position = pos;
+                pb.Body.Orientation = rot;
+                pb.SyncedPosition = pos;
+                pb.SyncedRotation = rot;
+            }
+
+            bool reshaped = false;
+            foreach (var c in pb.Colliders)
+            {
+                var spec = SpecOf(c, pb.Anchor);
+                if (spec == c.AppliedSpec) continue;
+                BuildShape(c, spec);
+                reshaped = true;
+            }
+            if (reshaped) pb.UpdateMass();
+            pb.TakePendingForce(dt);
+            pb.VelocityBeforeStep = pb.Body.Velocity;
+        }
+    }
+
+    private static void DriveKinematic(PhysicsBody pb, Vector3 pos, Quaternion rot, float dt)
+    {
+        var body = pb.Body;
+        var velocity = (pos - (Vector3)body.Position) / dt;
+        if (velocity.Length() > TeleportSpeed)
+        {
+            body.Position = pos;
+            body.Orientation = rot;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.Velocity = velocity;
+            body.AngularVelocity = AngularVelocity(body.Orientation, rot, dt);
+        }
+        pb.SyncedPosition = pos;
+        pb.SyncedRotation = rot;
+    }
+
+    /// <summary>World-space angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
+    private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
+    {
+        var d = to * Quaternion.Conjugate(from);
+        if (d.W < 0) d = Quaternion.Negate(d);
+        var axis = new Vector3(d.X, d.Y, d.Z);
+        float s = axis.Length();
+        if (s < 1e-7f) return Vector3.Zero;
+        return axis / s * (2 * MathF.Atan2(s, d.W) / dt);
+    }
+
+    private void WriteBack()
+    {
+        foreach (var pb in bodies)
+        {
+            if (!pb.IsDynamic) continue;
+            var t = pb.Anchor.Transform;
+            t.Position = pb.Body.Position;
+            if (!pb.Owner!.FreezeRotation) t.Rotation = pb.Body.Orientation;
+            // Keep what the transform reports, so only a move by game code counts as a change.
+            pb.SyncedPosition = t.Position;
+            pb.SyncedRotation = t.Rotation;
+        }
+    }
+
+    /// <summary>
+    /// A collider's shape relative to its body's anchor, built from local transforms so that moving the
+    /// anchor does not show up as a (rounding) change of the shape.
+    /// </summary>
+    private static ShapeSpec SpecOf(Collider c, GameObject anchor)
+    {
+        var chain = Matrix4x4.Identity;
+        var rotation = Quaternion.Identity;
+        var scale = Vector3.One;
+        for (var o = c.GameObject; o != anchor && o != null; o = o.Parent)
+        {
+            var t = o.Transform;
+            chain *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            rotation = t.LocalRotation * rotation;
+            scale *= t.LocalScale;
+        }
+        var anchorScale = Vector3.One;
+        for (var o = anchor; o != null; o = o.Parent) anchorScale *= o.Transform.LocalScale;
+        var offset = Vector3.Transform(c.Center, chain * Matrix4x4.CreateScale(anchorScale));
+        return new ShapeSpec(c.ShapeDimensions(scale * anchorScale), offset, rotation, c.IsTrigger);
+    }
+}

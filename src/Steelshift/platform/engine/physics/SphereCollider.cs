@@ -1,0 +1,17 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Steelshift.Platform.Engine;
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override Vector3 ShapeDimensions(Vector3 scale)
+    {
+        var s = Vector3.Abs(scale);
+        return new Vector3(MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), 0, 0);
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 dimensions) => new SphereShape(MathF.Max(dimensions.X, PhysicsWorld.MinExtent));
+}
