@@ -8,11 +8,11 @@ namespace Steelshift.Scenes.City;
 
 public static partial class PlayerRig
 {
-    public const string ControlsCanvasName = "ControlsCanvas", ControlPanelName = "ControlPanel", CarPanelName = "CarPanel", BikePanelName = "BikePanel";
+    public const string ControlsCanvasName = "ControlsCanvas", ControlPanelName = "GameControls", CarPanelName = "rcccanvas", BikePanelName = "BikePanel";
     public const int ControlsSortOrder = 5;
 
     /// <summary>Where the minimap is drawn, in canvas units.</summary>
-    public static readonly UiBox MinimapBox = new(16, 16, 240, 160);
+    public static readonly UiBox MinimapBox = new(16, 120, 240, 160);
 
     /// <summary>The transform buttons: caption, form name and key.</summary>
     public static readonly IReadOnlyList<(string Caption, string Form, Key Key)> TransformButtons =
@@ -25,7 +25,7 @@ public static partial class PlayerRig
 
     private sealed record Controls(
         GameObject CarPanel, GameObject BikePanel, GameObject FlyButton, GameObject LandButton, Joystick Joystick, Joystick SecondJoystick,
-        Text HitCounter, Text LevelCaption, Text TaskCaption, GameObject UnlockNotice, Text Compass, Pedals CarPedals, Pedals BikePedals,
+        GameObject UnlockNotice, Text Compass, Pedals CarPedals, Pedals BikePedals,
         GameObject WeaponChangeButton, Sprite[] WeaponPictures, Image HealthFill);
 
     private static readonly Color FireColor = Color.Hex(0xD8432F), FlyColor = Color.Hex(0x2E9E6B), FormColor = Color.Hex(0x2D6CDF),
@@ -41,13 +41,13 @@ public static partial class PlayerRig
         for (int i = 0; i < TransformButtons.Count; i++)
         {
             var (caption, form, key) = TransformButtons[i];
-            Btn(panel, "transform_" + form, caption, 1210, 40 + i * 50, 120, 42, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form);
+            Btn(panel, "transform_" + form, caption, 1215, 135 + i * 46, 120, 40, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form);
         }
-        var fly = Btn(panel, "FlyButton", "FLY [F]", 1180, 460, 120, 54, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
-        var land = Btn(panel, "LandButton", "LAND [F]", 1180, 460, 120, 54, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
-        Btn(panel, "HoverButton", "HOLD [X]", 1050, 460, 110, 54, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
-        Btn(panel, "RocketButton", "ROCKET\n[Space]", 1180, 600, 130, 130, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
-        var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1050, 630, 100, 100, [Key.E], FireColor);
+        var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
+        var land = Btn(panel, "LandButton", "LAND [F]", 1185, 480, 120, 50, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
+        Btn(panel, "HoverButton", "HOLD [X]", 1060, 480, 110, 50, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
+        Btn(panel, "RocketButton", "ROCKET\n[Space]", 1185, 610, 120, 120, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
+        var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1060, 655, 90, 90, [Key.E], FireColor);
         help.Add("Fire the weapon (hold)        E");
         weaponFire.Pressed += () =>
         {
@@ -55,12 +55,12 @@ public static partial class PlayerRig
             rtc.GetComponent<WeaponController>()?.onfireweapon(true);
         };
         weaponFire.Released += () => rtc.GetComponent<WeaponController>()?.onfireweapon(false);
-        var change = Btn(panel, "WeaponChangeButton", "", 1050, 535, 76, 76, () => rtc.GetComponent<WeaponController>()?.changeweaponsystem(), Key.Q, Color.White, help, "Change weapon");
+        var change = Btn(panel, "WeaponChangeButton", "", 1060, 562, 70, 70, () => rtc.GetComponent<WeaponController>()?.changeweaponsystem(), Key.Q, Color.White, help, "Change weapon");
         var pictures = WeaponPictures();
         change.GetComponent<Image>()!.Sprite = pictures[0];
         UiKit.Label(change.GameObject, "Key", "Q", 0.85f, 0.85f, 24, 24, 16);
 
-        var poses = new (string caption, Key key, string what)[] { ("Go", Key.T, "go"), ("Back", Key.Y, "back"), ("Left", Key.N, "left"), ("Right", Key.M, "right") };
+        var poses = new (string caption, Key key, string what)[] { ("Go", Key.T, "go"), ("Back", Key.G, "back"), ("Left", Key.U, "left"), ("Right", Key.O, "right") };
         for (int i = 0; i < poses.Length; i++)
         {
             var (label, key, what) = poses[i];
@@ -85,26 +85,41 @@ public static partial class PlayerRig
         second.HorizontalSpeed = 0;
         help.Add("Second character              I J K L");
 
-        var mission = UiKit.Panel(canvas, "MissionPanel", 0, 0, 240, 92, Color.Hex(0x14202E, 0.75f), 136, 236);
-        var level = UiKit.Label(mission, "leveltext", "Level 1", 0.5f, 0.2f, 230, 26, 20, UiKit.AccentColor);
-        var task = UiKit.Label(mission, "totalstatementtext", "", 0.5f, 0.5f, 230, 24, 18);
-        var counter = UiKit.Label(mission, "TotalCarstext", "0/0", 0.5f, 0.8f, 230, 28, 24);
-        var healthBack = UiKit.Panel(canvas, "HealthBar", 0, 0, 240, 16, Color.Hex(0x000000, 0.6f), 136, 296);
+        var m = MinimapBox;
+        var healthBack = UiKit.Panel(canvas, "HealthBar", 0, 0, 240, 16, Color.Hex(0x000000, 0.6f), 136, m.Y + m.Height + 38);
         var healthFill = UiKit.ImageAt(healthBack, "HealthFill", 0.5f, 0.5f, 236, 12, color: Color.Hex(0x3FCB5A));
         healthFill.Fill = ImageFill.Horizontal;
 
-        foreach (var (x, y, w, h) in new[] { (16f, 14f, 240f, 2f), (16f, 176f, 240f, 2f), (14f, 14f, 2f, 164f), (256f, 14f, 2f, 164f) })
+        foreach (var (x, y, w, h) in new[] { (m.X, m.Y - 2, m.Width, 2f), (m.X, m.Y + m.Height, m.Width, 2f), (m.X - 2, m.Y - 2, 2f, m.Height + 4), (m.X + m.Width, m.Y - 2, 2f, m.Height + 4) })
             UiKit.ImageAt(canvas, "MinimapFrame", 0, 0, w, h, color: UiKit.AccentColor).GetComponent<UiRect>()!.Position = new Vector2(x + w / 2, y + h / 2);
-        UiKit.ImageAt(canvas, "MinimapPlayer", 0, 0, 10, 10, color: Color.Red).GetComponent<UiRect>()!.Position = new Vector2(136, 96);
-        var compass = UiKit.Label(canvas, "Compass", "N 0", 0, 0, 240, 24, 18, UiKit.AccentColor, ox: 136, oy: 188);
+        UiKit.ImageAt(canvas, "MinimapPlayer", 0, 0, 10, 10, color: Color.Red).GetComponent<UiRect>()!.Position = new Vector2(m.X + m.Width / 2, m.Y + m.Height / 2);
+        var compass = UiKit.Label(canvas, "Compass", "N 0", 0, 0, 240, 24, 18, UiKit.AccentColor, ox: 136, oy: m.Y + m.Height + 14);
 
         var notice = UiKit.Panel(canvas, "UnlockHeliplane_text", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
         UiKit.Label(notice, "Text", "Helicopter and plane unlock at level 6", 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
         notice.SetActive(false);
 
         BuildHelp(canvas, help);
-        return new Controls(carPanel, bikePanel, fly.GameObject, land.GameObject, joystick, second, counter, level, task, notice, compass,
+        return new Controls(carPanel, bikePanel, fly.GameObject, land.GameObject, joystick, second, notice, compass,
             carPedals, bikePedals, change.GameObject, pictures, healthFill);
+    }
+
+    /// <summary>
+    /// Points the controller's captions at the level interface's texts; a scene without that interface
+    /// gets the rig's own captions under the minimap.
+    /// </summary>
+    public static void AttachHud(GameRuntime runtime)
+    {
+        if (runtime.FindFirst<RoboTransformControler>() is not { } rtc) return;
+        rtc.leveltext = runtime.FindByName("leveltext")?.GetComponent<Text>();
+        rtc.totalstatementtext = runtime.FindByName("totalstatementtext")?.GetComponent<Text>();
+        rtc.TotalCarstext = runtime.FindByName("TotalCarstext")?.GetComponent<Text>();
+        if (rtc.leveltext != null && rtc.totalstatementtext != null && rtc.TotalCarstext != null) return;
+        var canvas = runtime.FindByName(ControlsCanvasName) ?? UiKit.Canvas(ControlsCanvasName, ControlsSortOrder);
+        var mission = UiKit.Panel(canvas, "MissionPanel", 0, 0, 240, 92, Color.Hex(0x14202E, 0.75f), 136, 56);
+        rtc.leveltext ??= UiKit.Label(mission, "leveltext", "", 0.5f, 0.2f, 230, 26, 20, UiKit.AccentColor);
+        rtc.totalstatementtext ??= UiKit.Label(mission, "totalstatementtext", "", 0.5f, 0.5f, 230, 24, 18);
+        rtc.TotalCarstext ??= UiKit.Label(mission, "TotalCarstext", "", 0.5f, 0.8f, 230, 28, 24);
     }
 
     private static Pedals BuildPedals(GameObject panel)
@@ -146,7 +161,7 @@ public static partial class PlayerRig
         text.VerticalAlign = 0;
         overlay.SetActive(false);
         var toggle = canvas.AddComponent(new ControlsHelp { Overlay = overlay });
-        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 330, oy: 34, fontSize: 16);
+        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 325, oy: 137, fontSize: 16);
     }
 
     private static Button Btn(GameObject parent, string name, string caption, float cx, float cy, float w, float h, Action onClick, Key key,

@@ -54,9 +54,6 @@ public static partial class PlayerRig
         rtc.transformeffects = effects;
         rtc.flyuibtns = [ui.FlyButton, ui.LandButton];
         rtc.p_joystick = ui.Joystick.GameObject;
-        rtc.TotalCarstext = ui.HitCounter;
-        rtc.leveltext = ui.LevelCaption;
-        rtc.totalstatementtext = ui.TaskCaption;
         rtc.audio = rigRoot.AddComponent<AudioSource>();
         rtc.transformsound = TransformSound();
 
@@ -64,9 +61,14 @@ public static partial class PlayerRig
         Drive(car.GetComponent<CarController>()!, ui.CarPedals);
         Drive(bike.GetComponent<CarController>()!, ui.BikePedals);
 
+        var explosion = CombatTemplates.CarExplosion();
+        var wreck = CombatTemplates.WreckedCar();
+        // Weapon shots count hit traffic cars the way rockets do, for the delayed hit check after each shot.
+        var weapons = WeaponSet.Build(new GameObject("Weapons", rigRoot),
+            shot => shot.AddComponent(new RocketColisionChecker { bulletCarExplosion = explosion, dummyCar = wreck }));
         rigRoot.AddComponent(new WeaponController
         {
-            roboweaponlist = robotWeapons, images = ui.WeaponPictures, weaponsbuttons = ui.WeaponChangeButton,
+            WeaponLists = weapons, roboweaponlist = robotWeapons, images = ui.WeaponPictures, weaponsbuttons = ui.WeaponChangeButton,
         });
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
 
