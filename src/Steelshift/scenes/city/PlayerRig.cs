@@ -12,9 +12,6 @@ public static partial class PlayerRig
     /// <summary>Where the robot stands when the level begins.</summary>
     public static readonly Vector3 Spawn = Vector3.Zero;
 
-    /// <summary>Name of the second character that "player2joystick" makes run, when the world has one.</summary>
-    public const string SecondCharacterName = "Leopard";
-
     public static void Build(GameRuntime runtime)
     {
         var camera = MainCamera(runtime);
@@ -72,7 +69,7 @@ public static partial class PlayerRig
         });
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
 
-        if (runtime.FindByName(SecondCharacterName) is { } animal)
+        if (runtime.FindByName(CityWorld.AnimalName) is { } animal)
             ui.SecondJoystick.GameObject.AddComponent(new LeopardJoyStick { charac = animal });
         else
             ui.SecondJoystick.Visible = false;
