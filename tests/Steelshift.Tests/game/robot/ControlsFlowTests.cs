@@ -1,0 +1,87 @@
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+using Steelshift.Scenes.City;
+
+namespace Steelshift.Tests.Game.Robot;
+
+/// <summary>The controls interface as a keyboard player meets it.</summary>
+[Collection("Runtime")]
+public class ControlsFlowTests
+{
+    private static void Tap(RigScene rig, Key key)
+    {
+        rig.Runtime.Input.Tap(key);
+        rig.Frames(1);
+    }
+
+    [Fact]
+    public void EveryControlHasAKeyAndTheHelpListsThem()
+    {
+        using var rig = new RigScene(level: 5);
+        var canvas = rig.Runtime.FindByName(PlayerRig.ControlsCanvasName)!;
+        Assert.Equal(PlayerRig.ControlsSortOrder, canvas.GetComponent<Canvas>()!.SortOrder);
+        var help = canvas.FindDescendant("HelpOverlay")!;
+        var text = help.FindDescendant("Keys")!.GetComponent<Text>()!.Value;
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            Assert.NotEqual(Key.None, button.Shortcut);
+            string key = button.Shortcut is >= Key.Num0 and <= Key.Num9 ? ((int)(button.Shortcut - Key.Num0)).ToString() : button.Shortcut.ToString();
+            Assert.Contains(key, text);
+        }
+        foreach (var hold in canvas.GetComponentsInChildren<HoldButton>(includeInactive: true))
+            Assert.NotEmpty(hold.Keys);
+
+        Assert.False(help.ActiveSelf);
+        Tap(rig, Key.H);
+        Assert.True(help.ActiveSelf);
+        Tap(rig, Key.H);
+        Assert.False(help.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Num2, "car")]
+    [InlineData(Key.Num5, "bike")]
+    [InlineData(Key.Num7, "plane")]
+    public void NumberKeysTransform(Key key, string form)
+    {
+        using var rig = new RigScene(level: 5);
+        Tap(rig, key);
+        rig.Frames(RigScene.FramesOf(2.5f) + 1);
+        Assert.Equal(form, rig.Rtc.current_obj!.Name);
+        Assert.True(rig.Rtc.current_obj.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFlyKeyTakesOffAndLands()
+    {
+        using var rig = new RigScene();
+        Tap(rig, Key.F);
+        Assert.True(RoboTransformControler.flymode);
+        rig.Frames(RigScene.FramesOf(2));
+        Tap(rig, Key.F);
+        Assert.False(RoboTransformControler.flymode);
+        Assert.True(rig.Rtc.flyuibtns[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWeaponKeysFireWhileHeldAndChangeTheWeaponPicture()
+    {
+        using var rig = new RigScene();
+        var weapons = rig.Rtc.GetComponent<WeaponController>()!;
+        var picture = weapons.weaponsbuttons!.GetComponent<Image>()!;
+        Assert.Same(weapons.images[0], picture.Sprite);
+        Tap(rig, Key.Q);
+        Assert.Equal(1, weapons.CurrentWeapon);
+        Assert.Same(weapons.images[1], picture.Sprite);
+        Assert.True(weapons.roboweaponlist[1].ActiveSelf);
+
+        rig.Runtime.Input.KeyDown(Key.E);
+        rig.Frames(2);
+        Assert.True(weapons.checkfire);
+        Assert.True(rig.Rtc.IsInvoking(rig.Rtc.updatecarhittext));
+        rig.Runtime.Input.KeyUp(Key.E);
+        rig.Frames(1);
+        Assert.False(weapons.checkfire);
+    }
+}
