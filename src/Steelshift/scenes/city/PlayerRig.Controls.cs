@@ -33,7 +33,7 @@ public static partial class PlayerRig
 
     private static Controls BuildControls(GameRuntime runtime, RoboTransformControler rtc, SmoothFollow follow, GameObject car, GameObject bike)
     {
-        var help = new List<string>();
+        var help = new List<(string What, string Keys)>();
         var canvas = UiKit.Canvas(ControlsCanvasName, ControlsSortOrder);
         var panel = new GameObject(ControlPanelName, canvas);
         panel.AddComponent<UiRect>().Stretch();
@@ -48,7 +48,7 @@ public static partial class PlayerRig
         Btn(panel, "HoverButton", "HOLD [X]", 1060, 480, 110, 50, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
         Btn(panel, "RocketButton", "ROCKET\n[Space]", 1185, 610, 120, 120, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
         var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1060, 655, 90, 90, [Key.E], FireColor);
-        help.Add("Fire the weapon (hold)        E");
+        help.Add(("Fire the weapon (hold)", "E"));
         weaponFire.Pressed += () =>
         {
             rtc.onfirewithweaponsystem();
@@ -76,14 +76,15 @@ public static partial class PlayerRig
         var bikePanel = new GameObject(BikePanelName, canvas);
         bikePanel.AddComponent<UiRect>().Stretch();
         var bikePedals = BuildPedals(bikePanel);
-        help.Add("Drive (car and bike)          W A S D / arrows");
+        help.Add(("Drive (car and bike)", "W A S D / arrows"));
         bikePanel.SetActive(false);
 
         var joystick = Stick(canvas, "playerjoystick", 150, 590, 200, [Key.W, Key.Up], [Key.S, Key.Down], [Key.A, Key.Left], [Key.D, Key.Right]);
-        help.Add("Walk / steer in flight        W A S D / arrows");
+        help.Add(("Walk, or steer a flying form", "W A S D / arrows, or drag the stick"));
         var second = Stick(canvas, "player2joystick", 330, 560, 120, [Key.I], [Key.K], [Key.J], [Key.L]);
         second.HorizontalSpeed = 0;
-        help.Add("Second character              I J K L");
+        UiKit.Label(second.GameObject, "Caption", "LEOPARD [I J K L]", 0.5f, 1, 180, 20, 14, ox: 0, oy: 14);
+        help.Add(("Second character", "I J K L"));
 
         var m = MinimapBox;
         var healthBack = UiKit.Panel(canvas, "HealthBar", 0, 0, 240, 16, Color.Hex(0x000000, 0.6f), 136, m.Y + m.Height + 38);
@@ -151,24 +152,29 @@ public static partial class PlayerRig
         }
     }
 
-    private static void BuildHelp(GameObject canvas, List<string> help)
+    private static void BuildHelp(GameObject canvas, List<(string What, string Keys)> help)
     {
-        var overlay = UiKit.Overlay(canvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));
-        var box = UiKit.Panel(overlay, "HelpPanel", 0.5f, 0.5f, 620, 600);
-        UiKit.Label(box, "Title", "Controls", 0.5f, 0.06f, 600, 40, 30, UiKit.AccentColor);
-        var lines = string.Join("\n", help.Append("Show / hide this help          H"));
-        var text = UiKit.Label(box, "Keys", lines, 0.5f, 0.54f, 580, 520, 18, align: TextAlign.Left);
-        text.VerticalAlign = 0;
-        overlay.SetActive(false);
-        var toggle = canvas.AddComponent(new ControlsHelp { Overlay = overlay });
+        help.Add(("Show / hide this help", "H"));
+        var toggle = canvas.AddComponent<ControlsHelp>();
         UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 325, oy: 137, fontSize: 16);
+        // Its own canvas, so the list covers the level interface too.
+        var helpCanvas = UiKit.Canvas("ControlsHelpCanvas", ControlsSortOrder + 10);
+        var overlay = UiKit.Overlay(helpCanvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));
+        var box = UiKit.Panel(overlay, "HelpPanel", 0.5f, 0.5f, 640, 620);
+        UiKit.Label(box, "Title", "Controls", 0.5f, 0.05f, 600, 40, 30, UiKit.AccentColor);
+        var names = UiKit.Label(box, "Actions", string.Join("\n", help.Select(h => h.What)), 0.5f, 0.53f, 580, 540, 18, align: TextAlign.Left);
+        var keys = UiKit.Label(box, "Keys", string.Join("\n", help.Select(h => h.Keys)), 0.5f, 0.53f, 580, 540, 18, UiKit.AccentColor, TextAlign.Left, ox: 330);
+        names.VerticalAlign = keys.VerticalAlign = 0;
+        names.Wrap = keys.Wrap = false;
+        overlay.SetActive(false);
+        toggle.Overlay = overlay;
     }
 
     private static Button Btn(GameObject parent, string name, string caption, float cx, float cy, float w, float h, Action onClick, Key key,
-        Color color, List<string>? help, string? what, float fontSize = 20)
+        Color color, List<(string What, string Keys)>? help, string? what, float fontSize = 20)
     {
         var button = UiKit.Button(parent, name, caption, 0, 0, w, h, onClick, key, color, cx, cy, fontSize);
-        if (help != null && what != null) help.Add($"{what,-30}{KeyName(key)}");
+        if (help != null && what != null) help.Add((what, KeyName(key)));
         return button;
     }
 

@@ -132,7 +132,8 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Sphere, "Headlight", frame, new Vector3(0, 1.3f, 1.0f), new Vector3(0.25f), Color.Hex(0xFFF6C8), 1f);
         Part(PrimitiveShape.Cylinder, "Exhaust", frame, new Vector3(0.3f, 0.6f, -0.6f), new Vector3(0.15f, 0.5f, 0.15f), Steel)
             .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        Nozzle(bike, new Vector3(0, 1.1f, 1.1f));
+        // Clear of the bike's own collider, so a rocket does not bounce off the bike that fires it.
+        Nozzle(bike, new Vector3(0, 1.1f, 1.8f));
 
         bike.AddComponent(new Rigidbody { Mass = 250, FreezeRotation = true });
         bike.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1.4f, 2.3f), Center = new Vector3(0, 0.8f, 0) });

@@ -21,7 +21,7 @@ public class ControlsFlowTests
         using var rig = new RigScene(level: 5);
         var canvas = rig.Runtime.FindByName(PlayerRig.ControlsCanvasName)!;
         Assert.Equal(PlayerRig.ControlsSortOrder, canvas.GetComponent<Canvas>()!.SortOrder);
-        var help = canvas.FindDescendant("HelpOverlay")!;
+        var help = rig.Runtime.FindByName("ControlsHelpCanvas")!.FindDescendant("HelpOverlay")!;
         var text = help.FindDescendant("Keys")!.GetComponent<Text>()!.Value;
         foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
         {
