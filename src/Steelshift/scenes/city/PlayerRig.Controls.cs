@@ -196,7 +196,13 @@ public static partial class PlayerRig
         knob.AddComponent(new Image { Color = Color.Hex(0xF2A541, 0.85f), Round = true, RaycastTarget = false });
         return go.AddComponent(new Joystick
         {
-            Knob = knob.GetComponent<UiRect>(), UpKeys = up, DownKeys = down, LeftKeys = left, RightKeys = right, VerticalSpeed = 10, HorizontalSpeed = 90,
+            Knob = knob.GetComponent<UiRect>(),
+            UpKeys = up,
+            DownKeys = down,
+            LeftKeys = left,
+            RightKeys = right,
+            VerticalSpeed = 10,
+            HorizontalSpeed = 90,
         });
     }
 

@@ -60,7 +60,13 @@ public static partial class PlayerRig
         robot.AddComponent<Animator>();
         robot.AddComponent(new RobotModel
         {
-            Torso = torso, Head = head, LeftArm = arms[0], RightArm = arms[1], LeftLeg = legs[0], RightLeg = legs[1], Thrusters = thrusters,
+            Torso = torso,
+            Head = head,
+            LeftArm = arms[0],
+            RightArm = arms[1],
+            LeftLeg = legs[0],
+            RightLeg = legs[1],
+            Thrusters = thrusters,
         });
         var steps = robot.AddComponent<AudioSource>();
         robot.AddComponent(new JoyStickHandler { footstepsound = FootstepSound(), audio = steps });

@@ -29,11 +29,19 @@ public static partial class PlayerRig
 
         var spot = new GameObject("transformcam", rigRoot);
         spot.AddComponent(new TransformationSpot { Controller = rtc });
+        // The animated robot stands where the robot stood and faces its way.
+        animrobot.AddComponent(new TransformationSpot { Controller = rtc, Offset = Vector3.Zero });
 
         var follow = camera.AddComponent(new SmoothFollow
         {
-            target = robotCam, distance = 41.4f, height = 8, heightDamping = 2, rotationDamping = 3,
-            playercam = seatCam, playercam1 = wideCam, truck_camrotation = frontCam,
+            target = robotCam,
+            distance = 41.4f,
+            height = 8,
+            heightDamping = 2,
+            rotationDamping = 3,
+            playercam = seatCam,
+            playercam1 = wideCam,
+            truck_camrotation = frontCam,
         });
         camera.Transform.Position = Spawn + new Vector3(0, 12, -41.4f);
         camera.Transform.LookAt(robotCam.Transform.Position);
@@ -65,7 +73,10 @@ public static partial class PlayerRig
             shot => shot.AddComponent(new RocketColisionChecker { bulletCarExplosion = explosion, dummyCar = wreck }));
         rigRoot.AddComponent(new WeaponController
         {
-            WeaponLists = weapons, roboweaponlist = robotWeapons, images = ui.WeaponPictures, weaponsbuttons = ui.WeaponChangeButton,
+            WeaponLists = weapons,
+            roboweaponlist = robotWeapons,
+            images = ui.WeaponPictures,
+            weaponsbuttons = ui.WeaponChangeButton,
         });
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
 
@@ -90,7 +101,11 @@ public static partial class PlayerRig
         var mapCamera = new GameObject("MinimapCamera", map);
         var cam = mapCamera.AddComponent(new Camera
         {
-            OrthographicSize = 60, Depth = 5, Viewport = MinimapBox, ClearColor = Color.Hex(0x22303C), Far = 400,
+            OrthographicSize = 60,
+            Depth = 5,
+            Viewport = MinimapBox,
+            ClearColor = Color.Hex(0x22303C),
+            Far = 400,
         });
         map.AddComponent(new MiniMap { MapCamera = cam });
         map.AddComponent(new MiniMapCompass { Label = compassLabel });
