@@ -12,6 +12,7 @@ public sealed partial class DesktopHost : IDisposable
 {
     public const int WindowWidth = 1280, WindowHeight = 720, TargetFps = 60;
     private const float CaptureFrameTime = 1f / 60f;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     private readonly int startScene;
 
@@ -34,7 +35,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         bool capture = Options.Frames != null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Steelshift");
         if (!Raylib.IsWindowReady())
         {
@@ -67,6 +68,10 @@ public sealed partial class DesktopHost : IDisposable
         var scan = new FrameScan();
         var input = new DeviceInput();
         int exitCode = 0;
+        // The demo publisher runs in-process so a first run shows the whole configuration chain.
+        using var publisher = Options.Publisher
+            ? Steelshift.Publisher.PublisherServer.TryStart(Steelshift.Publisher.PublisherServer.DefaultPort, Steelshift.Publisher.PublisherServer.DefaultRoot, Runtime.Log.Write)
+            : null;
 
         Runtime.Scenes.LoadScene(startScene);
         Runtime.EndFrame();
@@ -85,7 +90,7 @@ public sealed partial class DesktopHost : IDisposable
             ui.Draw(Runtime.Ui.CollectDrawList(), layout);
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(NewScreenshotPath());
+            if (Runtime.Input.WasPressed(Key.F12)) SaveScreenshot(NewScreenshotPath());
             if (last && Options.ScreenshotPath != null && !SaveScreenshot(Path.GetFullPath(Options.ScreenshotPath))) exitCode = 1;
             Raylib.EndDrawing();
 

@@ -90,10 +90,11 @@ public static class FlowUi
     /// <summary>A full-screen loading panel, hidden, whose bar fills over <paramref name="seconds"/> of game time.</summary>
     public static GameObject LoadingPanel(GameObject canvas, string title, string tip, float seconds)
     {
-        var panel = UiKit.Overlay(canvas, "loading", Color.Hex(0x0A0F16, 0.97f));
+        var panel = UiKit.Overlay(canvas, "loading", Color.Hex(0x0A0F16));
         UiKit.Label(panel, "Title", title, 0.5f, 0.38f, 900, 70, 54, UiKit.AccentColor);
         UiKit.Label(panel, "Tip", tip, 0.5f, 0.52f, 900, 60, 22, Dim);
         var track = UiKit.Panel(panel, "BarTrack", 0.5f, 0.64f, 620, 18, Color.Hex(0xFFFFFF, 0.12f));
+        track.GetComponent<Image>()!.Roundness = 0.5f;
         var fill = UiKit.Rect(track, "BarFill", 0, 0, 0, 0);
         fill.GetComponent<UiRect>()!.Stretch();
         var bar = fill.AddComponent(new Image { Color = UiKit.AccentColor, Fill = ImageFill.Horizontal, FillAmount = 0, Roundness = 0.5f });

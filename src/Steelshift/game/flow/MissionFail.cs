@@ -2,12 +2,12 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Flow;
 
-/// <summary>A zone that fails the mission when the player enters it.</summary>
+/// <summary>A zone the player must not enter: the mission fails when it does.</summary>
 public sealed class MissionFail : Component
 {
     protected internal override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != "Player" && other.AttachedRigidbody?.GameObject.Tag != "Player") return;
         Log.Write("col");
         GameObject.FindWithTag("MainCamera")?.GetComponent<GameDialogs>()?.Dia_Failed();
     }

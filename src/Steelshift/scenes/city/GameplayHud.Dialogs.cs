@@ -6,19 +6,20 @@ namespace Steelshift.Scenes.City;
 // The level's panels: direction hint and mission briefing, the pause and result dialogs, and the two offers.
 public static partial class GameplayHud
 {
-    private static void BuildMissionPanels(GameObject canvas, GameDialogs dialogs, GameObject cam, GameRuntime runtime)
+    private static void BuildMissionPanels(GameObject canvas, GameDialogs dialogs, GameRuntime runtime, int level)
     {
         var robot = runtime.FindByName("robot");
 
-        var direction = UiKit.Panel(canvas, "DirectionPanal", 0.5f, 1, 620, 70, FlowUi.Steel, oy: -120);
-        UiKit.Label(direction, "Hint", "Transform, chase the traffic and fire rockets.", 0, 0.5f, 420, 40, 20, UiKit.TextColor, TextAlign.Left, ox: 230);
-        FlowUi.KeyButton(direction, "Briefing", "MISSION", 1, 0.5f, 170, 48, dialogs.PlayGame, Key.Enter, FlowUi.Play, ox: -95, fontSize: 22);
+        // Hangs below the time display, so it goes and comes back with the level's interface.
+        var direction = UiKit.Panel(dialogs.timebg!, "DirectionPanal", 0.5f, 1, 580, 56, FlowUi.Steel, oy: 40);
+        UiKit.Label(direction, "Hint", "Transform, chase the traffic, fire rockets.", 0, 0.5f, 360, 40, 19, UiKit.TextColor, TextAlign.Left, ox: 195);
+        FlowUi.KeyButton(direction, "Briefing", "MISSION", 1, 0.5f, 196, 42, dialogs.PlayGame, Key.Tab, FlowUi.Play, ox: -106, fontSize: 20);
         dialogs.DirectionPanal = direction;
 
         var mission = UiKit.Overlay(canvas, "DialogMission", Color.Hex(0x000000, 0.45f));
         var box = UiKit.Panel(mission, "Box", 0.5f, 0.5f, 600, 300, FlowUi.Steel);
         UiKit.Label(box, "Heading", "MISSION", 0.5f, 0.16f, 560, 44, 34, UiKit.AccentColor);
-        var caption = UiKit.Label(box, "statementtxt", "Clear the streets of traffic", 0.5f, 0.36f, 560, 40, 28, UiKit.TextColor);
+        var caption = UiKit.Label(box, "statementtxt", "Level " + (level + 1) + ": clear the streets", 0.5f, 0.36f, 560, 40, 28, UiKit.TextColor);
         UiKit.Label(box, "Detail", "Shoot the target number of cars before the timer runs out.", 0.5f, 0.55f, 560, 40, 20, FlowUi.Dim);
         var starter = new GameObject("startmission").AddComponent(new startmission
         {
@@ -63,12 +64,12 @@ public static partial class GameplayHud
     private static void BuildOffers(GameObject canvas, GameDialogs dialogs)
     {
         dialogs.DiagetHealth = Dialog(canvas, "DiagetHealth", "LOW HEALTH", "Keep fighting or give up the mission?", FlowUi.Bad, out var box);
-        FlowUi.KeyButton(box, "Continue", "CONTINUE", 0.5f, 0.8f, 200, 56, dialogs.GameResume, Key.C, FlowUi.Good, ox: -115, fontSize: 22);
-        FlowUi.KeyButton(box, "Cross", "GIVE UP", 0.5f, 0.8f, 200, 56, dialogs.cross, Key.X, FlowUi.Muted, ox: 115, fontSize: 22);
+        FlowUi.KeyButton(box, "Continue", "CONTINUE", 0.5f, 0.8f, 200, 56, dialogs.GameResume, Key.G, FlowUi.Good, ox: -115, fontSize: 22);
+        FlowUi.KeyButton(box, "Cross", "GIVE UP", 0.5f, 0.8f, 200, 56, dialogs.cross, Key.Backspace, FlowUi.Muted, ox: 115, fontSize: 22);
 
         dialogs.GetMoreNitros = Dialog(canvas, "GetMoreNitros", "OUT OF NITRO", "Carry on without the boost?", UiKit.AccentColor, out box);
-        FlowUi.KeyButton(box, "Continue", "CONTINUE", 0.5f, 0.8f, 200, 56, dialogs.GameResume, Key.C, FlowUi.Good, ox: -115, fontSize: 22);
-        FlowUi.KeyButton(box, "Cross", "NO NITRO", 0.5f, 0.8f, 200, 56, dialogs.Nitrocross, Key.X, FlowUi.Muted, ox: 115, fontSize: 22);
+        FlowUi.KeyButton(box, "Continue", "CONTINUE", 0.5f, 0.8f, 200, 56, dialogs.GameResume, Key.G, FlowUi.Good, ox: -115, fontSize: 22);
+        FlowUi.KeyButton(box, "Cross", "NO NITRO", 0.5f, 0.8f, 200, 56, dialogs.Nitrocross, Key.Backspace, FlowUi.Muted, ox: 115, fontSize: 22);
     }
 
     /// <summary>A hidden full-screen dialog: dimmed backdrop, a box with a coloured heading and a line of detail.</summary>

@@ -17,6 +17,7 @@ public static partial class GameplayHud
     private static readonly int[] levelTimes = { 130, 165, 200, 235, 270, 200, 235, 270, 305, 340 };
 
     public const int MaxBullets = 300, MaxMissiles = 80;
+    private const string ControlPanelName = "ControlPanel", CarPanelName = "CarPanel";
 
     public static int LevelTime(int index) => levelTimes[Math.Clamp(index, 0, levelTimes.Length - 1)];
 
@@ -35,30 +36,23 @@ public static partial class GameplayHud
         });
         new GameObject("GameplayPrefab").AddComponent<GameplayPrefab>();
 
-        int level = GlobalScripts.CurrLevelIndex;
         var hud = UiKit.Canvas("HudCanvas", 5);
-        dialogs.GameControls = runtime.FindByName("GameControls") ?? UiKit.Rect(hud, "GameControls", 0.5f, 0.5f, 0, 0);
-        dialogs.rcccanvas = runtime.FindByName("rcccanvas");
+        // The player rig builds the control panel and the car panel; a level without a rig still gets a panel to hide.
+        dialogs.GameControls = runtime.FindByName(ControlPanelName) ?? UiKit.Rect(hud, ControlPanelName, 0.5f, 0.5f, 0, 0);
+        dialogs.rcccanvas = runtime.FindByName(CarPanelName);
         timer.GameControls = dialogs.GameControls;
-
-        var info = UiKit.Panel(hud, "LevelInfo", 0, 0, 330, 96, FlowUi.Steel, ox: 180, oy: 60);
-        UiKit.Label(info, "leveltext", "Level " + (level + 1), 0, 0, 300, 34, 26, UiKit.AccentColor, TextAlign.Left, ox: 165, oy: 26);
-        UiKit.Label(info, "totalstatementtext", "Shoot the traffic cars", 0, 0, 300, 28, 20, UiKit.TextColor, TextAlign.Left, ox: 165, oy: 66);
-        var counter = UiKit.Panel(hud, "HitCounter", 0, 0, 150, 60, FlowUi.Steel, ox: 435, oy: 42);
-        UiKit.Label(counter, "CarsLabel", "CARS", 0.5f, 0.28f, 140, 20, 15, FlowUi.Dim);
-        UiKit.Label(counter, "TotalCarstext", "0", 0.5f, 0.68f, 140, 30, 26, UiKit.TextColor);
 
         var timebg = UiKit.Panel(hud, "timebg", 0.5f, 0, 190, 64, FlowUi.Steel, oy: 42);
         UiKit.Label(timebg, "TimeLabel", "TIME", 0.5f, 0.24f, 180, 18, 14, FlowUi.Dim);
         timer.timeTM = UiKit.Label(timebg, "timeTM", "00:00", 0.5f, 0.66f, 180, 36, 32, UiKit.TextColor);
         dialogs.timebg = timebg;
-        var pause = FlowUi.KeyButton(hud, "btn_Paused", "II", 1, 0, 110, 60, timer.Pasue, Key.P, FlowUi.Muted, ox: -75, oy: 42, fontSize: 28);
+        var pause = FlowUi.KeyButton(hud, "btn_Paused", "II", 0.5f, 0, 100, 56, timer.Pasue, Key.P, FlowUi.Muted, ox: 160, oy: 42, fontSize: 26);
         dialogs.btn_Paused = pause.GameObject;
         timer.buttonPaused = pause.GameObject;
 
         var top = UiKit.Canvas("DialogCanvas", 20);
-        BuildMissionPanels(top, dialogs, cam, runtime);
-        BuildResultDialogs(top, dialogs, level);
+        BuildMissionPanels(top, dialogs, runtime, GlobalScripts.CurrLevelIndex);
+        BuildResultDialogs(top, dialogs, GlobalScripts.CurrLevelIndex);
         BuildOffers(top, dialogs);
         dialogs.loadingPanel = FlowUi.LoadingPanel(top, "LOADING", "Getting the city ready...", 0.5f);
     }

@@ -24,6 +24,12 @@ public class PhysicsTests
         protected internal override void OnFixedStep() => Transform.Position += Velocity * Clock.FixedDeltaTime;
     }
 
+    /// <summary>Hides its object on the first hit, as a rocket does when it explodes.</summary>
+    private sealed class Exploder : Component
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => GameObject.SetActive(false);
+    }
+
     private static GameObject Box(GameRuntime rt, string name, Vector3 position, Vector3 scale, bool trigger = false)
     {
         var go = new GameObject(rt, name);
@@ -214,6 +220,49 @@ public class PhysicsTests
         Component.Destroy(floor);
         t.Host.Advance(1);
         Assert.False(t.Runtime.Physics.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, 20, out _));
+    }
+
+    [Fact]
+    public void DeactivatedDynamicBodyReturnsAtItsTransformAtRest()
+    {
+        using var t = new TestHost();
+        var crate = Box(t.Runtime, "Crate", new Vector3(0, 5, 0), Vector3.One);
+        var rb = Body(crate);
+        int bodies = t.Runtime.Physics.BodyCount;
+        t.Host.AdvanceSeconds(0.5f);
+
+        crate.SetActive(false);
+        Assert.Equal(bodies - 1, t.Runtime.Physics.BodyCount);
+        Assert.False(t.Runtime.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out _));
+        crate.Transform.Position = new Vector3(20, 5, 0);
+        t.Host.AdvanceSeconds(0.5f);
+        Assert.Equal(new Vector3(20, 5, 0), crate.Transform.Position);
+
+        crate.SetActive(true);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        Assert.True(t.Runtime.Physics.Raycast(new Vector3(20, 10, 0), -Vector3.UnitY, 20, out var hit));
+        Assert.InRange(hit.Distance, 4.49f, 4.51f);
+    }
+
+    [Fact]
+    public void ObjectHiddenByItsOwnContactCallbackLeavesCleanly()
+    {
+        using var t = new TestHost();
+        var wall = Box(t.Runtime, "Wall", Vector3.Zero, new Vector3(2, 2, 2));
+        var wallLog = wall.AddComponent<Recorder>();
+        var rocket = new GameObject(t.Runtime, "Rocket");
+        rocket.Transform.Position = new Vector3(0, 0, -10);
+        rocket.AddComponent(new SphereCollider { Radius = 0.1f });
+        rocket.AddComponent<Exploder>();
+        Body(rocket, gravity: false).Velocity = new Vector3(0, 0, 40);
+        int bodies = t.Runtime.Physics.BodyCount;
+
+        t.Host.AdvanceSeconds(1f);
+
+        Assert.False(rocket.ActiveSelf);
+        Assert.Equal(bodies - 1, t.Runtime.Physics.BodyCount);
+        Assert.Equal(new[] { "contact-enter Rocket" }, wallLog.Events);
+        Assert.DoesNotContain(t.Runtime.Log.Lines, l => l.Contains("error"));
     }
 
     [Fact]
