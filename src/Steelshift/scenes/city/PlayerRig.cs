@@ -26,6 +26,8 @@ public static partial class PlayerRig
         var animrobot = BuildAnimrobot(rigRoot);
         var effects = BuildEffects(rigRoot);
         foreach (var form in new[] { car, bike, helicopter, plane }) form.SetActive(false);
+        // The fail zone and other world triggers know the player by this tag.
+        foreach (var form in new[] { robot, car, bike, helicopter, plane }) form.Tag = "Player";
 
         var spot = new GameObject("transformcam", rigRoot);
         spot.AddComponent(new TransformationSpot { Controller = rtc });
