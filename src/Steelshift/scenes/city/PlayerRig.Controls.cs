@@ -8,7 +8,7 @@ namespace Steelshift.Scenes.City;
 
 public static partial class PlayerRig
 {
-    public const string ControlsCanvasName = "ControlsCanvas", ControlPanelName = "GameControls", CarPanelName = "rcccanvas", BikePanelName = "BikePanel";
+    public const string ControlsCanvasName = "ControlsCanvas", ControlPanelName = "ControlPanel", CarPanelName = "CarPanel", BikePanelName = "BikePanel";
     public const int ControlsSortOrder = 5;
 
     /// <summary>Where the minimap is drawn, in canvas units.</summary>
@@ -60,7 +60,7 @@ public static partial class PlayerRig
         change.GetComponent<Image>()!.Sprite = pictures[0];
         UiKit.Label(change.GameObject, "Key", "Q", 0.85f, 0.85f, 24, 24, 16);
 
-        var poses = new (string caption, Key key, string what)[] { ("Go", Key.T, "go"), ("Back", Key.G, "back"), ("Left", Key.U, "left"), ("Right", Key.O, "right") };
+        var poses = new (string caption, Key key, string what)[] { ("Go", Key.T, "go"), ("Back", Key.Y, "back"), ("Left", Key.U, "left"), ("Right", Key.O, "right") };
         for (int i = 0; i < poses.Length; i++)
         {
             var (label, key, what) = poses[i];
