@@ -84,4 +84,37 @@ public class ControlsFlowTests
         rig.Frames(1);
         Assert.False(weapons.checkfire);
     }
+
+    [Fact]
+    public void WalkingMovesTheRobotOnTheGroundAndSwingsItsLegs()
+    {
+        using var rig = new RigScene();
+        var robot = rig.Form(0);
+        var leg = robot.FindDescendant("LeftLeg")!.Transform;
+        rig.Frames(RigScene.FramesOf(1));
+        var start = robot.Transform.Position;
+        rig.Runtime.Input.KeyDown(Key.W);
+        rig.Frames(RigScene.FramesOf(1));
+        var walked = robot.Transform.Position - start;
+        Assert.Equal(10f, walked.Z, 0.5f);
+        Assert.Equal(0f, walked.Y, 0.2f);
+        Assert.True(robot.GetComponent<RobotModel>()!.StridePhase > 0);
+        Assert.NotEqual(0f, leg.LocalEulerAngles.X);
+
+        rig.Runtime.Input.KeyUp(Key.W);
+        rig.Frames(RigScene.FramesOf(1));
+        Assert.Equal(0f, leg.LocalEulerAngles.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheAnimatedRobotFoldsWhileTheTransformationRuns()
+    {
+        using var rig = new RigScene();
+        rig.Rtc.start_transformationto_Obj("car");
+        var model = rig.Rtc.Animrobot!.GetComponent<TransformationModel>()!;
+        rig.Frames(RigScene.FramesOf(1.25f));
+        Assert.InRange(model.Progress, 0.4f, 0.6f);
+        var wheel = rig.Rtc.Animrobot.FindDescendant("Wheel")!.Transform;
+        Assert.InRange(wheel.LocalScale.X, 0.3f, 0.7f);
+    }
 }
