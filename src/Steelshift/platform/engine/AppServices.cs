@@ -15,6 +15,9 @@ public sealed class AppServices
     public bool IsAndroid => Platform == RuntimePlatform.Android;
     public bool QuitRequested { get; private set; }
     public bool NeverSleep { get; set; }
+    /// <summary>Window size in pixels; the desktop host keeps it current.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
     /// <summary>Every address the game asked to open, in order (tools and tests read it).</summary>
     public List<string> OpenedUrls { get; } = new();
     /// <summary>Set by the desktop host to hand allowed addresses to the system browser.</summary>

@@ -1,13 +1,107 @@
+using System.Numerics;
 using Steelshift.Platform.Engine;
+using Color = Steelshift.Platform.Engine.Color;
 
 namespace Steelshift.Scenes.City;
 
-/// <summary>The city itself: streets, buildings, sky, lights, traffic and the fail zone.</summary>
-public static class CityWorld
+/// <summary>
+/// The city itself: a grid of blocks with streets between them, buildings, a park with its leopard,
+/// lights, a turning sky, traffic driving loops round the blocks, and the zone beyond the city that
+/// fails the mission.
+/// </summary>
+public static partial class CityWorld
 {
-    public static void Build(GameRuntime runtime)
+    public const int Blocks = 4;
+    public const float BlockSize = 40f, StreetWidth = 12f, Sidewalk = 2.5f;
+    /// <summary>Distance of a traffic lane's centre from the block it runs round.</summary>
+    public const float LaneOffset = 3f;
+    public const float Pitch = BlockSize + StreetWidth;
+    /// <summary>Half the width of the built-up area, outer streets included.</summary>
+    public const float CityHalf = (Blocks * BlockSize + (Blocks + 1) * StreetWidth) / 2f;
+    /// <summary>Distance from the city centre at which the fail zone begins.</summary>
+    public const float FailZoneStart = CityHalf + 30f;
+    public const int DefaultTrafficCars = 60;
+    public const string AnimalName = "LeopardCharacter";
+
+    /// <summary>The block that is a park instead of buildings.</summary>
+    public static readonly (int X, int Z) ParkBlock = (1, 2);
+
+    private static readonly Color Grass = Color.Hex(0x5C8A3C);
+    private static readonly Color Asphalt = Color.Hex(0x3A3D42);
+    private static readonly Color Pavement = Color.Hex(0xB4B0A8);
+    private static readonly Color Marking = Color.Hex(0xF1F1EC);
+
+    public static void Build(GameRuntime runtime) => Build(runtime, DefaultTrafficCars);
+
+    public static void Build(GameRuntime runtime, int trafficCars)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent(new Camera());
+
+        var world = new GameObject("City");
+        BuildLights(world);
+        BuildGround(world);
+        BuildStreets(world);
+        for (int bx = 0; bx < Blocks; bx++)
+            for (int bz = 0; bz < Blocks; bz++)
+            {
+                if ((bx, bz) == ParkBlock) BuildPark(runtime, world, BlockMin(bx), BlockMin(bz));
+                else BuildBlock(runtime, world, BlockMin(bx), BlockMin(bz));
+            }
+        BuildSky(runtime, world);
+        BuildFailZone(world);
+        BuildTraffic(runtime, world, trafficCars);
+    }
+
+    /// <summary>The lower edge (x or z) of block number <paramref name="i"/>.</summary>
+    public static float BlockMin(int i) => -CityHalf + StreetWidth + i * Pitch;
+
+    /// <summary>The centre line (x or z) of street number <paramref name="i"/>, 0 to <see cref="Blocks"/>.</summary>
+    public static float StreetCentre(int i) => -CityHalf + StreetWidth / 2f + i * Pitch;
+
+    private static void BuildLights(GameObject world)
+    {
+        var sun = new GameObject("Directional Light", world);
+        sun.Transform.EulerAngles = new Vector3(52, -35, 0);
+        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.Hex(0xFFF3DD), Intensity = 1.05f });
+        new GameObject("Ambient Light", world).AddComponent(new Light { Kind = LightKind.Ambient, Color = Color.Hex(0xC8D8EE), Intensity = 0.42f });
+    }
+
+    private static void BuildGround(GameObject world)
+    {
+        var ground = GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.6f, 0), new Vector3(900, 1, 900), Grass, world);
+        ground.AddComponent(new BoxCollider());
+        GameObject.CreatePrimitive(PrimitiveShape.Box, "Roads", new Vector3(0, -0.05f, 0), new Vector3(CityHalf * 2, 0.1f, CityHalf * 2), Asphalt, world);
+    }
+
+    private static void BuildStreets(GameObject world)
+    {
+        var markings = new GameObject("LaneMarkings", world);
+        const float dash = 3f, gap = 3f;
+        for (int s = 0; s <= Blocks; s++)
+        {
+            float line = StreetCentre(s);
+            for (int b = 0; b < Blocks; b++)
+            {
+                // Dashes run only along the blocks, leaving the crossings clear.
+                float from = BlockMin(b) + 1.5f, to = BlockMin(b) + BlockSize - 1.5f;
+                for (float at = from; at + dash <= to; at += dash + gap)
+                {
+                    float mid = at + dash / 2f;
+                    GameObject.CreatePrimitive(PrimitiveShape.Box, "Dash", new Vector3(line, 0.01f, mid), new Vector3(0.25f, 0.02f, dash), Marking, markings);
+                    GameObject.CreatePrimitive(PrimitiveShape.Box, "Dash", new Vector3(mid, 0.01f, line), new Vector3(dash, 0.02f, 0.25f), Marking, markings);
+                }
+            }
+        }
+        // Stop lines before every crossing make the junctions read as junctions.
+        for (int s = 0; s <= Blocks; s++)
+            for (int b = 0; b < Blocks; b++)
+            {
+                float line = StreetCentre(s), min = BlockMin(b), max = min + BlockSize;
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line - 3, 0.01f, min + 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line + 3, 0.01f, max - 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(min + 0.6f, 0.01f, line + 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(max - 0.6f, 0.01f, line - 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
+            }
     }
 }

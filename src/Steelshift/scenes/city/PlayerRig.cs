@@ -1,12 +1,131 @@
+using System.Numerics;
+using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+using Color = Steelshift.Platform.Engine.Color;
 
 namespace Steelshift.Scenes.City;
 
 /// <summary>The player: the robot with its vehicle forms, the follow camera and the controls interface.</summary>
-public static class PlayerRig
+public static partial class PlayerRig
 {
+    /// <summary>Where the robot stands when the level begins.</summary>
+    public static readonly Vector3 Spawn = Vector3.Zero;
+
     public static void Build(GameRuntime runtime)
     {
+        var camera = MainCamera(runtime);
+        var rigRoot = new GameObject("RobotController");
+        var rtc = rigRoot.AddComponent<RoboTransformControler>();
 
+        var robot = BuildRobot(rigRoot, out var robotCam, out var robotWeapons);
+        var car = BuildCar(rigRoot, out var seatCam, out var wideCam, out var frontCam);
+        var bike = BuildBike(rigRoot);
+        var helicopter = BuildHelicopter(rigRoot);
+        var plane = BuildPlane(rigRoot);
+        var animrobot = BuildAnimrobot(rigRoot);
+        var effects = BuildEffects(rigRoot);
+        foreach (var form in new[] { car, bike, helicopter, plane }) form.SetActive(false);
+        // The fail zone and other world triggers know the player by this tag.
+        foreach (var form in new[] { robot, car, bike, helicopter, plane }) form.Tag = "Player";
+
+        var spot = new GameObject("transformcam", rigRoot);
+        spot.AddComponent(new TransformationSpot { Controller = rtc });
+        // The animated robot stands where the robot stood and faces its way.
+        animrobot.AddComponent(new TransformationSpot { Controller = rtc, Offset = Vector3.Zero });
+
+        var follow = camera.AddComponent(new SmoothFollow
+        {
+            target = robotCam,
+            distance = 41.4f,
+            height = 8,
+            heightDamping = 2,
+            rotationDamping = 3,
+            playercam = seatCam,
+            playercam1 = wideCam,
+            truck_camrotation = frontCam,
+        });
+        camera.Transform.Position = Spawn + new Vector3(0, 12, -41.4f);
+        camera.Transform.LookAt(robotCam.Transform.Position);
+        camera.AddComponent(new MotorbikeCamera { Bike = bike, Enabled = false });
+
+        var ui = BuildControls(runtime, rtc, follow, car, bike);
+        var map = BuildMinimap(rigRoot, ui.Compass);
+
+        rtc.Animrobot = animrobot;
+        rtc.Mapplayer = map;
+        rtc.UnlockHeliplane_text = ui.UnlockNotice;
+        rtc.players = [robot, car, bike, helicopter, plane];
+        rtc.playercams = [robotCam, spot];
+        rtc.playercanvas = [ui.CarPanel, ui.BikePanel];
+        rtc.transformeffects = effects;
+        rtc.flyuibtns = [ui.FlyButton, ui.LandButton];
+        rtc.p_joystick = ui.Joystick.GameObject;
+        rtc.audio = rigRoot.AddComponent<AudioSource>();
+        rtc.transformsound = TransformSound();
+
+        ui.Joystick.Targets.AddRange([robot, car, bike, helicopter, plane]);
+        Drive(car.GetComponent<CarController>()!, ui.CarPedals);
+        Drive(bike.GetComponent<CarController>()!, ui.BikePedals);
+
+        var explosion = CombatTemplates.CarExplosion();
+        var wreck = CombatTemplates.WreckedCar();
+        // Weapon shots count hit traffic cars the way rockets do, for the delayed hit check after each shot.
+        var weapons = WeaponSet.Build(new GameObject("Weapons", rigRoot),
+            shot => shot.AddComponent(new RocketColisionChecker { bulletCarExplosion = explosion, dummyCar = wreck }));
+        rigRoot.AddComponent(new WeaponController
+        {
+            WeaponLists = weapons,
+            roboweaponlist = robotWeapons,
+            images = ui.WeaponPictures,
+            weaponsbuttons = ui.WeaponChangeButton,
+        });
+        rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
+
+        if (runtime.FindByName(CityWorld.AnimalName) is { } animal)
+            ui.SecondJoystick.GameObject.AddComponent(new LeopardJoyStick { charac = animal });
+        else
+            ui.SecondJoystick.Visible = false;
+    }
+
+    /// <summary>The world may already carry the main camera; the rig adds the follow camera to it.</summary>
+    private static GameObject MainCamera(GameRuntime runtime)
+    {
+        var camera = runtime.FindWithTag("MainCamera") ?? new GameObject("Main Camera") { Tag = "MainCamera" };
+        if (camera.GetComponent<Camera>() == null) camera.AddComponent(new Camera { FieldOfView = 60, Far = 1500 });
+        if (camera.GetComponent<AudioSource>() == null) camera.AddComponent<AudioSource>();
+        return camera;
+    }
+
+    private static GameObject BuildMinimap(GameObject parent, Text compassLabel)
+    {
+        var map = new GameObject("Mapplayer", parent);
+        var mapCamera = new GameObject("MinimapCamera", map);
+        var cam = mapCamera.AddComponent(new Camera
+        {
+            OrthographicSize = 60,
+            Depth = 5,
+            Viewport = MinimapBox,
+            ClearColor = Color.Hex(0x22303C),
+            Far = 400,
+        });
+        map.AddComponent(new MiniMap { MapCamera = cam });
+        map.AddComponent(new MiniMapCompass { Label = compassLabel });
+        return map;
+    }
+
+    private static GameObject Part(PrimitiveShape shape, string name, GameObject parent, Vector3 position, Vector3 scale, Color color, float emission = 0)
+    {
+        var go = GameObject.CreatePrimitive(shape, name, position, scale, color, parent);
+        if (emission > 0) go.GetComponent<MeshRenderer>()!.Emission = emission;
+        return go;
+    }
+
+    private static GameObject Pivot(string name, GameObject parent, Vector3 position, Vector3? euler = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        if (euler is { } e) go.Transform.LocalEulerAngles = e;
+        return go;
     }
 }

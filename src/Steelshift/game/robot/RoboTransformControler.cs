@@ -1,0 +1,148 @@
+using System.Numerics;
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+
+namespace Steelshift.Game.Robot;
+
+/// <summary>
+/// The player's forms: the robot and its vehicles, switched by a timed transformation, flown in fly mode,
+/// and fired. Counts hit cars against the level's target and opens the success dialog when it is reached.
+/// </summary>
+[SharedState]
+public sealed partial class RoboTransformControler : Component
+{
+    public GameObject? Animrobot;
+    public GameObject? Mapplayer;
+    public GameObject? UnlockHeliplane_text;
+    public GameObject[] players = [];
+    public GameObject[] playercams = [];
+    public GameObject[] playercanvas = [];
+    public GameObject[] transformeffects = [];
+    public GameObject[] flyuibtns = [];
+    public GameObject? p_joystick;
+    public GameObject? current_obj;
+    public static bool flymode;
+    public static int carshitcount;
+    public Vector3 resetpositon;
+    public Vector3 resetrotation;
+    public bool check_objrotation;
+    public Text? TotalCarstext;
+    public Text? leveltext;
+    public Text? totalstatementtext;
+    public int totalcarhit;
+    public AudioSource? audio;
+    public AudioClip? transformsound;
+
+    static RoboTransformControler() => ResetStatics();
+
+    public static void ResetStatics()
+    {
+        flymode = false;
+        carshitcount = 0;
+    }
+
+    protected internal override void OnStart()
+    {
+        totalcarhit = 0;
+        carshitcount = 0;
+        flymode = false;
+        check_objrotation = false;
+        current_obj = Entry(players, 0);
+        Show(Entry(flyuibtns, 1), false);
+        MinimapFollow(current_obj);
+        levelselection();
+        settext();
+        Invoke(offplayerrcccanvas, 1);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (!flymode || current_obj == null) return;
+        var stick = Stick;
+        float v = stick?.Vertical ?? 0, h = stick?.Horizontal ?? 0;
+        var t = current_obj.Transform;
+        t.LocalEulerAngles = new Vector3(v * -30f, t.LocalEulerAngles.Y, h * -45f);
+    }
+
+    /// <summary>The level's target of cars by level index; other indices have none.</summary>
+    public static int TargetFor(int levelIndex) => levelIndex switch
+    {
+        0 => 10, 1 => 15, 2 => 20, 3 => 25, 4 => 30, 5 => 20, 6 => 25, 7 => 30, 8 => 35, 9 => 40, _ => 0,
+    };
+
+    public void levelselection()
+    {
+        int target = TargetFor(GlobalScripts.CurrLevelIndex);
+        if (target > 0) totalcarhit = target;
+    }
+
+    public void settext()
+    {
+        if (totalstatementtext != null) totalstatementtext.Value = "Shoot " + totalcarhit + " cars";
+        if (leveltext != null) leveltext.Value = "Level " + (GlobalScripts.CurrLevelIndex + 1);
+        if (TotalCarstext != null) TotalCarstext.Value = carshitcount + "/" + totalcarhit;
+    }
+
+    public void offplayerrcccanvas() => Show(Entry(playercanvas, 0), false);
+
+    public void off_heliplanetext() => Show(UnlockHeliplane_text, false);
+
+    public void playtransformsound()
+    {
+        if (audio != null && transformsound != null) audio.PlayOneShot(transformsound);
+    }
+
+    public GameObject? getcurrent_objplayer() => current_obj;
+
+    private Joystick? Stick => p_joystick?.GetComponent<Joystick>();
+
+    private GameObject? MainCamera => Runtime.FindWithTag("MainCamera");
+
+    private GameDialogs? Dialogs => MainCamera?.GetComponent<GameDialogs>();
+
+    private SmoothFollow? Follow => MainCamera?.GetComponent<SmoothFollow>();
+
+    private void ClearUI() => Dialogs?.ClearUI();
+
+    private void ShowUI() => Dialogs?.ShowUI();
+
+    private void AimCamera(GameObject? target, float distance, float height)
+    {
+        if (Follow is not { } follow) return;
+        follow.target = target;
+        follow.distance = distance;
+        follow.height = height;
+    }
+
+    private void MinimapFollow(GameObject? target)
+    {
+        if (Mapplayer == null) return;
+        if (Mapplayer.GetComponent<MiniMap>() is { } map) map.target = target;
+        if (Mapplayer.GetComponent<MiniMapCompass>() is { } compass) compass.target = target;
+    }
+
+    private void ShowJoystick(bool shown)
+    {
+        if (Stick is { } stick) stick.Visible = shown;
+    }
+
+    private void JoystickForwardDrive()
+    {
+        if (Stick is { } stick) stick.VerticalDrive = JoystickDrive.Forward;
+    }
+
+    private void JoystickSpeed(float speed)
+    {
+        if (Stick is { } stick) stick.VerticalSpeed = speed;
+    }
+
+    private static GameObject? Entry(GameObject[] list, int index) => index < list.Length ? list[index] : null;
+
+    private static void Show(GameObject? obj, bool shown) => obj?.SetActive(shown);
+
+    private static bool IsCarName(string name) => name is "car" or "truck" or "leopard";
+
+    /// <summary>Every form name a transform button may pass.</summary>
+    public static bool IsFormName(string name) => name is "robot" or "bike" or "helicopter" or "plane" || IsCarName(name);
+}

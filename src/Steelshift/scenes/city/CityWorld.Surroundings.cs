@@ -1,0 +1,80 @@
+using System.Numerics;
+using Steelshift.Game.Flow;
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Color = Steelshift.Platform.Engine.Color;
+
+namespace Steelshift.Scenes.City;
+
+public static partial class CityWorld
+{
+    public const string FailZoneName = "MissionFailZone";
+    private const float ZoneDepth = 60f, ZoneHeight = 400f;
+
+    /// <summary>Clouds drift round the city on the turning sky; the hills on the horizon stay put.</summary>
+    private static void BuildSky(GameRuntime runtime, GameObject world)
+    {
+        var rnd = runtime.Random;
+        var sky = new GameObject("Sky", world);
+        sky.AddComponent(new skyboxrotation { speed = 1.5f });
+        var cloud = Color.Hex(0xFAFBFD);
+        for (int i = 0; i < 14; i++)
+        {
+            float a = i / 14f * MathF.Tau + rnd.Range(-0.15f, 0.15f);
+            float r = rnd.Range(300f, 380f);
+            var at = new Vector3(MathF.Cos(a) * r, rnd.Range(95f, 150f), MathF.Sin(a) * r);
+            var puff = new GameObject("Cloud", sky);
+            puff.Transform.LocalPosition = at;
+            puff.Transform.LookAt(Vector3.Zero with { Y = at.Y });
+            for (int p = 0; p < 3; p++)
+            {
+                float s = rnd.Range(22f, 36f);
+                var part = GameObject.CreatePrimitive(PrimitiveShape.Sphere, "CloudPuff", new Vector3((p - 1) * s * 0.7f, rnd.Range(-2f, 4f), 0),
+                    new Vector3(s, s * 0.45f, s * 0.6f), cloud, puff);
+                part.GetComponent<MeshRenderer>()!.Emission = 0.55f;
+            }
+        }
+
+        var hills = new GameObject("Hills", world);
+        for (int i = 0; i < 18; i++)
+        {
+            float a = i / 18f * MathF.Tau + rnd.Range(-0.1f, 0.1f);
+            float r = rnd.Range(470f, 520f);
+            float h = rnd.Range(70f, 160f);
+            var tone = Color.Lerp(Color.Hex(0x6D8A9C), Color.Hex(0x8FA7B5), rnd.Range(0f, 1f));
+            var hill = GameObject.CreatePrimitive(PrimitiveShape.Cone, "Hill", new Vector3(MathF.Cos(a) * r, h / 2 - 1, MathF.Sin(a) * r),
+                new Vector3(rnd.Range(140f, 220f), h, rnd.Range(140f, 220f)), tone, hills);
+            hill.GetComponent<MeshRenderer>()!.Emission = 0.25f;
+        }
+    }
+
+    /// <summary>
+    /// Four trigger slabs just beyond the grass verge fail the mission when the player crosses into them;
+    /// a faint red wall shows where they start.
+    /// </summary>
+    private static void BuildFailZone(GameObject world)
+    {
+        var zone = new GameObject("FailZone", world);
+        float reach = FailZoneStart + ZoneDepth / 2;
+        float span = (FailZoneStart + ZoneDepth) * 2;
+        foreach (var (centre, size) in new[]
+        {
+            (new Vector3(0, 0, reach), new Vector3(span, ZoneHeight, ZoneDepth)),
+            (new Vector3(0, 0, -reach), new Vector3(span, ZoneHeight, ZoneDepth)),
+            (new Vector3(reach, 0, 0), new Vector3(ZoneDepth, ZoneHeight, span)),
+            (new Vector3(-reach, 0, 0), new Vector3(ZoneDepth, ZoneHeight, span)),
+        })
+        {
+            var slab = new GameObject(FailZoneName, zone);
+            slab.Transform.Position = centre;
+            slab.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+            slab.AddComponent<MissionFail>();
+
+            var inward = -Vector3.Normalize(centre);
+            var wallAt = centre + inward * (ZoneDepth / 2) + new Vector3(0, 3f, 0);
+            var wallSize = size.X > size.Z ? new Vector3(FailZoneStart * 2, 6f, 0.2f) : new Vector3(0.2f, 6f, FailZoneStart * 2);
+            var wall = GameObject.CreatePrimitive(PrimitiveShape.Box, "BoundaryWall", wallAt, wallSize, Color.Hex(0xE0302A, 0.22f), zone);
+            wall.GetComponent<MeshRenderer>()!.Emission = 0.4f;
+        }
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+using Color = Steelshift.Platform.Engine.Color;
+
+namespace Steelshift.Scenes.City;
+
+public static partial class PlayerRig
+{
+    private static readonly Color Steel = Color.Hex(0x5B6B7E), DarkSteel = Color.Hex(0x2E3742), Accent = Color.Hex(0xF2A541),
+        Glass = Color.Hex(0x1C2A3A), Glow = Color.Hex(0x6FE3FF), Tyre = Color.Hex(0x1A1A1A), CarRed = Color.Hex(0xC8372D);
+
+    private static GameObject BuildRobot(GameObject parent, out GameObject robotCam, out GameObject[] weapons)
+    {
+        var robot = Pivot("robot", parent, Spawn);
+        var torso = Pivot("Torso", robot, new Vector3(0, 4.4f, 0));
+        Part(PrimitiveShape.Box, "Belly", torso, new Vector3(0, 0.1f, 0), new Vector3(2.2f, 1.1f, 1.3f), DarkSteel);
+        Part(PrimitiveShape.Box, "Chest", torso, new Vector3(0, 1.6f, 0), new Vector3(3.1f, 2.2f, 1.7f), Steel);
+        Part(PrimitiveShape.Box, "ChestPlate", torso, new Vector3(0, 1.7f, 0.86f), new Vector3(1.8f, 1.2f, 0.1f), Accent);
+        Part(PrimitiveShape.Sphere, "Core", torso, new Vector3(0, 1.7f, 0.95f), new Vector3(0.6f), Glow, 1f);
+        var head = Pivot("Head", torso, new Vector3(0, 2.8f, 0));
+        Part(PrimitiveShape.Box, "Skull", head, new Vector3(0, 0.6f, 0), new Vector3(1.3f, 1.2f, 1.2f), Steel);
+        Part(PrimitiveShape.Box, "Visor", head, new Vector3(0, 0.7f, 0.62f), new Vector3(1.0f, 0.3f, 0.08f), Glow, 1f);
+        Part(PrimitiveShape.Cylinder, "Antenna", head, new Vector3(0.45f, 1.5f, 0), new Vector3(0.1f, 0.8f, 0.1f), Accent);
+
+        var arms = new GameObject[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1 : 1;
+            var arm = Pivot(i == 0 ? "LeftArm" : "RightArm", torso, new Vector3(side * 2.0f, 2.4f, 0));
+            Part(PrimitiveShape.Sphere, "Shoulder", arm, Vector3.Zero, new Vector3(1.1f), Accent);
+            Part(PrimitiveShape.Box, "UpperArm", arm, new Vector3(0, -1.1f, 0), new Vector3(0.8f, 1.9f, 0.8f), Steel);
+            Part(PrimitiveShape.Box, "Forearm", arm, new Vector3(0, -2.7f, 0), new Vector3(0.75f, 1.6f, 0.75f), DarkSteel);
+            Part(PrimitiveShape.Box, "Fist", arm, new Vector3(0, -3.75f, 0), new Vector3(0.85f, 0.7f, 0.85f), Steel);
+            arms[i] = arm;
+        }
+        weapons = RobotWeapons(arms[1]);
+
+        var legs = new GameObject[2];
+        var thrusters = new MeshRenderer[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1 : 1;
+            var leg = Pivot(i == 0 ? "LeftLeg" : "RightLeg", robot, new Vector3(side * 0.75f, 4.2f, 0));
+            Part(PrimitiveShape.Box, "Thigh", leg, new Vector3(0, -1.1f, 0), new Vector3(0.95f, 2.1f, 0.95f), Steel);
+            Part(PrimitiveShape.Box, "Knee", leg, new Vector3(0, -2.2f, 0.1f), new Vector3(0.8f, 0.5f, 1.0f), Accent);
+            Part(PrimitiveShape.Box, "Shin", leg, new Vector3(0, -3.1f, 0), new Vector3(0.95f, 1.9f, 1.05f), DarkSteel);
+            Part(PrimitiveShape.Box, "Foot", leg, new Vector3(0, -4.0f, 0.3f), new Vector3(1.05f, 0.4f, 1.7f), Steel);
+            var flame = Part(PrimitiveShape.Cone, "Thruster", leg, new Vector3(0, -4.7f, 0), new Vector3(0.7f, 1.2f, 0.7f), Color.Hex(0xFF8A2A), 1f);
+            flame.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
+            thrusters[i] = flame.GetComponent<MeshRenderer>()!;
+            thrusters[i].Visible = false;
+            legs[i] = leg;
+        }
+
+        robotCam = Pivot("robotcam", robot, new Vector3(0, 4.5f, 0));
+        Nozzle(robot, new Vector3(2.0f, 5.2f, 1.1f));
+
+        robot.AddComponent<Animator>();
+        robot.AddComponent(new RobotModel
+        {
+            Torso = torso,
+            Head = head,
+            LeftArm = arms[0],
+            RightArm = arms[1],
+            LeftLeg = legs[0],
+            RightLeg = legs[1],
+            Thrusters = thrusters,
+        });
+        var steps = robot.AddComponent<AudioSource>();
+        robot.AddComponent(new JoyStickHandler { footstepsound = FootstepSound(), audio = steps });
+        robot.AddComponent<AnimationController>();
+        robot.AddComponent<Roboflycontroler>();
+        robot.AddComponent(new Rigidbody { Mass = 80, FreezeRotation = true });
+        robot.AddComponent(new BoxCollider { Size = new Vector3(3, 9, 2), Center = new Vector3(0, 4.5f, 0) });
+        return robot;
+    }
+
+    /// <summary>The weapon package's four weapon models, held in the robot's right fist; one is shown at a time.</summary>
+    private static GameObject[] RobotWeapons(GameObject arm)
+    {
+        var grip = Pivot("WeaponGrip", arm, new Vector3(0, -3.8f, 0.7f));
+        return Enumerable.Range(0, WeaponController.WeaponCount).Select(i => WeaponSet.Model(grip, i)).ToArray();
+    }
+
+    private static GameObject BuildCar(GameObject parent, out GameObject seatCam, out GameObject wideCam, out GameObject frontCam)
+    {
+        var car = Pivot("car", parent, Spawn);
+        Part(PrimitiveShape.Box, "Body", car, new Vector3(0, 0.8f, 0), new Vector3(2.2f, 0.7f, 4.4f), CarRed);
+        Part(PrimitiveShape.Box, "Stripe", car, new Vector3(0, 1.16f, 0.9f), new Vector3(0.5f, 0.02f, 2.4f), Accent);
+        Part(PrimitiveShape.Box, "Cabin", car, new Vector3(0, 1.5f, -0.4f), new Vector3(1.9f, 0.75f, 2.1f), Glass);
+        Part(PrimitiveShape.Box, "Roof", car, new Vector3(0, 1.9f, -0.4f), new Vector3(1.95f, 0.1f, 2.0f), CarRed);
+        Part(PrimitiveShape.Box, "FrontBumper", car, new Vector3(0, 0.55f, 2.25f), new Vector3(2.3f, 0.3f, 0.2f), DarkSteel);
+        Part(PrimitiveShape.Box, "RearBumper", car, new Vector3(0, 0.55f, -2.25f), new Vector3(2.3f, 0.3f, 0.2f), DarkSteel);
+        foreach (float x in new[] { -0.7f, 0.7f })
+        {
+            Part(PrimitiveShape.Box, "Headlight", car, new Vector3(x, 0.85f, 2.21f), new Vector3(0.5f, 0.2f, 0.05f), Color.Hex(0xFFF6C8), 1f);
+            Part(PrimitiveShape.Box, "Taillight", car, new Vector3(x, 0.85f, -2.21f), new Vector3(0.5f, 0.2f, 0.05f), Color.Red, 0.8f);
+        }
+        Part(PrimitiveShape.Box, "RocketPod", car, new Vector3(0, 2.1f, -0.2f), new Vector3(0.8f, 0.35f, 1.4f), DarkSteel);
+        Nozzle(car, new Vector3(0, 2.1f, 0.8f));
+
+        var front = new List<GameObject>();
+        var rolling = new List<GameObject>();
+        foreach (float z in new[] { 1.4f, -1.4f })
+            foreach (float x in new[] { -1.15f, 1.15f })
+            {
+                var mount = Pivot(z > 0 ? "FrontWheel" : "RearWheel", car, new Vector3(x, 0.45f, z));
+                if (z > 0) front.Add(mount);
+                var roll = Pivot("Roll", mount, Vector3.Zero);
+                rolling.Add(roll);
+                Wheel(roll, 0.9f, 0.35f);
+            }
+
+        seatCam = Pivot("playercam", car, new Vector3(0, 1.6f, 0.2f));
+        wideCam = Pivot("playercam1", car, new Vector3(0, 1, 0));
+        frontCam = Pivot("truck_camrotation", car, new Vector3(0, 1, 0), new Vector3(0, 180, 0));
+
+        car.AddComponent(new Rigidbody { Mass = 1200, FreezeRotation = true });
+        car.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.4f, 4.4f), Center = new Vector3(0, 0.85f, 0) });
+        car.AddComponent(new CarController { CanControl = true });
+        car.AddComponent(new VehicleWheels { Front = front.ToArray(), Rolling = rolling.ToArray() });
+        car.AddComponent<Carflycontroler>();
+        return car;
+    }
+
+    private static GameObject BuildBike(GameObject parent)
+    {
+        var bike = Pivot("bike", parent, Spawn);
+        var frame = Pivot("Frame", bike, Vector3.Zero);
+        Part(PrimitiveShape.Box, "Chassis", frame, new Vector3(0, 0.85f, 0), new Vector3(0.3f, 0.45f, 1.5f), DarkSteel);
+        Part(PrimitiveShape.Box, "Tank", frame, new Vector3(0, 1.2f, 0.25f), new Vector3(0.55f, 0.35f, 0.7f), Color.Hex(0x2D6CDF));
+        Part(PrimitiveShape.Box, "Seat", frame, new Vector3(0, 1.25f, -0.4f), new Vector3(0.42f, 0.15f, 0.75f), Tyre);
+        Part(PrimitiveShape.Box, "Fork", frame, new Vector3(0, 1.0f, 0.75f), new Vector3(0.12f, 1.0f, 0.12f), Steel)
+            .Transform.LocalEulerAngles = new Vector3(-20, 0, 0);
+        Part(PrimitiveShape.Box, "Handlebar", frame, new Vector3(0, 1.5f, 0.85f), new Vector3(0.9f, 0.08f, 0.08f), Steel);
+        Part(PrimitiveShape.Sphere, "Headlight", frame, new Vector3(0, 1.3f, 1.0f), new Vector3(0.25f), Color.Hex(0xFFF6C8), 1f);
+        Part(PrimitiveShape.Cylinder, "Exhaust", frame, new Vector3(0.3f, 0.6f, -0.6f), new Vector3(0.15f, 0.5f, 0.15f), Steel)
+            .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        // Clear of the bike's own collider, so a rocket does not bounce off the bike that fires it.
+        Nozzle(bike, new Vector3(0, 1.1f, 1.8f));
+
+        bike.AddComponent(new Rigidbody { Mass = 250, FreezeRotation = true });
+        bike.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1.4f, 2.3f), Center = new Vector3(0, 0.8f, 0) });
+        bike.AddComponent(new CarController { CanControl = false, MaxSpeed = 34, SteerRate = 90 });
+        var ride = bike.AddComponent(new MotorbikeController { LeanPart = frame });
+        foreach (float z in new[] { 0.8f, -0.8f })
+        {
+            var wheel = Pivot(z > 0 ? "FrontTire" : "BackTire", bike, new Vector3(0, 0.45f, z));
+            Wheel(wheel, 0.9f, 0.2f);
+            wheel.AddComponent(new Transformback_Tire { bikeScript = ride });
+        }
+        bike.AddComponent<BikeflyContrloler>();
+        return bike;
+    }
+
+    private static GameObject BuildHelicopter(GameObject parent)
+    {
+        var heli = Pivot("helicopter", parent, Spawn);
+        var paint = Color.Hex(0x3E6B3A);
+        Part(PrimitiveShape.Sphere, "Cabin", heli, new Vector3(0, 2.2f, 0), new Vector3(3.2f, 2.8f, 4.8f), paint);
+        Part(PrimitiveShape.Sphere, "Windscreen", heli, new Vector3(0, 2.5f, 1.4f), new Vector3(2.4f, 1.8f, 2.4f), Glass);
+        Part(PrimitiveShape.Box, "TailBoom", heli, new Vector3(0, 2.6f, -4.8f), new Vector3(0.6f, 0.6f, 6f), paint);
+        Part(PrimitiveShape.Box, "TailFin", heli, new Vector3(0, 3.4f, -7.6f), new Vector3(0.15f, 1.6f, 1f), paint);
+        foreach (float x in new[] { -1.3f, 1.3f })
+        {
+            Part(PrimitiveShape.Box, "Skid", heli, new Vector3(x, 0.15f, 0), new Vector3(0.2f, 0.2f, 4.6f), DarkSteel);
+            Part(PrimitiveShape.Box, "Strut", heli, new Vector3(x * 0.8f, 0.6f, 0), new Vector3(0.15f, 0.9f, 0.15f), DarkSteel);
+        }
+        var rotor = Pivot("Rotor", heli, new Vector3(0, 3.8f, 0));
+        Part(PrimitiveShape.Cylinder, "Mast", rotor, new Vector3(0, -0.2f, 0), new Vector3(0.3f, 0.6f, 0.3f), DarkSteel);
+        Part(PrimitiveShape.Box, "BladeA", rotor, new Vector3(0, 0.1f, 0), new Vector3(12f, 0.08f, 0.5f), Tyre);
+        Part(PrimitiveShape.Box, "BladeB", rotor, new Vector3(0, 0.1f, 0), new Vector3(0.5f, 0.08f, 12f), Tyre);
+        rotor.AddComponent(new Spinner { Speed = 900 });
+        var tailRotor = Pivot("TailRotor", heli, new Vector3(0.35f, 3.3f, -7.7f), new Vector3(0, 0, 90));
+        Part(PrimitiveShape.Box, "Blade", tailRotor, Vector3.Zero, new Vector3(0.2f, 0.05f, 2.2f), Tyre);
+        tailRotor.AddComponent(new Spinner { Speed = 1400 });
+        Nozzle(heli, new Vector3(0, 1.0f, 2.8f));
+        heli.AddComponent<Helicoptercontroler>();
+        return heli;
+    }
+
+    private static GameObject BuildPlane(GameObject parent)
+    {
+        var plane = Pivot("plane", parent, Spawn);
+        var paint = Color.Hex(0xD9DEE4);
+        Part(PrimitiveShape.Cylinder, "Fuselage", plane, new Vector3(0, 1.5f, 0), new Vector3(1.5f, 9f, 1.5f), paint)
+            .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        Part(PrimitiveShape.Cone, "Nose", plane, new Vector3(0, 1.5f, 5.0f), new Vector3(1.5f, 1.2f, 1.5f), Accent)
+            .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        Part(PrimitiveShape.Sphere, "Cockpit", plane, new Vector3(0, 2.2f, 2.2f), new Vector3(1.1f, 0.8f, 2f), Glass);
+        Part(PrimitiveShape.Box, "Wings", plane, new Vector3(0, 1.3f, 0.4f), new Vector3(11f, 0.2f, 1.9f), paint);
+        Part(PrimitiveShape.Box, "WingStripe", plane, new Vector3(0, 1.41f, 0.4f), new Vector3(11f, 0.02f, 0.4f), CarRed);
+        Part(PrimitiveShape.Box, "Tailplane", plane, new Vector3(0, 1.7f, -4.0f), new Vector3(4f, 0.15f, 1f), paint);
+        Part(PrimitiveShape.Box, "Fin", plane, new Vector3(0, 2.5f, -4.0f), new Vector3(0.15f, 1.7f, 1.2f), CarRed);
+        var prop = Pivot("Propeller", plane, new Vector3(0, 1.5f, 5.7f), new Vector3(90, 0, 0));
+        Part(PrimitiveShape.Box, "Blade", prop, Vector3.Zero, new Vector3(3.2f, 0.08f, 0.3f), Tyre);
+        prop.AddComponent(new Spinner { Speed = 1500 });
+        Nozzle(plane, new Vector3(0, 0.7f, 4.2f));
+        plane.AddComponent<PlaneControler>();
+        return plane;
+    }
+
+    /// <summary>The robot that plays the transformation; shown only while a change from the robot runs.</summary>
+    private static GameObject BuildAnimrobot(GameObject parent)
+    {
+        var anim = Pivot("Animrobot", parent, Spawn);
+        var body = Pivot("Body", anim, new Vector3(0, 4.5f, 0));
+        Part(PrimitiveShape.Box, "Chest", body, new Vector3(0, 1.2f, 0), new Vector3(3.1f, 2.6f, 1.7f), Steel);
+        Part(PrimitiveShape.Box, "Seam", body, new Vector3(0, 1.2f, 0.87f), new Vector3(0.15f, 2.4f, 0.05f), Glow, 1f);
+        var head = Pivot("Head", body, new Vector3(0, 2.6f, 0));
+        Part(PrimitiveShape.Box, "Skull", head, new Vector3(0, 0.5f, 0), new Vector3(1.3f, 1.2f, 1.2f), Steel);
+        Part(PrimitiveShape.Box, "Visor", head, new Vector3(0, 0.6f, 0.62f), new Vector3(1.0f, 0.3f, 0.08f), Glow, 1f);
+        var arms = new GameObject[2];
+        var legs = new GameObject[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1 : 1;
+            arms[i] = Pivot("Arm", body, new Vector3(side * 2.0f, 2.2f, 0));
+            Part(PrimitiveShape.Box, "ArmPlate", arms[i], new Vector3(0, -1.7f, 0), new Vector3(0.8f, 3.4f, 0.8f), Accent);
+            legs[i] = Pivot("Leg", body, new Vector3(side * 0.75f, -0.3f, 0));
+            Part(PrimitiveShape.Box, "LegPlate", legs[i], new Vector3(0, -2.0f, 0), new Vector3(0.95f, 4f, 1f), DarkSteel);
+        }
+        var wheels = new List<GameObject>();
+        foreach (float z in new[] { 1.4f, -1.4f })
+            foreach (float x in new[] { -1.7f, 1.7f })
+            {
+                var w = Pivot("Wheel", body, new Vector3(x, 0.2f, z));
+                Wheel(w, 1.0f, 0.4f);
+                wheels.Add(w);
+            }
+        anim.AddComponent<Animator>();
+        anim.AddComponent<Tranformationplayer>();
+        anim.AddComponent(new TransformationModel { Body = body, Head = head, Arms = arms, Legs = legs, Wheels = wheels.ToArray() });
+        anim.SetActive(false);
+        return anim;
+    }
+
+    private static GameObject[] BuildEffects(GameObject parent)
+    {
+        var burst = Part(PrimitiveShape.Sphere, "transformeffect", parent, Spawn, new Vector3(4f), Glow.WithAlpha(0.55f), 1f);
+        burst.AddComponent(new EffectFlash { PulsesPerSecond = 5 });
+        var ring = Part(PrimitiveShape.Cylinder, "transformring", parent, Spawn, new Vector3(9f, 0.08f, 9f), Accent.WithAlpha(0.7f), 1f);
+        ring.AddComponent(new EffectFlash { PulsesPerSecond = 3, TurnSpeed = 120 });
+        burst.SetActive(false);
+        ring.SetActive(false);
+        return [burst, ring];
+    }
+
+    /// <summary>A tyre with a hub and spokes, its axle along the holder's X axis so the holder can roll it.</summary>
+    private static void Wheel(GameObject holder, float diameter, float width)
+    {
+        Part(PrimitiveShape.Cylinder, "Tyre", holder, Vector3.Zero, new Vector3(diameter, width, diameter), Tyre)
+            .Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Part(PrimitiveShape.Box, "Spoke", holder, Vector3.Zero, new Vector3(width + 0.04f, diameter * 0.85f, 0.1f), Steel);
+        Part(PrimitiveShape.Box, "Spoke", holder, Vector3.Zero, new Vector3(width + 0.04f, 0.1f, diameter * 0.85f), Steel);
+    }
+
+    /// <summary>The muzzle a form fires its rockets from, facing the form's front.</summary>
+    private static void Nozzle(GameObject form, Vector3 position)
+    {
+        var nozzle = Pivot("rocketnozzle", form, position);
+        Part(PrimitiveShape.Cylinder, "Muzzle", nozzle, Vector3.Zero, new Vector3(0.35f, 0.5f, 0.35f), DarkSteel)
+            .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        CombatTemplates.AddRocketLauncher(nozzle);
+    }
+}

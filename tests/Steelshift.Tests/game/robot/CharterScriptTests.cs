@@ -1,0 +1,101 @@
+using System.Numerics;
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes.City;
+using Color = Steelshift.Platform.Engine.Color;
+
+namespace Steelshift.Tests.Game.Robot;
+
+[Collection("Runtime")]
+public class CharterScriptTests
+{
+    private static (TestHost test, List<CharterScript> walkers) Road(Vector3[] waypoints, params (float z, float speed)[] cars)
+    {
+        var walkers = new List<CharterScript>();
+        var test = new TestHost([new SceneDefinition("Road", _ =>
+        {
+            var path = new GameObject("Path");
+            foreach (var p in waypoints) new GameObject("Waypoint", path).Transform.Position = p;
+            var traffic = new GameObject("Traffic");
+            for (int i = 0; i < cars.Length; i++)
+            {
+                var car = CityWorld.TrafficCar(traffic, i, Color.Blue, new Vector3(0, 0, cars[i].z), Vector3.UnitZ);
+                walkers.Add(car.AddComponent(new CharterScript { speed = cars[i].speed, pathsGiven = path, frontoffSets = CityWorld.ProbeOffset }));
+            }
+        })]);
+        test.Host.LoadScene(0);
+        return (test, walkers);
+    }
+
+    [Fact]
+    public void WalkerVisitsEveryWaypointInOrderAndStartsOver()
+    {
+        Vector3[] square = [new(0, 0, 20), new(20, 0, 20), new(20, 0, 0), new(0, 0, 0)];
+        var (test, walkers) = Road(square, (0, 10));
+        using var _ = test;
+        var walker = walkers[0];
+        var seen = new List<int>();
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            test.Host.Advance(1);
+            if (seen.Count == 0 || seen[^1] != walker.counter) seen.Add(walker.counter);
+        }
+
+        Assert.Equal([0, 1, 2, 3, 0, 1, 2, 3, 0], seen.Take(9));
+        Assert.False(walker.isComplete);
+    }
+
+    [Fact]
+    public void WalkerFacesTheWaypointAtItsOwnHeight()
+    {
+        var (test, walkers) = Road([new(30, 5, 0)], (0, 5));
+        using var _ = test;
+        test.Host.Advance(5);
+
+        var forward = walkers[0].Transform.Forward;
+        Assert.Equal(1f, forward.X, 3);
+        Assert.Equal(0f, forward.Y, 3);
+    }
+
+    [Fact]
+    public void SingleWaypointIsReachedMarkedAndRestarted()
+    {
+        var (test, walkers) = Road([new(0, 0, 3)], (0, 10));
+        using var _ = test;
+        test.Host.AdvanceSeconds(1);
+
+        var walker = walkers[0];
+        Assert.Equal(new Vector3(0, 0, 3), walker.Transform.Position);
+        Assert.Equal(0, walker.counter);
+        Assert.False(walker.isComplete);
+    }
+
+    [Fact]
+    public void PoliceCarCollisionHoldsTheWalker()
+    {
+        var (test, walkers) = Road([new(0, 0, 50)], (0, 10));
+        using var _ = test;
+        walkers[0].isCollideWithPoliceCar = true;
+        test.Host.AdvanceSeconds(1);
+
+        Assert.Equal(Vector3.Zero, walkers[0].Transform.Position);
+    }
+
+    [Fact]
+    public void CarWaitsBehindASlowerCarAndNeverRunsIntoIt()
+    {
+        var (test, walkers) = Road([new(0, 0, 200)], (0, 10), (10, 0));
+        using var _ = test;
+        test.Host.AdvanceSeconds(3);
+
+        float gap = walkers[1].Transform.Position.Z - walkers[0].Transform.Position.Z;
+        Assert.InRange(gap, 4.5f, CharterScript.ProbeLength + 2f);
+        var stoppedAt = walkers[0].Transform.Position;
+        test.Host.AdvanceSeconds(1);
+        Assert.Equal(stoppedAt, walkers[0].Transform.Position);
+
+        walkers[1].GameObject.SetActive(false);
+        test.Host.AdvanceSeconds(1);
+        Assert.True(walkers[0].Transform.Position.Z > stoppedAt.Z + 5);
+    }
+}
