@@ -51,6 +51,8 @@ public sealed unsafe class AudioPlayer : IDisposable
                 voice.Requests = source.PlayRequests;
                 if (source.Clip != null) Start(voice, source.Clip);
             }
+            // A looping source shown again after being hidden still counts as playing, so it is heard again.
+            else if (!voice.HasAlias && source.Loop && source.Clip != null && source.IsPlaying) Start(voice, source.Clip);
             if (voice.HasAlias) Continue(source, voice);
             foreach (var clip in source.OneShots) PlayOneShot(clip, source.Volume);
             source.OneShots.Clear();

@@ -68,7 +68,12 @@ public sealed partial class DesktopHost : IDisposable
         var scan = new FrameScan();
         var input = new DeviceInput();
         int exitCode = 0;
+        // The demo publisher runs in-process so a first run shows the whole configuration chain.
+        using var publisher = Options.Publisher
+            ? Steelshift.Publisher.PublisherServer.TryStart(Steelshift.Publisher.PublisherServer.DefaultPort, Steelshift.Publisher.PublisherServer.DefaultRoot, Runtime.Log.Write)
+            : null;
 
+        if (Options.Level is int level) Steelshift.Game.Flow.GlobalScripts.CurrLevelIndex = level;
         Runtime.Scenes.LoadScene(startScene);
         Runtime.EndFrame();
 
@@ -86,7 +91,7 @@ public sealed partial class DesktopHost : IDisposable
             ui.Draw(Runtime.Ui.CollectDrawList(), layout);
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(NewScreenshotPath());
+            if (Runtime.Input.WasPressed(Key.F12)) SaveScreenshot(NewScreenshotPath());
             if (last && Options.ScreenshotPath != null && !SaveScreenshot(Path.GetFullPath(Options.ScreenshotPath))) exitCode = 1;
             Raylib.EndDrawing();
 

@@ -102,7 +102,9 @@ public static class DesktopOptionsParser
             case "--ads":
                 return string.IsNullOrWhiteSpace(value) ? (o, "--ads needs fill, none, mixed or a profile file") : (o with { Ads = value }, null);
             case "--level":
-                return TryInt(value, out var level) && level >= 0 ? (o with { Level = level }, null) : (o, $"--level needs a level index (0 or more), not '{value}'");
+                return TryInt(value, out var level) && level >= 0 && level < Steelshift.Scenes.City.GameplayHud.LevelCount
+                    ? (o with { Level = level }, null)
+                    : (o, $"--level needs a level index from 0 to {Steelshift.Scenes.City.GameplayHud.LevelCount - 1}, not '{value}'");
             default: return (o, $"unknown option '{name}'");
         }
     }

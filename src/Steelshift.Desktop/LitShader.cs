@@ -60,14 +60,16 @@ public sealed unsafe class LitShader : IDisposable
         colorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         emissionLoc = Raylib.GetShaderLocation(Shader, "emission");
 
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
         // No texture: raylib then binds none per draw.
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Material = material;
     }
 
     public Shader Shader { get; }
-    public Material Material;
+    /// <summary>Shared by every draw; copies of it point at the same maps, so a colour set here reaches them all.</summary>
+    public Material Material { get; }
 
     public int LightCount { get; private set; }
     public Vector3 Ambient { get; set; }

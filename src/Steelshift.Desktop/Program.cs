@@ -32,4 +32,16 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     Console.Error.WriteLine($"error: cannot use the data folder: {e.Message}");
     return 1;
 }
-using (host) return host.Run();
+using (host)
+{
+    try
+    {
+        return host.Run();
+    }
+    catch (Exception e)
+    {
+        host.Runtime.Log.Write($"the desktop host stopped: {e}");
+        Console.Error.WriteLine($"error: the game stopped: {e.Message}");
+        return 1;
+    }
+}

@@ -66,7 +66,8 @@ public sealed class SceneRenderer : IDisposable
         var up = Handedness.Mirror(t.Up);
         Raylib.BeginMode3D(new Camera3D(eye, target, up, cam.FieldOfView, CameraProjection.Perspective));
         // Raylib sizes the projection for the whole window; a viewport needs its own aspect.
-        int framebufferHeight = Rlgl.GetFramebufferHeight();
+        // rlgl's own framebuffer size is not updated when the window is resized; raylib's render size is.
+        int framebufferHeight = Raylib.GetRenderHeight();
         Rlgl.Viewport(x, framebufferHeight - y - h, w, h);
         Rlgl.SetMatrixProjection(Projection(cam, w / (float)h));
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
@@ -75,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
         DrawRenderers(renderers);
 
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), framebufferHeight);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
         Raylib.EndScissorMode();
     }
 

@@ -1,2 +1,52 @@
-if (args is ["sim", ..]) System.Environment.Exit(Steelshift.Tools.SimCommand.Run(args[1..]));
-System.Console.WriteLine("x");
+namespace Steelshift.Tools;
+
+/// <summary>The game maker's command-line tools. Each command is "group verb [options]".</summary>
+public static class Program
+{
+    public const string Usage = """
+        usage: steelshift-tools <command> [options]   (every command accepts --data-dir DIR)
+
+          cipher encrypt [--pass P] [--in F] [--out F]
+          cipher decrypt [--pass P] [--in F] [--out F]
+              Encrypt or decrypt a configuration text; stdin/stdout when no file is given.
+              Without --pass the pass phrase of steelshift.settings.json is used.
+          config read --local F [--account F] [--global F] [--plain] [--pass P] [--installed a,b]
+              Reads the documents as the start-up scene would and prints the store as one JSON object.
+          config lint [--plain] [--pass P] [--as local|account|global] F...
+              Tells what the reader will do with each document: where it stops, and values that read otherwise than meant.
+          assets build | publisher build | publisher serve [--port N] [--root DIR]
+              Builds the streaming assets or the demo publisher's site, or serves the publisher.
+        """;
+
+    public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
+
+    /// <summary>Runs a command with the given streams; 0 success, 1 failure, 2 usage error.</summary>
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            if (args.Length == 1 && args[0] is "--help" or "-h" or "help")
+            {
+                stdout.WriteLine(Usage);
+                return 0;
+            }
+            if (args.Length < 2) throw new UsageException("missing command");
+            var rest = args[2..];
+            return (args[0], args[1]) switch
+            {
+                ("cipher", "encrypt") => CipherCommand.Run(encrypt: true, rest, stdin, stdout, stderr),
+                ("cipher", "decrypt") => CipherCommand.Run(encrypt: false, rest, stdin, stdout, stderr),
+                ("config", "read") => ConfigReadCommand.Run(rest, stdout, stderr),
+                ("config", "lint") => ConfigLintCommand.Run(rest, stdout, stderr),
+                ("sim", "play") => SimCommand.Run(args[1..], stdout, stderr),
+                _ => Assets.MakerCommands.Run(args) ?? throw new UsageException($"unknown command {args[0]} {args[1]}"),
+            };
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            stderr.WriteLine(Usage);
+            return 2;
+        }
+    }
+}

@@ -21,6 +21,7 @@ public static class MainMenuScene
         new GameObject("Ambient").AddComponent(new Light { Kind = LightKind.Ambient, Intensity = 0.4f });
         GameObject.CreatePrimitive(PrimitiveShape.Plane, "Floor", new Vector3(0, 0, 20), new Vector3(12, 1, 8), Color.Hex(0x1A2532));
 
+        MenuModels.Skyline(48);
         var robot = MenuModels.Robot(new Vector3(-1.1f, 0, 0));
         robot.Name = "playerobj1";
         var car = MenuModels.Car(new Vector3(1.9f, 0, 0.6f));

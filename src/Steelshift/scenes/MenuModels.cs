@@ -68,6 +68,28 @@ public static class MenuModels
         return root;
     }
 
+    /// <summary>A dark row of towers behind the stands, a few windows lit, so the floor meets a city rather than a void.</summary>
+    public static GameObject Skyline(float z)
+    {
+        var root = new GameObject("Skyline");
+        float[] heights = { 9, 14, 11, 19, 12, 16, 10, 21, 13, 9, 17, 12, 15 };
+        float x = -40;
+        for (int i = 0; i < heights.Length; i++)
+        {
+            float w = 4.5f + i % 3 * 1.2f, h = heights[i], front = z + i % 2 * 3 - 2f;
+            P(PrimitiveShape.Box, "Tower" + i, root, new(x + w / 2, h / 2, z + i % 2 * 3), new(w, h, 4), Color.Hex(0x162029));
+            for (int row = 2; row < h - 1; row += 2)
+                for (int col = 0; col < 3; col++)
+                    if ((i * 7 + row * 3 + col * 5) % 7 < 2)
+                    {
+                        var lit = P(PrimitiveShape.Box, $"Window{i}_{row}_{col}", root, new(x + w * (0.25f + col * 0.25f), row, front - 0.03f), new(0.6f, 0.5f, 0.05f), Color.Hex(0xF2C14E));
+                        lit.GetComponent<MeshRenderer>()!.Emission = 0.6f;
+                    }
+            x += w + 1.5f;
+        }
+        return root;
+    }
+
     /// <summary>A round stand with a glowing rim; the model sits on its top face.</summary>
     private static GameObject Stand(string name, Vector3 position, float radius)
     {

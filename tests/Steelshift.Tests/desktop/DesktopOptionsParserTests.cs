@@ -57,6 +57,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData("whole number", "--seed", "1.5")]
     [InlineData("on or off", "--publisher", "yes")]
     [InlineData("level index", "--level", "-1")]
+    [InlineData("level index", "--level", "10")]
     [InlineData("takes no value", "--offline=true")]
     [InlineData("given twice", "--seed", "1", "--seed", "2")]
     [InlineData("needs --frames", "--screenshot", "x.png")]

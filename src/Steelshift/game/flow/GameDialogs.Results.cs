@@ -22,8 +22,7 @@ public sealed partial class GameDialogs
         TimeController.isGamePaused = true;
         Play(lvlComplete);
         success?.SetActive(true);
-        Analytics.LogEvent("Level" + i + "Sucess");
-        Analytics.LogEvent("Level-" + i + "-Sucess");
+        LevelEvent("Level" + i + "Sucess", "Level-" + i + "-Sucess");
         Unlock(i);
         timebg?.SetActive(false);
         btn_Paused?.SetActive(false);
@@ -62,8 +61,7 @@ public sealed partial class GameDialogs
         Log.Write("misionfail");
         if (diaCalled) return;
         int i = GlobalScripts.CurrLevelIndex;
-        Analytics.LogEvent("Level" + i + "Fail");
-        Analytics.LogEvent("Level-" + i + "-Fail");
+        LevelEvent("Level" + i + "Fail", "Level-" + i + "-Fail");
         diaCalled = true;
         isGameOver = true;
         AdLoadWarning.Instance.CallAdWarning(AdsMainManagerController.AdType.GP);
@@ -82,8 +80,7 @@ public sealed partial class GameDialogs
     public void Dia_TimesUp()
     {
         int i = GlobalScripts.CurrLevelIndex;
-        Analytics.LogEvent("Level" + i + "Timeup");
-        Analytics.LogEvent("Level-" + i + "-Timesup");
+        LevelEvent("Level" + i + "Timeup", "Level-" + i + "-Timesup");
         StopAllCoroutines();
         startmission.again = true;
         Play(lvlfail);
@@ -131,6 +128,14 @@ public sealed partial class GameDialogs
         GlobalScripts.CurrLevelIndex = NextLevel(GlobalScripts.CurrLevelIndex);
         loadingPanel?.SetActive(true);
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
+    }
+
+    /// <summary>A level's result goes to each analytics service under that service's own event name.</summary>
+    private void LevelEvent(string facebookName, string flurryName)
+    {
+        Log.Write("analytics event: " + facebookName + ", " + flurryName);
+        if (FacebookSdk.IsInitialized) FacebookSdk.LogAppEvent(facebookName, 1);
+        FlurryClient.LogEvent(flurryName);
     }
 
     /// <summary>The level after <paramref name="index"/>; past index 8 play starts over at 0.</summary>

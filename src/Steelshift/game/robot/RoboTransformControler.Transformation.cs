@@ -20,7 +20,7 @@ public sealed partial class RoboTransformControler
             return;
         }
         // A name that is no form would hide the current one and show nothing at the end.
-        if (!FormNames.Contains(setobj))
+        if (!IsFormName(setobj))
         {
             Log.Write("no form named " + setobj);
             return;

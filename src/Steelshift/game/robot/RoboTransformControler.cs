@@ -12,9 +12,6 @@ namespace Steelshift.Game.Robot;
 [SharedState]
 public sealed partial class RoboTransformControler : Component
 {
-    /// <summary>Every form name a transform button may pass.</summary>
-    public static readonly IReadOnlyList<string> FormNames = ["robot", "car", "truck", "leopard", "bike", "helicopter", "plane"];
-
     public GameObject? Animrobot;
     public GameObject? Mapplayer;
     public GameObject? UnlockHeliplane_text;
@@ -145,4 +142,7 @@ public sealed partial class RoboTransformControler : Component
     private static void Show(GameObject? obj, bool shown) => obj?.SetActive(shown);
 
     private static bool IsCarName(string name) => name is "car" or "truck" or "leopard";
+
+    /// <summary>Every form name a transform button may pass.</summary>
+    public static bool IsFormName(string name) => name is "robot" or "bike" or "helicopter" or "plane" || IsCarName(name);
 }

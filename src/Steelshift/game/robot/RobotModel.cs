@@ -11,6 +11,7 @@ namespace Steelshift.Game.Robot;
 public sealed class RobotModel : Component
 {
     private const float GestureSeconds = 0.6f, ShotSeconds = 0.5f;
+    private static readonly string[] Gestures = ["go", "back", "left", "right"];
 
     private float phase, walk, fly, shot, gesture;
     private string gestureName = "";
@@ -38,7 +39,7 @@ public sealed class RobotModel : Component
         fly = Approach(fly, flying ? 1 : 0, dt * 3);
         phase = (phase + dt * 7f * walk) % MathF.Tau;
         if (anim.ConsumeTrigger("fireplay")) shot = ShotSeconds;
-        foreach (var g in new[] { "go", "back", "left", "right" })
+        foreach (var g in Gestures)
             if (anim.ConsumeTrigger(g)) { gestureName = g; gesture = GestureSeconds; }
         shot = MathF.Max(0, shot - dt);
         gesture = MathF.Max(0, gesture - dt);

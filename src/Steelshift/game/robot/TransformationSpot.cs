@@ -3,7 +3,7 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
 
-/// <summary>The camera target watched during a transformation: kept on the spot and heading the change began at.</summary>
+/// <summary>Keeps its object on the spot and heading a transformation began at (the camera target watched meanwhile, the animated robot).</summary>
 public sealed class TransformationSpot : Component
 {
     public RoboTransformControler? Controller { get; set; }

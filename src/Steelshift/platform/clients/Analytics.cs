@@ -11,5 +11,7 @@ public static class Analytics
     public static void LogEvent(string name)
     {
         GameRuntime.Current.Log.Write($"analytics event: {name}");
+        if (FacebookSdk.IsInitialized) FacebookSdk.LogAppEvent(name, 1);
+        FlurryClient.LogEvent(name);
     }
 }

@@ -9,5 +9,6 @@ public static class AnalyticsSession
     public static void StartFlurrySession(string androidKey, string iosKey)
     {
         GameRuntime.Current.Log.Write($"flurry session started (key {(string.IsNullOrEmpty(androidKey) ? "missing" : "set")})");
+        FlurryClient.StartSession(androidKey, iosKey);
     }
 }

@@ -12,7 +12,11 @@ public static class ImageCodec
     public static Texture? Decode(byte[] data)
     {
         if (data.Length == 0) return null;
-        using var bitmap = SKBitmap.Decode(data);
+        // SKBitmap.Decode throws rather than answering null when no codec recognises the bytes.
+        using var stream = new SKMemoryStream(data);
+        using var codec = SKCodec.Create(stream);
+        if (codec == null) return null;
+        using var bitmap = SKBitmap.Decode(codec);
         return bitmap == null ? null : FromBitmap(bitmap);
     }
 

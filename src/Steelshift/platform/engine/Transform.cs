@@ -77,10 +77,11 @@ public sealed class Transform
         Position += worldSpace ? delta : TransformDirection(delta);
 
     /// <summary>Rotates by Euler degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = FromEuler(eulerDegrees) * localRotation;
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * FromEuler(eulerDegrees);
 
+    /// <summary>Turns about a world axis through the object's own position.</summary>
     public void RotateAround(Vector3 axis, float degrees) =>
-        Rotation = Rotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), Deg(degrees));
+        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), Deg(degrees)) * Rotation;
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 

@@ -65,7 +65,7 @@ public sealed class CarController : Component
 
         // Steering bites with speed, and reverses when backing up.
         float yawRate = Steer * SteerRate * Math.Clamp(Speed / 6f, -1, 1);
-        Transform.Rotate(new Vector3(0, yawRate * dt, 0));
+        Transform.RotateAround(Vector3.UnitY, yawRate * dt);
         if (body == null) return;
         var v = body.Velocity;
         var forward = Transform.Forward;

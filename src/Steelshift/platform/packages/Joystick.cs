@@ -64,7 +64,8 @@ public sealed class Joystick : Component, IPointerTarget
             var t = target.Transform;
             if (VerticalDrive == JoystickDrive.Forward) t.Translate(new Vector3(0, 0, Vertical * VerticalSpeed * dt));
             else t.Translate(new Vector3(0, Vertical * VerticalSpeed * dt, 0), worldSpace: true);
-            t.Rotate(new Vector3(0, Horizontal * HorizontalSpeed * dt, 0));
+            // Turning is about the world's vertical, so a tilted flying form keeps its tilt.
+            t.RotateAround(Vector3.UnitY, Horizontal * HorizontalSpeed * dt);
         }
     }
 

@@ -2,7 +2,7 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes.City;
 
-/// <summary>"The City 1": the world, the player and the level interface, built in that order.</summary>
+/// <summary>"The City 1": the world, the player and the level interface, built in that order; the player's captions are the interface's.</summary>
 public static class CityScene
 {
     public static void Build(GameRuntime runtime)
@@ -10,5 +10,6 @@ public static class CityScene
         CityWorld.Build(runtime);
         PlayerRig.Build(runtime);
         GameplayHud.Build(runtime);
+        PlayerRig.AttachHud(runtime);
     }
 }

@@ -13,7 +13,7 @@ public static partial class GameplayHud
         // Hangs below the time display, so it goes and comes back with the level's interface.
         var direction = UiKit.Panel(dialogs.timebg!, "DirectionPanal", 0.5f, 1, 580, 56, FlowUi.Steel, oy: 40);
         UiKit.Label(direction, "Hint", "Transform, chase the traffic, fire rockets.", 0, 0.5f, 360, 40, 19, UiKit.TextColor, TextAlign.Left, ox: 195);
-        FlowUi.KeyButton(direction, "Briefing", "MISSION", 1, 0.5f, 196, 42, dialogs.PlayGame, Key.Enter, FlowUi.Play, ox: -106, fontSize: 20);
+        FlowUi.KeyButton(direction, "Briefing", "MISSION", 1, 0.5f, 196, 42, dialogs.PlayGame, Key.Tab, FlowUi.Play, ox: -106, fontSize: 20);
         dialogs.DirectionPanal = direction;
 
         var mission = UiKit.Overlay(canvas, "DialogMission", Color.Hex(0x000000, 0.45f));

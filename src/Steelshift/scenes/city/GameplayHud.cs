@@ -19,6 +19,8 @@ public static partial class GameplayHud
     public const int MaxBullets = 300, MaxMissiles = 80;
     private const string ControlPanelName = "ControlPanel", CarPanelName = "CarPanel";
 
+    public static int LevelCount => levelTimes.Length;
+
     public static int LevelTime(int index) => levelTimes[Math.Clamp(index, 0, levelTimes.Length - 1)];
 
     public static void Build(GameRuntime runtime)

@@ -21,9 +21,6 @@ public static partial class PlayerRig
     private static AudioClip FootstepSound() => Synth("footstep", 0.45f, (t, i) =>
         MathF.Exp(-t * 22) * (MathF.Sin(MathF.Tau * 70 * t) * 0.8f + Noise(i) * 0.25f));
 
-    private static AudioClip RocketSound() => Synth("rocket", 0.7f, (t, i) =>
-        Noise(i) * 0.6f * MathF.Exp(-t * 4) + MathF.Sin(MathF.Tau * (600 - 500 * t) * t) * 0.2f * Fade(t, 0.7f));
-
     private static AudioClip Synth(string name, float seconds, Func<float, int, float> sample)
     {
         var samples = new float[(int)(seconds * Rate)];

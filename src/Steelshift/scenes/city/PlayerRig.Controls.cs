@@ -12,7 +12,7 @@ public static partial class PlayerRig
     public const int ControlsSortOrder = 5;
 
     /// <summary>Where the minimap is drawn, in canvas units.</summary>
-    public static readonly UiBox MinimapBox = new(16, 16, 240, 160);
+    public static readonly UiBox MinimapBox = new(16, 120, 240, 160);
 
     /// <summary>The transform buttons: caption, form name and key.</summary>
     public static readonly IReadOnlyList<(string Caption, string Form, Key Key)> TransformButtons =
@@ -25,7 +25,7 @@ public static partial class PlayerRig
 
     private sealed record Controls(
         GameObject CarPanel, GameObject BikePanel, GameObject FlyButton, GameObject LandButton, Joystick Joystick, Joystick SecondJoystick,
-        Text HitCounter, Text LevelCaption, Text TaskCaption, GameObject UnlockNotice, Text Compass, Pedals CarPedals, Pedals BikePedals,
+        GameObject UnlockNotice, Text Compass, Pedals CarPedals, Pedals BikePedals,
         GameObject WeaponChangeButton, Sprite[] WeaponPictures, Image HealthFill);
 
     private static readonly Color FireColor = Color.Hex(0xD8432F), FlyColor = Color.Hex(0x2E9E6B), FormColor = Color.Hex(0x2D6CDF),
@@ -33,7 +33,7 @@ public static partial class PlayerRig
 
     private static Controls BuildControls(GameRuntime runtime, RoboTransformControler rtc, SmoothFollow follow, GameObject car, GameObject bike)
     {
-        var help = new List<string>();
+        var help = new List<(string What, string Keys)>();
         var canvas = UiKit.Canvas(ControlsCanvasName, ControlsSortOrder);
         var panel = new GameObject(ControlPanelName, canvas);
         panel.AddComponent<UiRect>().Stretch();
@@ -41,26 +41,26 @@ public static partial class PlayerRig
         for (int i = 0; i < TransformButtons.Count; i++)
         {
             var (caption, form, key) = TransformButtons[i];
-            Btn(panel, "transform_" + form, caption, 1210, 40 + i * 50, 120, 42, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form);
+            Btn(panel, "transform_" + form, caption, 1215, 135 + i * 46, 120, 40, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form);
         }
-        var fly = Btn(panel, "FlyButton", "FLY [F]", 1180, 460, 120, 54, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
-        var land = Btn(panel, "LandButton", "LAND [F]", 1180, 460, 120, 54, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
-        Btn(panel, "HoverButton", "HOLD [X]", 1050, 460, 110, 54, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
-        Btn(panel, "RocketButton", "ROCKET\n[Space]", 1180, 600, 130, 130, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
-        var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1050, 630, 100, 100, [Key.E], FireColor);
-        help.Add("Fire the weapon (hold)        E");
+        var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
+        var land = Btn(panel, "LandButton", "LAND [F]", 1185, 480, 120, 50, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
+        Btn(panel, "HoverButton", "HOLD [X]", 1060, 480, 110, 50, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
+        Btn(panel, "RocketButton", "ROCKET\n[Space]", 1185, 610, 120, 120, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
+        var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1060, 655, 90, 90, [Key.E], FireColor);
+        help.Add(("Fire the weapon (hold)", "E"));
         weaponFire.Pressed += () =>
         {
             rtc.onfirewithweaponsystem();
             rtc.GetComponent<WeaponController>()?.onfireweapon(true);
         };
         weaponFire.Released += () => rtc.GetComponent<WeaponController>()?.onfireweapon(false);
-        var change = Btn(panel, "WeaponChangeButton", "", 1050, 535, 76, 76, () => rtc.GetComponent<WeaponController>()?.changeweaponsystem(), Key.Q, Color.White, help, "Change weapon");
+        var change = Btn(panel, "WeaponChangeButton", "", 1060, 562, 70, 70, () => rtc.GetComponent<WeaponController>()?.changeweaponsystem(), Key.Q, Color.White, help, "Change weapon");
         var pictures = WeaponPictures();
         change.GetComponent<Image>()!.Sprite = pictures[0];
         UiKit.Label(change.GameObject, "Key", "Q", 0.85f, 0.85f, 24, 24, 16);
 
-        var poses = new (string caption, Key key, string what)[] { ("Go", Key.T, "go"), ("Back", Key.Y, "back"), ("Left", Key.N, "left"), ("Right", Key.M, "right") };
+        var poses = new (string caption, Key key, string what)[] { ("Go", Key.T, "go"), ("Back", Key.Y, "back"), ("Left", Key.U, "left"), ("Right", Key.O, "right") };
         for (int i = 0; i < poses.Length; i++)
         {
             var (label, key, what) = poses[i];
@@ -76,35 +76,51 @@ public static partial class PlayerRig
         var bikePanel = new GameObject(BikePanelName, canvas);
         bikePanel.AddComponent<UiRect>().Stretch();
         var bikePedals = BuildPedals(bikePanel);
-        help.Add("Drive (car and bike)          W A S D / arrows");
+        help.Add(("Drive (car and bike)", "W A S D / arrows"));
         bikePanel.SetActive(false);
 
         var joystick = Stick(canvas, "playerjoystick", 150, 590, 200, [Key.W, Key.Up], [Key.S, Key.Down], [Key.A, Key.Left], [Key.D, Key.Right]);
-        help.Add("Walk / steer in flight        W A S D / arrows");
+        help.Add(("Walk, or steer a flying form", "W A S D / arrows, or drag the stick"));
         var second = Stick(canvas, "player2joystick", 330, 560, 120, [Key.I], [Key.K], [Key.J], [Key.L]);
         second.HorizontalSpeed = 0;
-        help.Add("Second character              I J K L");
+        UiKit.Label(second.GameObject, "Caption", "LEOPARD [I J K L]", 0.5f, 1, 180, 20, 14, ox: 0, oy: 14);
+        help.Add(("Second character", "I J K L"));
 
-        var mission = UiKit.Panel(canvas, "MissionPanel", 0, 0, 240, 92, Color.Hex(0x14202E, 0.75f), 136, 236);
-        var level = UiKit.Label(mission, "leveltext", "Level 1", 0.5f, 0.2f, 230, 26, 20, UiKit.AccentColor);
-        var task = UiKit.Label(mission, "totalstatementtext", "", 0.5f, 0.5f, 230, 24, 18);
-        var counter = UiKit.Label(mission, "TotalCarstext", "0/0", 0.5f, 0.8f, 230, 28, 24);
-        var healthBack = UiKit.Panel(canvas, "HealthBar", 0, 0, 240, 16, Color.Hex(0x000000, 0.6f), 136, 296);
+        var m = MinimapBox;
+        var healthBack = UiKit.Panel(canvas, "HealthBar", 0, 0, 240, 16, Color.Hex(0x000000, 0.6f), 136, m.Y + m.Height + 38);
         var healthFill = UiKit.ImageAt(healthBack, "HealthFill", 0.5f, 0.5f, 236, 12, color: Color.Hex(0x3FCB5A));
         healthFill.Fill = ImageFill.Horizontal;
 
-        foreach (var (x, y, w, h) in new[] { (16f, 14f, 240f, 2f), (16f, 176f, 240f, 2f), (14f, 14f, 2f, 164f), (256f, 14f, 2f, 164f) })
+        foreach (var (x, y, w, h) in new[] { (m.X, m.Y - 2, m.Width, 2f), (m.X, m.Y + m.Height, m.Width, 2f), (m.X - 2, m.Y - 2, 2f, m.Height + 4), (m.X + m.Width, m.Y - 2, 2f, m.Height + 4) })
             UiKit.ImageAt(canvas, "MinimapFrame", 0, 0, w, h, color: UiKit.AccentColor).GetComponent<UiRect>()!.Position = new Vector2(x + w / 2, y + h / 2);
-        UiKit.ImageAt(canvas, "MinimapPlayer", 0, 0, 10, 10, color: Color.Red).GetComponent<UiRect>()!.Position = new Vector2(136, 96);
-        var compass = UiKit.Label(canvas, "Compass", "N 0", 0, 0, 240, 24, 18, UiKit.AccentColor, ox: 136, oy: 188);
+        UiKit.ImageAt(canvas, "MinimapPlayer", 0, 0, 10, 10, color: Color.Red).GetComponent<UiRect>()!.Position = new Vector2(m.X + m.Width / 2, m.Y + m.Height / 2);
+        var compass = UiKit.Label(canvas, "Compass", "N 0", 0, 0, 240, 24, 18, UiKit.AccentColor, ox: 136, oy: m.Y + m.Height + 14);
 
         var notice = UiKit.Panel(canvas, "UnlockHeliplane_text", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
         UiKit.Label(notice, "Text", "Helicopter and plane unlock at level 6", 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
         notice.SetActive(false);
 
         BuildHelp(canvas, help);
-        return new Controls(carPanel, bikePanel, fly.GameObject, land.GameObject, joystick, second, counter, level, task, notice, compass,
+        return new Controls(carPanel, bikePanel, fly.GameObject, land.GameObject, joystick, second, notice, compass,
             carPedals, bikePedals, change.GameObject, pictures, healthFill);
+    }
+
+    /// <summary>
+    /// Points the controller's captions at the level interface's texts; a scene without that interface
+    /// gets the rig's own captions under the minimap.
+    /// </summary>
+    public static void AttachHud(GameRuntime runtime)
+    {
+        if (runtime.FindFirst<RoboTransformControler>() is not { } rtc) return;
+        rtc.leveltext = runtime.FindByName("leveltext")?.GetComponent<Text>();
+        rtc.totalstatementtext = runtime.FindByName("totalstatementtext")?.GetComponent<Text>();
+        rtc.TotalCarstext = runtime.FindByName("TotalCarstext")?.GetComponent<Text>();
+        if (rtc.leveltext != null && rtc.totalstatementtext != null && rtc.TotalCarstext != null) return;
+        var canvas = runtime.FindByName(ControlsCanvasName) ?? UiKit.Canvas(ControlsCanvasName, ControlsSortOrder);
+        var mission = UiKit.Panel(canvas, "MissionPanel", 0, 0, 240, 92, Color.Hex(0x14202E, 0.75f), 136, 56);
+        rtc.leveltext ??= UiKit.Label(mission, "leveltext", "", 0.5f, 0.2f, 230, 26, 20, UiKit.AccentColor);
+        rtc.totalstatementtext ??= UiKit.Label(mission, "totalstatementtext", "", 0.5f, 0.5f, 230, 24, 18);
+        rtc.TotalCarstext ??= UiKit.Label(mission, "TotalCarstext", "", 0.5f, 0.8f, 230, 28, 24);
     }
 
     private static Pedals BuildPedals(GameObject panel)
@@ -136,24 +152,29 @@ public static partial class PlayerRig
         }
     }
 
-    private static void BuildHelp(GameObject canvas, List<string> help)
+    private static void BuildHelp(GameObject canvas, List<(string What, string Keys)> help)
     {
-        var overlay = UiKit.Overlay(canvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));
-        var box = UiKit.Panel(overlay, "HelpPanel", 0.5f, 0.5f, 620, 600);
-        UiKit.Label(box, "Title", "Controls", 0.5f, 0.06f, 600, 40, 30, UiKit.AccentColor);
-        var lines = string.Join("\n", help.Append("Show / hide this help          H"));
-        var text = UiKit.Label(box, "Keys", lines, 0.5f, 0.54f, 580, 520, 18, align: TextAlign.Left);
-        text.VerticalAlign = 0;
+        help.Add(("Show / hide this help", "H"));
+        var toggle = canvas.AddComponent<ControlsHelp>();
+        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 325, oy: 137, fontSize: 16);
+        // Its own canvas, so the list covers the level interface too.
+        var helpCanvas = UiKit.Canvas("ControlsHelpCanvas", ControlsSortOrder + 10);
+        var overlay = UiKit.Overlay(helpCanvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));
+        var box = UiKit.Panel(overlay, "HelpPanel", 0.5f, 0.5f, 640, 620);
+        UiKit.Label(box, "Title", "Controls", 0.5f, 0.05f, 600, 40, 30, UiKit.AccentColor);
+        var names = UiKit.Label(box, "Actions", string.Join("\n", help.Select(h => h.What)), 0.5f, 0.53f, 580, 540, 18, align: TextAlign.Left);
+        var keys = UiKit.Label(box, "Keys", string.Join("\n", help.Select(h => h.Keys)), 0.5f, 0.53f, 580, 540, 18, UiKit.AccentColor, TextAlign.Left, ox: 330);
+        names.VerticalAlign = keys.VerticalAlign = 0;
+        names.Wrap = keys.Wrap = false;
         overlay.SetActive(false);
-        var toggle = canvas.AddComponent(new ControlsHelp { Overlay = overlay });
-        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 330, oy: 34, fontSize: 16);
+        toggle.Overlay = overlay;
     }
 
     private static Button Btn(GameObject parent, string name, string caption, float cx, float cy, float w, float h, Action onClick, Key key,
-        Color color, List<string>? help, string? what, float fontSize = 20)
+        Color color, List<(string What, string Keys)>? help, string? what, float fontSize = 20)
     {
         var button = UiKit.Button(parent, name, caption, 0, 0, w, h, onClick, key, color, cx, cy, fontSize);
-        if (help != null && what != null) help.Add($"{what,-30}{KeyName(key)}");
+        if (help != null && what != null) help.Add((what, KeyName(key)));
         return button;
     }
 
@@ -175,7 +196,13 @@ public static partial class PlayerRig
         knob.AddComponent(new Image { Color = Color.Hex(0xF2A541, 0.85f), Round = true, RaycastTarget = false });
         return go.AddComponent(new Joystick
         {
-            Knob = knob.GetComponent<UiRect>(), UpKeys = up, DownKeys = down, LeftKeys = left, RightKeys = right, VerticalSpeed = 10, HorizontalSpeed = 90,
+            Knob = knob.GetComponent<UiRect>(),
+            UpKeys = up,
+            DownKeys = down,
+            LeftKeys = left,
+            RightKeys = right,
+            VerticalSpeed = 10,
+            HorizontalSpeed = 90,
         });
     }
 

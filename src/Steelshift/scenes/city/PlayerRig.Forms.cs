@@ -60,7 +60,13 @@ public static partial class PlayerRig
         robot.AddComponent<Animator>();
         robot.AddComponent(new RobotModel
         {
-            Torso = torso, Head = head, LeftArm = arms[0], RightArm = arms[1], LeftLeg = legs[0], RightLeg = legs[1], Thrusters = thrusters,
+            Torso = torso,
+            Head = head,
+            LeftArm = arms[0],
+            RightArm = arms[1],
+            LeftLeg = legs[0],
+            RightLeg = legs[1],
+            Thrusters = thrusters,
         });
         var steps = robot.AddComponent<AudioSource>();
         robot.AddComponent(new JoyStickHandler { footstepsound = FootstepSound(), audio = steps });
@@ -71,23 +77,11 @@ public static partial class PlayerRig
         return robot;
     }
 
-    /// <summary>The four weapons the robot can hold in its right fist; one is shown at a time.</summary>
+    /// <summary>The weapon package's four weapon models, held in the robot's right fist; one is shown at a time.</summary>
     private static GameObject[] RobotWeapons(GameObject arm)
     {
         var grip = Pivot("WeaponGrip", arm, new Vector3(0, -3.8f, 0.7f));
-        var list = new GameObject[4];
-        list[0] = Pivot("Blaster", grip, Vector3.Zero);
-        Part(PrimitiveShape.Box, "Barrel", list[0], new Vector3(0, 0, 0.6f), new Vector3(0.4f, 0.4f, 1.4f), DarkSteel);
-        list[1] = Pivot("Minigun", grip, Vector3.Zero);
-        for (int i = 0; i < 3; i++)
-            Part(PrimitiveShape.Cylinder, "Barrel", list[1], new Vector3((i - 1) * 0.22f, 0, 0.8f), new Vector3(0.18f, 0.9f, 0.18f), Steel)
-                .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        list[2] = Pivot("Laser", grip, Vector3.Zero);
-        Part(PrimitiveShape.Box, "Emitter", list[2], new Vector3(0, 0, 0.7f), new Vector3(0.3f, 0.3f, 1.5f), Glow, 0.8f);
-        list[3] = Pivot("Launcher", grip, Vector3.Zero);
-        Part(PrimitiveShape.Box, "Tube", list[3], new Vector3(0, 0.2f, 0.5f), new Vector3(0.7f, 0.7f, 1.6f), Accent);
-        for (int i = 1; i < 4; i++) list[i].SetActive(false);
-        return list;
+        return Enumerable.Range(0, WeaponController.WeaponCount).Select(i => WeaponSet.Model(grip, i)).ToArray();
     }
 
     private static GameObject BuildCar(GameObject parent, out GameObject seatCam, out GameObject wideCam, out GameObject frontCam)
@@ -144,7 +138,8 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Sphere, "Headlight", frame, new Vector3(0, 1.3f, 1.0f), new Vector3(0.25f), Color.Hex(0xFFF6C8), 1f);
         Part(PrimitiveShape.Cylinder, "Exhaust", frame, new Vector3(0.3f, 0.6f, -0.6f), new Vector3(0.15f, 0.5f, 0.15f), Steel)
             .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        Nozzle(bike, new Vector3(0, 1.1f, 1.1f));
+        // Clear of the bike's own collider, so a rocket does not bounce off the bike that fires it.
+        Nozzle(bike, new Vector3(0, 1.1f, 1.8f));
 
         bike.AddComponent(new Rigidbody { Mass = 250, FreezeRotation = true });
         bike.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1.4f, 2.3f), Center = new Vector3(0, 0.8f, 0) });
@@ -268,23 +263,6 @@ public static partial class PlayerRig
         var nozzle = Pivot("rocketnozzle", form, position);
         Part(PrimitiveShape.Cylinder, "Muzzle", nozzle, Vector3.Zero, new Vector3(0.35f, 0.5f, 0.35f), DarkSteel)
             .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        var sound = nozzle.AddComponent<AudioSource>();
-        nozzle.AddComponent(new Rocketbombing { bullet = Rocket, muzzlePoint = nozzle.Transform, speed = 70, rocketsound = RocketSound(), player = sound });
+        CombatTemplates.AddRocketLauncher(nozzle);
     }
-
-    private static readonly Template CarExplosion = CombatTemplates.CarExplosion(), Wreck = CombatTemplates.WreckedCar();
-
-    private static readonly Template Rocket = new("Rocket", runtime =>
-    {
-        var rocket = new GameObject(runtime, "Rocket");
-        Part(PrimitiveShape.Cylinder, "Shell", rocket, Vector3.Zero, new Vector3(0.3f, 1.2f, 0.3f), Steel).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        Part(PrimitiveShape.Cone, "Tip", rocket, new Vector3(0, 0, 0.75f), new Vector3(0.3f, 0.4f, 0.3f), CarRed).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        Part(PrimitiveShape.Sphere, "Flame", rocket, new Vector3(0, 0, -0.75f), new Vector3(0.35f, 0.35f, 0.6f), Color.Hex(0xFFB347), 1f);
-        rocket.AddComponent(new Rigidbody { Mass = 0.5f, UseGravity = false });
-        rocket.AddComponent(new SphereCollider { Radius = 0.4f });
-        rocket.AddComponent(new RocketColisionChecker { bulletCarExplosion = CarExplosion, dummyCar = Wreck });
-        // A rocket that meets nothing burns out rather than flying on for the rest of the level.
-        runtime.Destroy(rocket, 5);
-        return rocket;
-    });
 }

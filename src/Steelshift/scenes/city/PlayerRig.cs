@@ -12,9 +12,6 @@ public static partial class PlayerRig
     /// <summary>Where the robot stands when the level begins.</summary>
     public static readonly Vector3 Spawn = Vector3.Zero;
 
-    /// <summary>Name of the second character that "player2joystick" makes run, when the world has one.</summary>
-    public const string SecondCharacterName = "Leopard";
-
     public static void Build(GameRuntime runtime)
     {
         var camera = MainCamera(runtime);
@@ -34,11 +31,19 @@ public static partial class PlayerRig
 
         var spot = new GameObject("transformcam", rigRoot);
         spot.AddComponent(new TransformationSpot { Controller = rtc });
+        // The animated robot stands where the robot stood and faces its way.
+        animrobot.AddComponent(new TransformationSpot { Controller = rtc, Offset = Vector3.Zero });
 
         var follow = camera.AddComponent(new SmoothFollow
         {
-            target = robotCam, distance = 41.4f, height = 8, heightDamping = 2, rotationDamping = 3,
-            playercam = seatCam, playercam1 = wideCam, truck_camrotation = frontCam,
+            target = robotCam,
+            distance = 41.4f,
+            height = 8,
+            heightDamping = 2,
+            rotationDamping = 3,
+            playercam = seatCam,
+            playercam1 = wideCam,
+            truck_camrotation = frontCam,
         });
         camera.Transform.Position = Spawn + new Vector3(0, 12, -41.4f);
         camera.Transform.LookAt(robotCam.Transform.Position);
@@ -56,9 +61,6 @@ public static partial class PlayerRig
         rtc.transformeffects = effects;
         rtc.flyuibtns = [ui.FlyButton, ui.LandButton];
         rtc.p_joystick = ui.Joystick.GameObject;
-        rtc.TotalCarstext = ui.HitCounter;
-        rtc.leveltext = ui.LevelCaption;
-        rtc.totalstatementtext = ui.TaskCaption;
         rtc.audio = rigRoot.AddComponent<AudioSource>();
         rtc.transformsound = TransformSound();
 
@@ -66,15 +68,21 @@ public static partial class PlayerRig
         Drive(car.GetComponent<CarController>()!, ui.CarPedals);
         Drive(bike.GetComponent<CarController>()!, ui.BikePedals);
 
+        var explosion = CombatTemplates.CarExplosion();
+        var wreck = CombatTemplates.WreckedCar();
+        // Weapon shots count hit traffic cars the way rockets do, for the delayed hit check after each shot.
+        var weapons = WeaponSet.Build(new GameObject("Weapons", rigRoot),
+            shot => shot.AddComponent(new RocketColisionChecker { bulletCarExplosion = explosion, dummyCar = wreck }));
         rigRoot.AddComponent(new WeaponController
         {
-            WeaponLists = WeaponSet.Build(new GameObject("Weapons", rigRoot),
-                shot => shot.AddComponent(new RocketColisionChecker { bulletCarExplosion = CarExplosion, dummyCar = Wreck })),
-            roboweaponlist = robotWeapons, images = ui.WeaponPictures, weaponsbuttons = ui.WeaponChangeButton,
+            WeaponLists = weapons,
+            roboweaponlist = robotWeapons,
+            images = ui.WeaponPictures,
+            weaponsbuttons = ui.WeaponChangeButton,
         });
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
 
-        if (runtime.FindByName(SecondCharacterName) is { } animal)
+        if (runtime.FindByName(CityWorld.AnimalName) is { } animal)
             ui.SecondJoystick.GameObject.AddComponent(new LeopardJoyStick { charac = animal });
         else
             ui.SecondJoystick.Visible = false;
@@ -95,7 +103,11 @@ public static partial class PlayerRig
         var mapCamera = new GameObject("MinimapCamera", map);
         var cam = mapCamera.AddComponent(new Camera
         {
-            OrthographicSize = 60, Depth = 5, Viewport = MinimapBox, ClearColor = Color.Hex(0x22303C), Far = 400,
+            OrthographicSize = 60,
+            Depth = 5,
+            Viewport = MinimapBox,
+            ClearColor = Color.Hex(0x22303C),
+            Far = 400,
         });
         map.AddComponent(new MiniMap { MapCamera = cam });
         map.AddComponent(new MiniMapCompass { Label = compassLabel });

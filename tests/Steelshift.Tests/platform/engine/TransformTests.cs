@@ -22,4 +22,24 @@ public class TransformTests
         child.Transform.Rotation = wanted;
         Assert.True(MathF.Abs(Quaternion.Dot(wanted, child.Transform.Rotation)) > 0.99999f);
     }
+
+    [Fact]
+    public void RotateTurnsAboutOwnAxesAndRotateAroundAboutWorldAxes()
+    {
+        using var t = new TestHost();
+        var go = new GameObject(t.Runtime, "Plane");
+        go.Transform.EulerAngles = new Vector3(0, 90, 0); // nose along +X
+        go.Transform.Rotate(new Vector3(-30, 0, 0));        // pitch up about its own right axis
+        Assert.True(go.Transform.Forward.Y > 0.49f && go.Transform.Forward.X > 0.85f, $"forward {go.Transform.Forward}");
+
+        var spinner = new GameObject(t.Runtime, "Spinner");
+        spinner.Transform.EulerAngles = new Vector3(90, 0, 0); // nose down
+        spinner.Transform.RotateAround(Vector3.UnitY, 90);
+        Assert.True(Vector3.Distance(spinner.Transform.Forward, -Vector3.UnitY) < 1e-4f, $"forward {spinner.Transform.Forward}");
+        Assert.True(Vector3.Distance(spinner.Transform.Up, Vector3.UnitX) < 1e-4f, $"up {spinner.Transform.Up}");
+
+        Assert.Equal(new Vector3(10, 20, 30), Round(Transform.ToEuler(Transform.FromEuler(new Vector3(10, 20, 30)))));
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 }

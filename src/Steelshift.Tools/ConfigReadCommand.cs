@@ -1,0 +1,69 @@
+using QelAdSdk;
+using Steelshift.Startup;
+
+namespace Steelshift.Tools;
+
+/// <summary>
+/// Runs the local, account and global documents through the game's reader in the order and with the mode and
+/// counter rules of a start-up, then prints the store as one JSON object (format in docs/config-read.md).
+/// </summary>
+public static class ConfigReadCommand
+{
+    private static readonly string[] ValueOptions = { "--local", "--account", "--global", "--pass", "--installed" };
+    private static readonly string[] FlagOptions = { "--plain" };
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var line = CommandLine.Parse(args, ValueOptions, FlagOptions);
+        var localPath = line.Required("--local");
+        bool plain = line.Flag("--plain");
+        var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string local;
+        string? account, global;
+        try
+        {
+            local = ConfigDocumentFile.Read(localPath);
+            account = line.Value("--account") is { } a ? ConfigDocumentFile.Read(a) : null;
+            global = line.Value("--global") is { } g ? ConfigDocumentFile.Read(g) : null;
+        }
+        catch (IOException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            return 1;
+        }
+        string? pass = line.Value("--pass");
+        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return 1;
+
+        using var tool = new ToolHost(line.DataDir, installed);
+        if (pass != null) AGameUtils.Cipher_Passwords = pass;
+        var documents = new List<ConfigReadJson.Document>();
+
+        VarnelAds.temp_parsingxml(ConfigDocumentFile.PlainText(local, plain, AGameUtils.Cipher_Passwords));
+        documents.Add(new("local", localPath, true, null));
+        if (account != null) documents.Add(Fetched("account", line.Value("--account")!, account, plain, XML.AGlobal, VarnelAds.AUR));
+        if (global != null) documents.Add(Fetched("global", line.Value("--global")!, global, plain, XML.Global, VarnelAds.UR));
+        tool.Runtime.EndFrame();
+
+        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
+        return 0;
+    }
+
+    /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>
+    private static ConfigReadJson.Document Fetched(string kind, string path, string text, bool plain, XML mode, string address)
+    {
+        if (Varnellocal.xmltype != mode)
+            return new(kind, path, false, $"not fetched: the mode is {Varnellocal.xmltype}, not {mode}");
+        if (string.IsNullOrEmpty(address))
+            return new(kind, path, false, "not fetched: its address is empty");
+        if (plain)
+        {
+            VarnelAds.isadIDS_loadcounter = 2;
+            VarnelAds.setDataObj(text);
+        }
+        else
+        {
+            VarnelAds.init(text);
+        }
+        return new(kind, path, true, null);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text.Json;
+using System.Xml.Linq;
+
+namespace Steelshift.Tools.Assets;
+
+/// <summary>
+/// Builds the demo publisher's site from publisher/src: every game's store icon, 512×512 house-ad picture
+/// and animated GIF, and the encrypted account and global documents. Every promotion address in the
+/// documents must name a file of the site, so a typo shows here rather than as a missing icon in the game.
+/// </summary>
+public static class PublisherBuilder
+{
+    public const int GifSize = 240, GifFrames = 12, GifFrameMs = 80;
+    public const string SiteFolder = "site";
+
+    private static readonly string[] Documents = { "account", "global" };
+
+    public static IReadOnlyList<PromoGame> LoadGames(string repo)
+    {
+        var path = Path.Combine(repo, "publisher", "src", "games.json");
+        var games = JsonSerializer.Deserialize<List<PromoGame>>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
+            ?? throw new ToolError($"{path} holds no games");
+        foreach (var g in games)
+            if (string.IsNullOrWhiteSpace(g.Package) || g.Package.IndexOfAny(new[] { '/', '\\' }) >= 0 || !g.Package.Contains('.'))
+                throw new ToolError($"{path}: '{g.Package}' is not a store package id");
+        return games;
+    }
+
+    public static void Build(string repo, TextWriter output)
+    {
+        var site = Path.Combine(repo, "publisher", SiteFolder);
+        foreach (var g in LoadGames(repo))
+        {
+            Write(site, $"icons/{g.Package}.png", PromoArt.Icon(g));
+            Write(site, $"houseads/{g.Package}.png", PromoArt.HouseAd(g));
+            Write(site, $"gifs/{g.Package}.gif", GifEncoder.Encode(GifSize, GifSize, PromoArt.AnimationFrames(g, GifSize, GifFrames), GifFrameMs));
+            output.WriteLine($"drew icon, house ad and animation of {g.Package}");
+        }
+
+        var pass = EncryptedFile.PassPhrase(repo);
+        foreach (var name in Documents)
+        {
+            var plain = EncryptedFile.ReadDocument(Path.Combine(repo, "publisher", "src", name + ".xml"));
+            bool written = EncryptedFile.Write(Path.Combine(site, "config", name + ".txt"), plain, pass);
+            output.WriteLine($"{(written ? "wrote" : "unchanged")} publisher/{SiteFolder}/config/{name}.txt");
+        }
+
+        var missing = MissingTargets(repo).ToList();
+        if (missing.Count > 0) throw new ToolError("addresses that name no file of the site:\n  " + string.Join("\n  ", missing));
+    }
+
+    /// <summary>Local-publisher addresses in the plain documents whose file the site lacks.</summary>
+    public static IEnumerable<string> MissingTargets(string repo)
+    {
+        var site = Path.Combine(repo, "publisher", SiteFolder);
+        var sources = Documents.Select(d => Path.Combine(repo, "publisher", "src", d + ".xml"))
+            .Append(Path.Combine(repo, "assets", "src", "UserDetails.xml"));
+        foreach (var file in sources.Where(File.Exists))
+            foreach (var attr in XDocument.Load(file).Descendants("IDs").Attributes())
+            {
+                if (!Uri.TryCreate(attr.Value, UriKind.Absolute, out var uri) || !uri.IsLoopback) continue;
+                var local = uri.AbsolutePath.TrimStart('/');
+                if (local == "probe") continue;
+                if (!File.Exists(Path.Combine(site, local))) yield return $"{Path.GetFileName(file)} {attr.Name}={attr.Value}";
+            }
+    }
+
+    private static void Write(string site, string relative, byte[] bytes)
+    {
+        var path = Path.Combine(site, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+}

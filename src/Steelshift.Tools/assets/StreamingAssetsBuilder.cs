@@ -1,0 +1,34 @@
+namespace Steelshift.Tools.Assets;
+
+/// <summary>
+/// Builds the streaming assets shipped with the game from their plain sources in assets/src:
+/// the encrypted local document, the encrypted loading words and the disclaimer picture.
+/// </summary>
+public static class StreamingAssetsBuilder
+{
+    public const int MinimumLoadingWords = 12;
+
+    public static void Build(string repo, TextWriter output)
+    {
+        var src = Path.Combine(repo, "assets", "src");
+        var dest = Path.Combine(repo, "assets", "StreamingAssets");
+        Directory.CreateDirectory(dest);
+        var pass = EncryptedFile.PassPhrase(repo);
+
+        var document = EncryptedFile.ReadDocument(Path.Combine(src, "UserDetails.xml"));
+        Report(output, "UserDetails.xml", EncryptedFile.Write(Path.Combine(dest, "UserDetails.xml"), document, pass));
+
+        var words = File.ReadAllLines(Path.Combine(src, "LoadText.txt")).Select(l => l.Trim()).Where(l => l.Length > 0).ToList();
+        if (words.Count < MinimumLoadingWords) throw new ToolError($"LoadText.txt has {words.Count} loading words; at least {MinimumLoadingWords} are needed");
+        // One word per line and no trailing line feed: the game splits at every line feed.
+        Report(output, "LoadText.txt", EncryptedFile.Write(Path.Combine(dest, "LoadText.txt"), string.Join("\n", words), pass));
+
+        var lines = File.ReadAllLines(Path.Combine(src, "Disclaimer.txt")).Where(l => l.Trim().Length > 0).ToList();
+        if (lines.Count == 0) throw new ToolError("Disclaimer.txt is empty");
+        File.WriteAllBytes(Path.Combine(dest, "Disclaimer.png"), PromoArt.Disclaimer(lines));
+        Report(output, "Disclaimer.png", true);
+    }
+
+    private static void Report(TextWriter output, string name, bool written) =>
+        output.WriteLine($"{(written ? "wrote" : "unchanged")} assets/StreamingAssets/{name}");
+}

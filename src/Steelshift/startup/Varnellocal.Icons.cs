@@ -1,0 +1,70 @@
+using System.Collections;
+using QelAdSdk;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Startup;
+
+// Cross-promotion icon download: one icon after another into the persistent folder, cached icons skipped.
+public sealed partial class Varnellocal
+{
+    public int iterateicon;
+    public string url = "";
+    public string tempaddpackage = "";
+
+    public void loadAddsicon()
+    {
+        string? entry;
+        if (Runtime.App.IsAndroid)
+        {
+            if (!VarnelAds.isBackFilledEnabled || VarnelAds.arlist.Count == 0 || iterateicon >= VarnelAds.arlist.Count) return;
+            entry = VarnelAds.arlist[iterateicon];
+        }
+        else
+        {
+            if (iterateicon >= 10) return;
+            entry = VarnelAds.arrpackages[iterateicon];
+        }
+        url = entry ?? "";
+        tempaddpackage = entry == null ? "" : VarnelAds.GetProductName(entry) ?? "";
+        StartCoroutine(Temp_atbackend_GetAddPackage());
+    }
+
+    private IEnumerator Temp_atbackend_GetAddPackage()
+    {
+        string? path = IconPath(tempaddpackage);
+        // A slot without a usable product name holds nothing to fetch; the chain moves past it.
+        if (path == null || File.Exists(path))
+        {
+            yield return null;
+            iterateicon++;
+            loadAddsicon();
+            yield break;
+        }
+        Log.Write("uuuuuuuuurrrrrrrrrrrrllllllllllll " + url);
+        var request = Runtime.Web.Get(url);
+        yield return request;
+        // A portal or error page answered with 200 would otherwise be cached as the icon for good.
+        if (request.Error != null || ImageCodec.Decode(request.Bytes) == null)
+        {
+            Log.Write("Internet not connected-- couldnot find icon");
+            yield break;
+        }
+        AtomicFile.Write(path, request.Bytes);
+        iterateicon++;
+        loadAddsicon();
+    }
+
+    private string? IconPath(string productName)
+    {
+        if (string.IsNullOrEmpty(productName)) return null;
+        try
+        {
+            return Runtime.Folders.PersistentFile(productName + ".png");
+        }
+        catch (ArgumentException)
+        {
+            Log.Write("promotion entry without a usable name: " + url);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+
+namespace Steelshift.Tests.Game.Flow;
+
+/// <summary>The two level lists: opening, level indices, the delayed start and the back paths.</summary>
+[Collection("Runtime")]
+public class LevelListsFlowTests
+{
+    [Theory]
+    [InlineData(SceneList.MissionOneLevels, "Tank1", null, 1)]
+    [InlineData(SceneList.MissionOneLevels, "Tank1", -4, 1)]
+    [InlineData(SceneList.MissionOneLevels, "Tank1", 3, 3)]
+    [InlineData(SceneList.MissionOneLevels, "Tank1", 6, 5)]
+    [InlineData(SceneList.MissionTwoLevels, "Tank2", null, 1)]
+    [InlineData(SceneList.MissionTwoLevels, "Tank2", 2, 2)]
+    [InlineData(SceneList.MissionTwoLevels, "Tank2", 6, 5)]
+    public void StoredCountIsNormalisedAndOpensThatManyButtons(string scene, string key, int? stored, int open)
+    {
+        using var t = FlowKit.Host();
+        if (stored is { } v) t.Runtime.Settings.SetInt(key, v);
+
+        t.Enter(scene);
+
+        Assert.Equal(open, t.Setting(key));
+        var list = t.Find<LevelListController>();
+        Assert.Equal(open, list.levelOpen);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i < open).ToArray(), FlowKit.OpenStates(list.levelsContent));
+    }
+
+    [Theory]
+    [InlineData(SceneList.MissionOneLevels, 1, 0)]
+    [InlineData(SceneList.MissionOneLevels, 4, 3)]
+    [InlineData(SceneList.MissionOneLevels, 6, 5)]
+    [InlineData(SceneList.MissionTwoLevels, 1, 5)]
+    [InlineData(SceneList.MissionTwoLevels, 2, 6)]
+    [InlineData(SceneList.MissionTwoLevels, 3, 7)]
+    [InlineData(SceneList.MissionTwoLevels, 4, 8)]
+    [InlineData(SceneList.MissionTwoLevels, 5, 9)]
+    [InlineData(SceneList.MissionTwoLevels, 6, 5)]
+    public void EachButtonWritesItsLevelIndex(string scene, int button, int index)
+    {
+        using var t = FlowKit.Host();
+        t.Enter(scene);
+        var list = t.Find<LevelListController>();
+        Action[] presses = { list.OnBtnLevel1, list.OnBtnLevel2, list.OnBtnLevel3, list.OnBtnLevel4, list.OnBtnLevel5, list.OnBtnLevel6 };
+
+        presses[button - 1]();
+
+        Assert.Equal(index, GlobalScripts.CurrLevelIndex);
+        Assert.True(list.loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LockedButtonDoesNothing()
+    {
+        using var t = FlowKit.Host();
+        t.Enter(SceneList.MissionOneLevels);
+        GlobalScripts.CurrLevelIndex = 7;
+
+        Assert.False(t.Click("Level2"));
+
+        Assert.Equal(7, GlobalScripts.CurrLevelIndex);
+        Assert.False(t.Find<LevelListController>().loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LevelLoadsTenGameSecondsAfterThePressAndTheLastPressWins()
+    {
+        using var t = FlowKit.Host();
+        t.Runtime.Settings.SetInt("Tank1", 3);
+        t.Enter(SceneList.MissionOneLevels);
+
+        Assert.True(t.Click("Level1"));
+        t.Host.AdvanceSeconds(4f);
+        Assert.True(t.Click("Level3"));
+        Assert.Equal(2, GlobalScripts.CurrLevelIndex);
+        Assert.True(t.Shown("loading"));
+
+        t.Host.AdvanceSeconds(5.8f);
+        Assert.Equal(SceneList.MissionOneLevels, t.Scene());
+        t.Host.AdvanceSeconds(0.3f);
+        Assert.Equal(SceneList.City, t.Scene());
+        Assert.Equal(2, GlobalScripts.CurrLevelIndex);
+    }
+
+    [Fact]
+    public void TheLoadWaitsWhileTheGameClockStands()
+    {
+        using var t = FlowKit.Host();
+        t.Enter(SceneList.MissionTwoLevels);
+        t.Click("Level1");
+        t.Runtime.Clock.TimeScale = 0;
+
+        t.Host.AdvanceSeconds(12);
+        Assert.Equal(SceneList.MissionTwoLevels, t.Scene());
+        t.Runtime.Clock.TimeScale = 1;
+        t.Host.AdvanceSeconds(10.1f);
+        Assert.Equal(SceneList.City, t.Scene());
+    }
+
+    // Both lists lead back to the mission-set choice: the loader (scene 1) and the promotion splash
+    // (scene 2) offer no way back into the menus.
+    [Theory]
+    [InlineData(SceneList.MissionOneLevels, true)]
+    [InlineData(SceneList.MissionOneLevels, false)]
+    [InlineData(SceneList.MissionTwoLevels, true)]
+    [InlineData(SceneList.MissionTwoLevels, false)]
+    public void BackPathsLeadToTheMissionSetChoice(string scene, bool backKey)
+    {
+        using var t = FlowKit.Host();
+        t.Enter(scene);
+
+        if (backKey) t.Tap(Key.Escape);
+        else Assert.True(t.Click("Back"));
+
+        Assert.Equal(SceneList.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+    }
+
+    [Theory]
+    [InlineData(SceneList.MissionOneLevels)]
+    [InlineData(SceneList.MissionTwoLevels)]
+    public void BackKeyOffAndroidOnlyClicks(string scene)
+    {
+        using var t = FlowKit.Host(RuntimePlatform.Desktop);
+        t.Enter(scene);
+        var audio = t.Find<LevelListController>().GetComponent<AudioSource>()!;
+
+        t.Tap(Key.Escape);
+        t.Host.Advance(2);
+
+        Assert.Equal(scene, t.Scene());
+        Assert.Equal(1, audio.PlayCount);
+    }
+
+    [Fact]
+    public void BackKeyBeforeTheLoadEndsTheScreenAndTheLevelNeverStarts()
+    {
+        using var t = FlowKit.Host();
+        t.Enter(SceneList.MissionOneLevels);
+        t.Click("Level1");
+        t.Host.AdvanceSeconds(3);
+
+        t.Tap(Key.Escape);
+        t.Host.AdvanceSeconds(10);
+
+        Assert.Equal(SceneList.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+    }
+}

@@ -1,0 +1,71 @@
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+
+namespace Steelshift.Tests.Game.Flow;
+
+/// <summary>The mission-set choice: opening the sets and leaving the screen.</summary>
+[Collection("Runtime")]
+public class MissionSelectionFlowTests
+{
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    public void StoredSetsAreNormalisedAndOpened(int? stored, int open)
+    {
+        using var t = FlowKit.Host();
+        if (stored is { } v) t.Runtime.Settings.SetInt("LevelOpen", v);
+
+        t.Enter(SceneList.MissionSets);
+
+        Assert.Equal(open, t.Setting("LevelOpen"));
+        var screen = t.Find<LevelSelection_HS>();
+        Assert.Equal(open, screen.levelOpen);
+        Assert.Equal(new[] { true, open == 2 }, FlowKit.OpenStates(screen.levelsContent));
+        Assert.True(t.Runtime.Log.Contains("Levlssss" + (stored ?? 0)));
+    }
+
+    [Theory]
+    [InlineData("SetOne", SceneList.MissionOneLevels)]
+    [InlineData("SetTwo", SceneList.MissionTwoLevels)]
+    public void OpenSetLeadsToItsLevelList(string button, string scene)
+    {
+        using var t = FlowKit.Host();
+        t.Runtime.Settings.SetInt("LevelOpen", 2);
+        t.Enter(SceneList.MissionSets);
+
+        Assert.True(t.Click(button));
+
+        Assert.Equal(scene, t.Scene());
+        Assert.Equal(scene, LevelSelection_HS.levelLoaded);
+    }
+
+    [Fact]
+    public void LockedSetStaysShut()
+    {
+        using var t = FlowKit.Host();
+        t.Enter(SceneList.MissionSets);
+
+        Assert.False(t.Click("SetTwo"));
+        Assert.Equal(SceneList.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, true, SceneList.MainMenu)]
+    [InlineData(RuntimePlatform.Desktop, true, SceneList.MissionSets)]
+    [InlineData(RuntimePlatform.Desktop, false, SceneList.MainMenu)]
+    public void BackGoesToTheMainMenuExceptTheKeyOffAndroid(RuntimePlatform platform, bool backKey, int scene)
+    {
+        using var t = FlowKit.Host(platform);
+        t.Enter(SceneList.MissionSets);
+        var audio = t.Find<LevelSelection_HS>().GetComponent<AudioSource>()!;
+
+        if (backKey) t.Tap(Key.Escape);
+        else t.Click("Back");
+
+        Assert.Equal(scene, t.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(1, audio.PlayCount);
+    }
+}

@@ -1,0 +1,120 @@
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+using Steelshift.Scenes.City;
+
+namespace Steelshift.Tests.Game.Robot;
+
+/// <summary>The controls interface as a keyboard player meets it.</summary>
+[Collection("Runtime")]
+public class ControlsFlowTests
+{
+    private static void Tap(RigScene rig, Key key)
+    {
+        rig.Runtime.Input.Tap(key);
+        rig.Frames(1);
+    }
+
+    [Fact]
+    public void EveryControlHasAKeyAndTheHelpListsThem()
+    {
+        using var rig = new RigScene(level: 5);
+        var canvas = rig.Runtime.FindByName(PlayerRig.ControlsCanvasName)!;
+        Assert.Equal(PlayerRig.ControlsSortOrder, canvas.GetComponent<Canvas>()!.SortOrder);
+        var help = rig.Runtime.FindByName("ControlsHelpCanvas")!.FindDescendant("HelpOverlay")!;
+        var text = help.FindDescendant("Keys")!.GetComponent<Text>()!.Value;
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            Assert.NotEqual(Key.None, button.Shortcut);
+            string key = button.Shortcut is >= Key.Num0 and <= Key.Num9 ? ((int)(button.Shortcut - Key.Num0)).ToString() : button.Shortcut.ToString();
+            Assert.Contains(key, text);
+        }
+        foreach (var hold in canvas.GetComponentsInChildren<HoldButton>(includeInactive: true))
+            Assert.NotEmpty(hold.Keys);
+
+        Assert.False(help.ActiveSelf);
+        Tap(rig, Key.H);
+        Assert.True(help.ActiveSelf);
+        Tap(rig, Key.H);
+        Assert.False(help.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Num2, "car")]
+    [InlineData(Key.Num5, "bike")]
+    [InlineData(Key.Num7, "plane")]
+    public void NumberKeysTransform(Key key, string form)
+    {
+        using var rig = new RigScene(level: 5);
+        Tap(rig, key);
+        rig.Frames(RigScene.FramesOf(2.5f) + 1);
+        Assert.Equal(form, rig.Rtc.current_obj!.Name);
+        Assert.True(rig.Rtc.current_obj.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFlyKeyTakesOffAndLands()
+    {
+        using var rig = new RigScene();
+        Tap(rig, Key.F);
+        Assert.True(RoboTransformControler.flymode);
+        rig.Frames(RigScene.FramesOf(2));
+        Tap(rig, Key.F);
+        Assert.False(RoboTransformControler.flymode);
+        Assert.True(rig.Rtc.flyuibtns[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWeaponKeysFireWhileHeldAndChangeTheWeaponPicture()
+    {
+        using var rig = new RigScene();
+        var weapons = rig.Rtc.GetComponent<WeaponController>()!;
+        var picture = weapons.weaponsbuttons!.GetComponent<Image>()!;
+        Assert.Same(weapons.images[0], picture.Sprite);
+        Tap(rig, Key.Q);
+        Assert.Equal(1, weapons.CurrentWeapon);
+        Assert.Same(weapons.images[1], picture.Sprite);
+        Assert.True(weapons.roboweaponlist[1].ActiveSelf);
+
+        rig.Runtime.Input.KeyDown(Key.E);
+        rig.Frames(2);
+        Assert.True(weapons.checkfire);
+        Assert.True(rig.Rtc.IsInvoking(rig.Rtc.updatecarhittext));
+        rig.Runtime.Input.KeyUp(Key.E);
+        rig.Frames(1);
+        Assert.False(weapons.checkfire);
+    }
+
+    [Fact]
+    public void WalkingMovesTheRobotOnTheGroundAndSwingsItsLegs()
+    {
+        using var rig = new RigScene();
+        var robot = rig.Form(0);
+        var leg = robot.FindDescendant("LeftLeg")!.Transform;
+        rig.Frames(RigScene.FramesOf(1));
+        var start = robot.Transform.Position;
+        rig.Runtime.Input.KeyDown(Key.W);
+        rig.Frames(RigScene.FramesOf(1));
+        var walked = robot.Transform.Position - start;
+        Assert.Equal(10f, walked.Z, 0.5f);
+        Assert.Equal(0f, walked.Y, 0.2f);
+        Assert.True(robot.GetComponent<RobotModel>()!.StridePhase > 0);
+        Assert.NotEqual(0f, leg.LocalEulerAngles.X);
+
+        rig.Runtime.Input.KeyUp(Key.W);
+        rig.Frames(RigScene.FramesOf(1));
+        Assert.Equal(0f, leg.LocalEulerAngles.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheAnimatedRobotFoldsWhileTheTransformationRuns()
+    {
+        using var rig = new RigScene();
+        rig.Rtc.start_transformationto_Obj("car");
+        var model = rig.Rtc.Animrobot!.GetComponent<TransformationModel>()!;
+        rig.Frames(RigScene.FramesOf(1.25f));
+        Assert.InRange(model.Progress, 0.4f, 0.6f);
+        var wheel = rig.Rtc.Animrobot.FindDescendant("Wheel")!.Transform;
+        Assert.InRange(wheel.LocalScale.X, 0.3f, 0.7f);
+    }
+}

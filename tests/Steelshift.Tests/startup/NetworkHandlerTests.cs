@@ -1,0 +1,214 @@
+using Microsoft.AspNetCore.Http;
+using QelAdSdk;
+using Steelshift.Platform.Engine;
+using Steelshift.Startup;
+
+namespace Steelshift.Tests.Startup;
+
+[Collection("Runtime")]
+public sealed class NetworkHandlerTests : IAsyncLifetime
+{
+    private PublisherStub server = null!;
+
+    public Task InitializeAsync()
+    {
+        server = PublisherStub.Start();
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    /// <summary>Answers fetches the way the start-up controller does, and records them.</summary>
+    private sealed class Receiver : QELNetworkHandlerDelegate
+    {
+        public readonly List<string> Calls = new();
+        public bool PanelHidden;
+        public override void NetworkCallFailure(string errorMsg) { Calls.Add("failure: " + errorMsg); VarnelAds.init(null); }
+        public override void NetworkCallSuccess(string data) { Calls.Add("success"); VarnelAds.init(data); }
+        public override void HideHomeAdPanel() => PanelHidden = true;
+    }
+
+    private static Receiver MakeReceiver()
+    {
+        var receiver = new GameObject("StartUpController").AddComponent<Receiver>();
+        Varnellocal.Varnellocal_ins = null;
+        return receiver;
+    }
+
+    private static void Fetch(Receiver receiver) =>
+        VarnelAds.setConfig(false, AGameUtils.PACKAGE_NAME, AGameUtils.PRODUCT_NAME, "1", new NetworkHandler(receiver), VarnelAds.ScreenOrientation_Landscape);
+
+    private static string Encrypted(Dictionary<string, string?> doc) => StringCipher.Encrypt(ConfigDocuments.Xml(doc), AGameUtils.Cipher_Passwords);
+
+    private void ReadLocal(Dictionary<string, string?>? local = null)
+    {
+        var doc = (local ?? ConfigDocuments.Local()).With(("AUR", server.Url("/account.xml")), ("UR", server.Url("/global.xml")));
+        Varnellocal.xmltype = XML.Local;
+        VarnelAds.temp_parsingxml(ConfigDocuments.Xml(doc));
+        Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
+    }
+
+    [Fact]
+    public void AccountThenGlobalDocumentArriveAndAreRead()
+    {
+        using var t = new TestHost();
+        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        server.Text("/global.xml", Encrypted(ConfigDocuments.Global().With(("UR", "http://unused/"), ("AUR", "http://unused/"))));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.Equal("success", receiver.Calls[0]);
+        Assert.Equal(XML.Global, Varnellocal.xmltype);
+        Assert.Equal(0, VarnelAds.isadIDS_loadcounter);
+        Assert.True(VarnelAds.isDataRead);
+        Assert.Equal(2, AdIDs.NativePopupCount);
+        Assert.Equal("1", AdIDs.AppBundleID);
+        Assert.Contains("QEL SDK::Version 3.4 Updated on 30/9/2015", t.Runtime.Log.Lines);
+
+        Fetch(receiver);
+        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 2, TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
+        Assert.Equal("ca-banner-global", AdIDs.AdmobBannerID);
+        Assert.Equal(new[] { "/account.xml", "/global.xml" }, server.Requests);
+        Assert.Equal(2, t.Runtime.Log.Lines.Count(l => l == "Successfully Read::::"));
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "missing", "HTTP/1.1 404" },
+        { "placeholder", "No Ad File Found" },
+        { "too-large", "too large" },
+        { "refused", "Cannot connect" },
+        { "file", "unsupported address" },
+    };
+
+    [Theory, MemberData(nameof(Failures))]
+    public void FailedFetchDeliversFailureAndCountsOne(string kind, string error)
+    {
+        using var t = new TestHost();
+        server.Text("/placeholder", "<html><body class=\"site-info\">Domain parked</body></html>");
+        server.Text("/too-large", new string('x', (int)NetworkHandler.MaxDocumentBytes + 1));
+        ReadLocal();
+        VarnelAds.AUR = kind switch
+        {
+            "missing" => server.Url("/nothing-here"),
+            "placeholder" => server.Url("/placeholder"),
+            "too-large" => server.Url("/too-large"),
+            "refused" => "http://127.0.0.1:1/account.xml",
+            _ => "file:///etc/hostname",
+        };
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(20)));
+        Assert.StartsWith("failure: ", receiver.Calls[0]);
+        Assert.Contains(error, receiver.Calls[0]);
+        Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
+        Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
+        Assert.False(VarnelAds.isDataRead);
+    }
+
+    [Fact]
+    public void DocumentUpToTheCapIsAccepted()
+    {
+        using var t = new TestHost();
+        var body = Encrypted(ConfigDocuments.Account());
+        server.Text("/account.xml", body + new string('\n', (int)NetworkHandler.MaxDocumentBytes - body.Length));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.Equal("success", receiver.Calls[0]);
+        Assert.Equal(XML.Global, Varnellocal.xmltype);
+    }
+
+    [Fact]
+    public void WithoutNetworkNothingIsFetchedAndTheHomeAdPanelIsHidden()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "steelshift-offline-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dir, LogToConsole = false, Offline = true }, new[] { new SceneDefinition("Empty", _ => { }) });
+        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Varnellocal.Varnellocal_ins = null;
+        Fetch(receiver);
+        host.RunUntilRealtime(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
+        Assert.True(VarnelAds.HaltEverything);
+        Assert.Contains("QEL SDK::Internet not Available. Dont Expect any ads.", host.Runtime.Log.Lines);
+        Assert.Empty(receiver.Calls);
+        Assert.Empty(server.Requests);
+        // Later results are ignored while the halt holds.
+        VarnelAds.init(Encrypted(ConfigDocuments.Account()));
+        Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
+        Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
+    }
+
+    [Fact]
+    public void LeavingTheSceneBeforeTheAnswerDeliversNothing()
+    {
+        using var t = new TestHost();
+        var release = new TaskCompletionSource();
+        server.Handle("/account.xml", async ctx =>
+        {
+            await release.Task;
+            await ctx.Response.WriteAsync(Encrypted(ConfigDocuments.Account()));
+        });
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.RunUntilRealtime(() => server.Requests.Count == 1, TimeSpan.FromSeconds(10)));
+        Component.Destroy(receiver.GameObject);
+        t.Host.Advance(1);
+        release.SetResult();
+        t.Host.RunUntilRealtime(() => false, TimeSpan.FromMilliseconds(300));
+        Assert.Empty(receiver.Calls);
+        Assert.Equal(0, VarnelAds.isadIDS_loadcounter);
+        Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
+    }
+
+    [Fact]
+    public void AnAcceptedAccountDocumentIsNotReadTwice()
+    {
+        using var t = new TestHost();
+        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Varnellocal.xmltype = XML.AGlobal;
+        VarnelAds.setDataObj(ConfigDocuments.Xml(ConfigDocuments.Account()));
+        Assert.Contains("Data Already Set...", t.Runtime.Log.Lines);
+    }
+
+    [Fact]
+    public void UndecryptableDocumentKeepsCounterTwo()
+    {
+        using var t = new TestHost();
+        server.Text("/account.xml", StringCipher.Encrypt(ConfigDocuments.Xml(ConfigDocuments.Account()), "some-other-pass!"));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.Equal("success", receiver.Calls[0]);
+        Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
+        Assert.True(VarnelAds.isDataRead);
+        Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
+        Assert.Contains(t.Runtime.Log.Lines, l => l.StartsWith("configuration document not read"));
+    }
+
+    [Fact]
+    public void DebugLinesAppearOnlyInDebugMode()
+    {
+        using var t = new TestHost();
+        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        VarnelAds.setConfig(true, "", "", "1", new NetworkHandler(receiver), VarnelAds.ScreenOrientation_Portrait);
+        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.Contains("URL is: " + server.Url("/account.xml"), t.Runtime.Log.Lines);
+        Assert.Contains(t.Runtime.Log.Lines, l => l.StartsWith("WWW Ok!: "));
+        Assert.Contains("Setting Data for Parsing.", t.Runtime.Log.Lines);
+        Assert.Equal(2, VarnelAds.Current_ScreenOrientation);
+    }
+}

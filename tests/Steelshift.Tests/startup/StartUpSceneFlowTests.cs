@@ -1,0 +1,131 @@
+using QelAdSdk;
+using Steelshift.Ads.Dispatch;
+using Steelshift.Platform.Clients;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+using Steelshift.Startup;
+
+namespace Steelshift.Tests.Startup;
+
+[Collection("Runtime")]
+public class StartUpSceneFlowTests
+{
+    private const string IconDownloadLine = "uuuuuuuuurrrrrrrrrrrrllllllllllll ";
+    private const int PromotedGames = 10;
+
+    private static int IconFiles(StartUpFixture f) => Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Length;
+
+    private static float BarSpeed(StartUpFixture f) =>
+        f.Controller.LoadingBar!.GetComponent<Animator>()!.GetFloat(Varnellocal.BarSpeedParameter);
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android)]
+    [InlineData(RuntimePlatform.Desktop)]
+    public void ConnectedRunReadsBothDocumentsDownloadsIconsAndLeavesOnTheTimer(RuntimePlatform platform)
+    {
+        using var f = new StartUpFixture(platform: platform);
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => f.Logged("G")), "global document never arrived");
+        Assert.True(f.Logged("Acount type complete"));
+        Assert.Equal(XML.Global, Varnellocal.xmltype);
+        Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
+        Assert.False(f.Logged("L"));
+        Assert.NotNull(AdsMainManagerController.instance);
+        Assert.True(f.Logged("AdsStartappAdController.request_interstad called"));
+
+        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames), "icons not all downloaded");
+        Assert.True(f.WaitFor(() => f.Logged("NET (((((((((((((((((((((((((    = True")));
+        Assert.True(f.WaitFor(() => f.Controller.loading_Words is { Count: >= 12 } && f.Controller.load_Text!.Value.EndsWith("...") && f.Controller.load_Text.Value != "Loading..."));
+        Assert.Contains(f.Controller.load_Text!.Value[..^3], f.Controller.loading_Words!);
+        Assert.True(f.WaitFor(() => f.Controller.disclamerText!.GetComponent<Image>()!.Sprite != null));
+        var disclaimer = f.Controller.disclamerText!.GetComponent<Image>()!.Sprite!;
+        Assert.Equal(128, disclaimer.PixelsPerUnit);
+
+        Assert.True(f.WaitFor(() => AnalyticsFile.Read(f.Runtime).Any(r => r.GetProperty("call").GetString() == "ActivateApp")));
+        Assert.Contains(AnalyticsFile.Read(f.Runtime), r => r.GetProperty("client").GetString() == "flurry" && r.TryGetProperty("name", out var n) && n.GetString() == "Consent Check");
+
+        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneList.MainMenu, 40 * 60));
+        Assert.InRange(f.Runtime.Clock.Time, 26, 27);
+        Assert.True(f.Logged("nextscene"));
+        Assert.False(AdsMainManagerController.instance!.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void FailedAccountFetchSkipsTheGlobalDocumentAndLeavesAfterThreeSeconds()
+    {
+        using var f = new StartUpFixture(editSite: site => File.Delete(Path.Combine(site, "config", "account.txt")));
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => f.Logged("L")));
+        Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
+        Assert.Equal(10, BarSpeed(f));
+        Assert.NotNull(AdsMainManagerController.instance);
+
+        f.Host.AdvanceSeconds(2.9f);
+        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        f.Host.AdvanceSeconds(0.2f);
+        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.False(f.Logged("Acount type complete"));
+        Assert.False(f.Logged("G"));
+    }
+
+    /// <summary>Without a local document only the timer runs: 25 s of game time plus extensions, then one more second.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(8f, 0f)]
+    [InlineData(5f, 12f)]
+    public void TimerCountsGameTimeAndExtensions(float extension, float frozenSeconds)
+    {
+        using var f = new StartUpFixture(withLocalDocument: false);
+        f.LoadStartUp();
+        Assert.True(f.WaitFor(() => f.Logged("filenotfound")));
+        Assert.Equal(XML.Local, Varnellocal.xmltype);
+
+        f.Controller.setnextscentimer(extension);
+        if (frozenSeconds > 0)
+        {
+            f.Runtime.Clock.TimeScale = 0;
+            float before = f.Controller.time;
+            f.Host.AdvanceSeconds(frozenSeconds);
+            Assert.Equal(before, f.Controller.time);
+            f.Runtime.Clock.TimeScale = 1;
+        }
+
+        f.Host.AdvanceSeconds(25 + extension - f.Controller.time - 0.2f);
+        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.False(f.Logged("nextscene"));
+        f.Host.AdvanceSeconds(0.4f);
+        Assert.True(f.Logged("nextscene"));
+        Assert.Equal(30, BarSpeed(f));
+        f.Host.AdvanceSeconds(1.1f);
+        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void IconsAlreadyCachedAreNotDownloadedAgain()
+    {
+        using var f = new StartUpFixture();
+        var cached = new[] { "com.ironbolt.skyraiders", "com.ironbolt.harborhero", "com.ironbolt.jetstrike" };
+        foreach (var name in cached) File.WriteAllText(Path.Combine(f.Test.DataDir, name + ".png"), "kept");
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames));
+        Assert.All(cached, name => Assert.Equal("kept", File.ReadAllText(Path.Combine(f.Test.DataDir, name + ".png"))));
+        Assert.Equal(PromotedGames - cached.Length, f.LoggedCount(l => l.StartsWith(IconDownloadLine)));
+        Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.StartsWith(IconDownloadLine) && cached.Any(l.Contains));
+    }
+
+    [Fact]
+    public void AnIconAddressAnsweringWithAPageEndsTheChainWithoutCachingThePage()
+    {
+        using var f = new StartUpFixture(editSite: site => File.WriteAllText(Path.Combine(site, "icons", "com.ironbolt.mechdrift.png"), "<html>sign in to the hotspot</html>"));
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
+        f.Host.Advance(10);
+        Assert.Equal(new[] { "com.ironbolt.skyraiders.png", "com.ironbolt.turbotrucks.png" },
+            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(Path.GetFileName).Order().ToArray());
+    }
+}

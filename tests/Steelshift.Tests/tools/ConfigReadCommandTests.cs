@@ -1,0 +1,119 @@
+using System.Reflection;
+using System.Text.Json;
+using QelAdSdk;
+using Steelshift.Startup;
+using Steelshift.Tests.Startup;
+
+namespace Steelshift.Tests.Tools;
+
+[Collection("Runtime")]
+public class ConfigReadCommandTests
+{
+    private const string Pass = "Pass-for-tests-1";
+
+    private static string Enc(Dictionary<string, string?> doc) => StringCipher.Encrypt(ConfigDocuments.Xml(doc), Pass);
+
+    private static string[] FieldNames(Type t) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsLiteral).Select(f => f.Name).ToArray();
+
+    [Fact]
+    public void ReadsAllThreeDocumentsAndPrintsTheStore()
+    {
+        using var dir = new Cli.TempDir();
+        var local = dir.File("local.enc", Enc(ConfigDocuments.Local()));
+        var account = dir.File("account.enc", Enc(ConfigDocuments.Account()));
+        var global = dir.File("global.enc", Enc(ConfigDocuments.Global()));
+        var (code, output, err) = Cli.Run("config", "read", "--local", local, "--account", account, "--global", global, "--pass", Pass, "--installed", "com.maker.pb, com.maker.main");
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.DoesNotContain(Pass, output);
+        using var json = JsonDocument.Parse(output);
+        var root = json.RootElement;
+        Assert.Equal(new[] { "documents", "xmltype", "isadIDS_loadcounter", "AdIDs", "VarnelAds", "AGameUtils", "order", "log" },
+            root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("Global", root.GetProperty("xmltype").GetString());
+        Assert.Equal(2, root.GetProperty("isadIDS_loadcounter").GetInt32());
+        Assert.All(root.GetProperty("documents").EnumerateArray(), d => Assert.True(d.GetProperty("read").GetBoolean()));
+
+        var adIds = root.GetProperty("AdIDs");
+        Assert.Equal(FieldNames(typeof(AdIDs)), adIds.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("ca-banner-global", adIds.GetProperty("AdmobBannerID").GetString());
+        Assert.Equal(JsonValueKind.Null, adIds.GetProperty("LocalNativeURL").ValueKind);
+        Assert.Equal(2, adIds.GetProperty("NativePopupCount").GetInt32());
+
+        var varnel = root.GetProperty("VarnelAds");
+        Assert.Equal(FieldNames(typeof(VarnelAds)).Where(n => n != "ni"), varnel.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(9, varnel.GetProperty("arlist").GetArrayLength());
+        Assert.Equal(10, varnel.GetProperty("arrpackages").GetArrayLength());
+        Assert.Equal("Config", varnel.GetProperty("xmlObj").GetString());
+        Assert.True(varnel.GetProperty("isBackFilledEnabled").GetBoolean());
+
+        Assert.Equal(new[] { "PRODUCT_NAME", "PACKAGE_NAME", "MORE_APPS_DN", "FLURRY_ID" }, root.GetProperty("AGameUtils").EnumerateObject().Select(p => p.Name));
+
+        var order = root.GetProperty("order").EnumerateArray().ToArray();
+        Assert.Equal(new[] { "mp_id", "network_adname", "netowrk_adorder" }, order[0].EnumerateObject().Select(p => p.Name));
+        var gameplay = order.Where(e => e.GetProperty("mp_id").GetInt32() == 1).Select(e => e.GetProperty("network_adname").GetString());
+        Assert.Equal(new[] { "admob", "fb", "startapp", "homead" }, gameplay);
+
+        var log = root.GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
+        int local0 = log.IndexOf(VarnelAds.LocalMarker), account0 = log.IndexOf(VarnelAds.AccountMarker), global0 = log.IndexOf(VarnelAds.GlobalMarker);
+        Assert.True(local0 >= 0 && local0 < account0 && account0 < global0);
+        Assert.Contains("Acount type complete", log);
+    }
+
+    [Fact]
+    public void PlainDocumentsAndAGlobalDocumentTheGameWouldNotFetch()
+    {
+        using var dir = new Cli.TempDir();
+        var local = dir.File("local.xml", ConfigDocuments.Xml(ConfigDocuments.Local()));
+        var account = dir.File("account.xml", ConfigDocuments.Xml(ConfigDocuments.Account().With(("BackFillEnabled", null))));
+        var global = dir.File("global.xml", ConfigDocuments.Xml(ConfigDocuments.Global()));
+        var (code, output, _) = Cli.Run("config", "read", "--plain", "--local", local, "--account", account, "--global", global);
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(output);
+        var docs = json.RootElement.GetProperty("documents").EnumerateArray().ToArray();
+        Assert.True(docs[1].GetProperty("read").GetBoolean());
+        Assert.False(docs[2].GetProperty("read").GetBoolean());
+        Assert.Contains("AGlobal", docs[2].GetProperty("reason").GetString());
+        Assert.Equal("AGlobal", json.RootElement.GetProperty("xmltype").GetString());
+        Assert.Equal("ca-banner", json.RootElement.GetProperty("AdIDs").GetProperty("AdmobBannerID").GetString());
+    }
+
+    [Fact]
+    public void UndecryptableLocalDocumentLeavesTheStoreAtItsStart()
+    {
+        using var dir = new Cli.TempDir();
+        var local = dir.File("local.enc", StringCipher.Encrypt(ConfigDocuments.Xml(ConfigDocuments.Local()), "another-pass-123"));
+        var (code, output, _) = Cli.Run("config", "read", "--local", local, "--pass", Pass);
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(output);
+        Assert.Equal("Local", json.RootElement.GetProperty("xmltype").GetString());
+        Assert.Empty(json.RootElement.GetProperty("order").EnumerateArray());
+        Assert.Contains(json.RootElement.GetProperty("log").EnumerateArray(), l => l.GetString()!.StartsWith("configuration document not read"));
+    }
+
+    [Fact]
+    public void InstalledListComesFromTheDataFolderWhichStaysUntouched()
+    {
+        using var dir = new Cli.TempDir();
+        dir.File(InstalledPackages.FileName, "com.maker.pa\n");
+        var local = dir.File("local.xml", ConfigDocuments.Xml(ConfigDocuments.Local()));
+        var account = dir.File("account.xml", ConfigDocuments.Xml(ConfigDocuments.Account()));
+        var (code, output, _) = Cli.Run("config", "read", "--plain", "--local", local, "--account", account, "--data-dir", dir.Path);
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(output);
+        var arlist = json.RootElement.GetProperty("VarnelAds").GetProperty("arlist").EnumerateArray().Select(a => a.GetString()).ToArray();
+        Assert.Equal(9, arlist.Length);
+        Assert.DoesNotContain(arlist, a => a!.Contains("com.maker.pa."));
+        Assert.Equal(new[] { "account.xml", InstalledPackages.FileName, "local.xml" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void MissingLocalFileFails()
+    {
+        var (code, output, err) = Cli.Run("config", "read", "--local", "/nonexistent/local.enc", "--pass", Pass);
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Contains("cannot read", err);
+    }
+}
