@@ -10,8 +10,8 @@ public static class HeadlessRun
     public static void Report()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-gameplay-" + Environment.ProcessId);
-        Play(1, 1, dataDir);
-        foreach (var (level, seed) in new[] { (1, 12345), (1, 777), (6, 12345) })
+        Play(0, 1, dataDir);
+        foreach (var (level, seed) in new[] { (0, 12345), (0, 777), (5, 12345) })
         {
             var (result, wall) = Play(level, seed, dataDir);
             double rate = result.GameSeconds / wall;

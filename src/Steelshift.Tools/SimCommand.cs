@@ -13,7 +13,7 @@ namespace Steelshift.Tools;
 /// </summary>
 public static class SimCommand
 {
-    public const string Usage = "usage: sim play --level N --bot [--seed S] [--max-seconds T] [--data-dir DIR]   (N = 1..10)";
+    public const string Usage = "usage: sim play --level N --bot [--seed S] [--max-seconds T] [--data-dir DIR]   (N = the level index, 0..9)";
     public const float FrameTime = Clock.FixedDeltaTime;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -47,7 +47,7 @@ public static class SimCommand
         var journal = new SimJournal(output, runtime);
         runtime.Settings.Changed += journal.Setting;
         // The level list would write this index before loading the level; the bot starts at the level itself.
-        GlobalScripts.CurrLevelIndex = options.Level - 1;
+        GlobalScripts.CurrLevelIndex = options.Level;
         host.LoadScene(SceneList.City);
 
         var bot = options.Bot ? new LevelBot(runtime) : null;

@@ -7,7 +7,7 @@ public sealed record SimOptions(int Level, bool Bot, int Seed, double MaxSeconds
 {
     public static bool TryParse(string[] args, out SimOptions options, out string problem)
     {
-        options = new SimOptions(1, false, 12345, 900, null);
+        options = new SimOptions(0, false, 12345, 900, null);
         problem = "";
         if (args.Length == 0 || args[0] != "play") { problem = "expected the 'play' action"; return false; }
         int? level = null;
@@ -18,7 +18,7 @@ public sealed record SimOptions(int Level, bool Bot, int Seed, double MaxSeconds
             switch (arg)
             {
                 case "--bot": options = options with { Bot = true }; break;
-                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 10:
+                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 9:
                     level = n; break;
                 case "--seed" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
                     options = options with { Seed = s }; break;

@@ -8,8 +8,8 @@ public class SimCommandTests
 {
     [Theory]
     [InlineData("play --bot")]
-    [InlineData("play --level 0 --bot")]
-    [InlineData("play --level 11 --bot")]
+    [InlineData("play --level -1 --bot")]
+    [InlineData("play --level 10 --bot")]
     [InlineData("play --level 1")]
     [InlineData("play --level 1 --bot --seed")]
     [InlineData("replay --level 1 --bot")]
@@ -30,7 +30,7 @@ public class SimCommandTests
     {
         var output = new StringWriter();
 
-        int code = SimCommand.Run(["play", "--level", "1", "--bot", "--seed", "12345", "--max-seconds", "600"], output, TextWriter.Null);
+        int code = SimCommand.Run(["play", "--level", "0", "--bot", "--seed", "12345", "--max-seconds", "600"], output, TextWriter.Null);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         Assert.Equal(0, code);

@@ -264,5 +264,6 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Cylinder, "Muzzle", nozzle, Vector3.Zero, new Vector3(0.35f, 0.5f, 0.35f), DarkSteel)
             .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         CombatTemplates.AddRocketLauncher(nozzle);
+        nozzle.AddComponent(new MuzzleAim { RocketSpeed = CombatTemplates.RocketSpeed });
     }
 }
