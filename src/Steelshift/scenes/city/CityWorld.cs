@@ -18,8 +18,11 @@ public static partial class CityWorld
     public const float Pitch = BlockSize + StreetWidth;
     /// <summary>Half the width of the built-up area, outer streets included.</summary>
     public const float CityHalf = (Blocks * BlockSize + (Blocks + 1) * StreetWidth) / 2f;
-    /// <summary>Distance from the city centre at which the fail zone begins.</summary>
-    public const float FailZoneStart = CityHalf + 30f;
+    /// <summary>
+    /// Distance from the city centre at which the fail zone begins. Fly mode moves a form a fixed step
+    /// every frame, 40 m/s and more, so flyers get room to turn back.
+    /// </summary>
+    public const float FailZoneStart = CityHalf + 180f;
     public const int DefaultTrafficCars = 60;
     public const string AnimalName = "Leopard";
 
