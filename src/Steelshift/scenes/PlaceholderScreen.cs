@@ -39,7 +39,8 @@ public sealed class PlaceholderScreen : Component
         {
             var (caption, action) = buttons[i];
             var rt = root.Runtime;
-            UiKit.Button(canvas, caption, caption, 0.5f, 0.48f, 420, 64, () => action(rt), oy: i * 80);
+            var key = i == 0 ? Key.Enter : Key.Num1 + i;
+            UiKit.Button(canvas, caption, $"{caption}  [{(i == 0 ? "Enter" : (i + 1).ToString())}]", 0.5f, 0.48f, 420, 64, () => action(rt), key, oy: i * 80);
         }
         _ = screen;
     }
