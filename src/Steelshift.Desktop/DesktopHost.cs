@@ -15,6 +15,7 @@ public sealed partial class DesktopHost : IDisposable
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     private readonly int startScene;
+    private string? screenshotTarget;
 
     public DesktopHost(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, int startScene)
     {
@@ -34,6 +35,7 @@ public sealed partial class DesktopHost : IDisposable
     public int Run()
     {
         bool capture = Options.Frames != null;
+        screenshotTarget = Options.ScreenshotPath == null ? null : Path.GetFullPath(Options.ScreenshotPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Steelshift");
@@ -44,6 +46,10 @@ public sealed partial class DesktopHost : IDisposable
         }
         try
         {
+            // raylib's own F12 capture cannot be switched off and writes into the working directory;
+            // send it to a scratch folder so it never litters the player's folder (our F12 shot goes to the data folder).
+            var scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "steelshift-raylib")).FullName;
+            Directory.SetCurrentDirectory(scratch);
             Raylib.SetWindowMinSize(320, 180);
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -92,7 +98,7 @@ public sealed partial class DesktopHost : IDisposable
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
             if (Runtime.Input.WasPressed(Key.F12)) SaveScreenshot(NewScreenshotPath());
-            if (last && Options.ScreenshotPath != null && !SaveScreenshot(Path.GetFullPath(Options.ScreenshotPath))) exitCode = 1;
+            if (last && screenshotTarget != null && !SaveScreenshot(screenshotTarget)) exitCode = 1;
             Raylib.EndDrawing();
 
             audio.Update(scan.AudioSources);
