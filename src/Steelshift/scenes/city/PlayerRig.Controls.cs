@@ -41,7 +41,7 @@ public static partial class PlayerRig
         for (int i = 0; i < TransformButtons.Count; i++)
         {
             var (caption, form, key) = TransformButtons[i];
-            Btn(panel, "transform_" + form, caption, 1215, 135 + i * 46, 120, 40, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form);
+            Btn(panel, "transform_" + form, $"{caption} [{KeyName(key)}]", 1210, 135 + i * 46, 130, 40, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form, 18);
         }
         var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
         var land = Btn(panel, "LandButton", "LAND [F]", 1185, 480, 120, 50, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
@@ -156,7 +156,8 @@ public static partial class PlayerRig
     {
         help.Add(("Show / hide this help", "H"));
         var toggle = canvas.AddComponent<ControlsHelp>();
-        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 325, oy: 137, fontSize: 16);
+        // Beside the pause button: the mission briefing bar covers the space under the timer.
+        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 920, oy: 42, fontSize: 16);
         // Its own canvas, so the list covers the level interface too.
         var helpCanvas = UiKit.Canvas("ControlsHelpCanvas", ControlsSortOrder + 10);
         var overlay = UiKit.Overlay(helpCanvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));
