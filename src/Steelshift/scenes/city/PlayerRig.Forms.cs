@@ -194,7 +194,7 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Wings", plane, new Vector3(0, 1.3f, 0.4f), new Vector3(11f, 0.2f, 1.9f), paint);
         Part(PrimitiveShape.Box, "WingStripe", plane, new Vector3(0, 1.41f, 0.4f), new Vector3(11f, 0.02f, 0.4f), CarRed);
         Part(PrimitiveShape.Box, "Tailplane", plane, new Vector3(0, 1.7f, -4.0f), new Vector3(4f, 0.15f, 1f), paint);
-        Part(PrimitiveShape.Box, "Fin", plane, new Vector3(0, 2.5f, -4.0f), new Vector3(0.15f, 1.7f, 1.2f), CarRed);
+        Part(PrimitiveShape.Box, "Fin", plane, new Vector3(0, 3.0f, -4.0f), new Vector3(0.15f, 1.5f, 1.2f), CarRed);
         var prop = Pivot("Propeller", plane, new Vector3(0, 1.5f, 5.7f), new Vector3(90, 0, 0));
         Part(PrimitiveShape.Box, "Blade", prop, Vector3.Zero, new Vector3(3.2f, 0.08f, 0.3f), Tyre);
         prop.AddComponent(new Spinner { Speed = 1500 });
