@@ -5,7 +5,7 @@ using Steelshift.Bench.Gameplay;
 //   window    frame times in the desktop window with 50, 200 and 800 traffic cars against a bare Raylib-cs
 //             loop drawing the same primitives (goals: p99 <= 16.7 ms at 200 cars; ours <= 1.25 x bare).
 //             Run under xvfb-run -a.
-//   shots DIR screenshots of the bot's first hits in the window, to look at the explosions.
+//   shots DIR screenshots of the bot's first hits in the window (to look at the explosions) and of the success dialog.
 string mode = args.Length > 0 ? args[0] : "all";
 int status = 0;
 if (mode is "all" or "headless") HeadlessRun.Report();

@@ -35,7 +35,7 @@ public static class WindowRun
         return 0;
     }
 
-    /// <summary>Plays level 1 with the bot in the window and saves a picture shortly after each of the first hits.</summary>
+    /// <summary>Plays level 1 with the bot in the window and saves a picture shortly after each of the first hits, and one of the success dialog.</summary>
     public static int Shots(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -44,19 +44,24 @@ public static class WindowRun
         {
             using var game = new Game(CityWorld.DefaultTrafficCars);
             var bot = new LevelBot(game.Runtime);
-            int hits = 0, saved = 0, captureAt = -1;
-            for (int frame = 0; frame < 60 * 240 && saved < 4; frame++)
+            int hits = 0, saved = 0, captureAt = -1, successAt = -1;
+            bool won = false;
+            for (int frame = 0; frame < 60 * 240 && !won; frame++)
             {
                 bot.Think();
-                bool capture = frame == captureAt;
-                game.Frame(capture ? Path.Combine(folder, $"hit{++saved}.png") : null);
+                string? file = frame == captureAt && saved < 4 ? Path.Combine(folder, $"hit{++saved}.png")
+                    : frame == successAt ? Path.Combine(folder, "success.png") : null;
+                game.Frame(file);
+                won = frame == successAt;
                 if (RoboTransformControler.carshitcount != hits)
                 {
                     hits = RoboTransformControler.carshitcount;
                     captureAt = frame + 12;
                 }
+                // Once the dialog has had time to fade in.
+                if (successAt < 0 && game.Runtime.FindByName("success") is { ActiveInHierarchy: true }) successAt = frame + 30;
             }
-            Console.WriteLine($"{saved} screenshots in {folder}");
+            Console.WriteLine($"{saved} hit screenshots{(won ? " and the success dialog" : "")} in {folder}");
         }
         finally
         {
@@ -128,12 +133,7 @@ public static class WindowRun
             Runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false, Offline = true });
             var list = SceneList.Build().ToList();
             int city = list.FindIndex(d => d.Name == SceneList.City);
-            list[city] = new SceneDefinition(SceneList.City, r =>
-            {
-                CityWorld.Build(r, cars);
-                PlayerRig.Build(r);
-                GameplayHud.Build(r);
-            });
+            list[city] = new SceneDefinition(SceneList.City, r => CityScene.Build(r, cars));
             Runtime.Scenes.SetBuildList(list);
             Runtime.Scenes.LoadScene(city);
             Runtime.EndFrame();

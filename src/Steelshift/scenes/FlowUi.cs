@@ -70,6 +70,12 @@ public static class FlowUi
         var detailText = UiKit.Label(go, "Detail", detail, 0.5f, 0.72f, w - 20, 30, 20, Color.Hex(0xFFFFFF, 0.8f));
         detailText.RaycastTarget = false;
         KeyChip(go, key);
+        // A card's chip sits in its top-right corner, clear of the caption and the detail line.
+        if (go.FindChild("Key")?.GetComponent<UiRect>() is { } chip)
+        {
+            chip.AnchorMin = chip.AnchorMax = new System.Numerics.Vector2(1, 0);
+            chip.Position = new System.Numerics.Vector2(chip.Position.X, 26);
+        }
         return button;
     }
 
@@ -107,12 +113,14 @@ public static class FlowUi
     public static GameObject Backdrop(GameObject canvas)
     {
         var bg = UiKit.Overlay(canvas, "bg", Color.Hex(0x0E1620));
-        for (int i = 0; i < 24; i++)
+        // The glow brightens down to the horizon line and stops there.
+        for (int i = 0; i < 22; i++)
         {
             var band = UiKit.Rect(bg, "Glow" + i, 0.5f, 0, 1280, 16, 0, 248 + i * 16);
-            band.AddComponent(new Image { Color = Color.Hex(0x2D6CDF, 0.004f * (i + 1)), RaycastTarget = false });
+            band.AddComponent(new Image { Color = Color.Hex(0x2D6CDF, 0.0044f * (i + 1)), RaycastTarget = false });
         }
-        var horizon = UiKit.Rect(bg, "Horizon", 0.5f, 0, 1280, 4, 0, 630);
+        // Above the back buttons, which it would otherwise run through.
+        var horizon = UiKit.Rect(bg, "Horizon", 0.5f, 0, 1280, 4, 0, 594);
         horizon.AddComponent(new Image { Color = Color.Hex(0xF2A541, 0.55f), RaycastTarget = false });
         return bg;
     }

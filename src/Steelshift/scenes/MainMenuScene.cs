@@ -33,7 +33,7 @@ public static class MainMenuScene
         var menu = menuObj.AddComponent(new MainMenu_HS { buttonSound = SoundBank.Click(), playerobj1 = robot, playerobj2 = car });
 
         var canvas = UiKit.Canvas();
-        var side = UiKit.Panel(canvas, "MenuPanel", 0, 0.5f, 440, 720, Color.Hex(0x0B1118, 0.78f), ox: 220);
+        var side = UiKit.Panel(canvas, "MenuPanel", 0, 0.5f, 440, 720, Color.Hex(0x0B1118, 0.95f), ox: 220);
         side.GetComponent<Image>()!.Roundness = 0;
         UiKit.Label(side, "Title", "STEELSHIFT", 0.5f, 0.16f, 420, 80, 62, UiKit.AccentColor);
         UiKit.Label(side, "Subtitle", "Robot city strike", 0.5f, 0.24f, 420, 36, 24, FlowUi.Dim);

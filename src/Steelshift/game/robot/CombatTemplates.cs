@@ -60,18 +60,19 @@ public static class CombatTemplates
             var root = new GameObject("CarExplosion");
             root.AddComponent(new ExplosionBurst { Duration = 2.6f });
             root.AddComponent(new AudioSource { Clip = blast, PlayOnCreate = true });
-            Puff(root, "Flash", new Vector3(0, 1, 0), 2.2f * size, FlashColor, 1f, delay: 0, life: 0.3f, grow: 3.5f, rise: 0);
-            for (int i = 0; i < 5; i++)
+            // Sized for the car camera a few metres behind: a hot core in a tight ball of fire, then a short dark plume.
+            Puff(root, "Flash", new Vector3(0, 1.1f, 0), 1.4f * size, FlashColor, 1.2f, delay: 0, life: 0.35f, grow: 2f, rise: 0);
+            for (int i = 0; i < 6; i++)
             {
-                float a = i / 5f * MathF.Tau;
-                var offset = new Vector3(MathF.Cos(a) * 0.9f, 0.8f + (i % 2) * 0.7f, MathF.Sin(a) * 0.9f) * size;
-                Puff(root, "Fire", offset, 1.6f * size, i % 2 == 0 ? FireColor : EmberColor, 0.9f, delay: 0.03f * i, life: 0.9f, grow: 2.6f, rise: 1.5f);
+                float a = i / 6f * MathF.Tau;
+                var offset = new Vector3(MathF.Cos(a) * 0.7f, 0.9f + (i % 2) * 0.5f, MathF.Sin(a) * 0.7f) * size;
+                Puff(root, "Fire", offset, 1.1f * size, i % 2 == 0 ? FireColor : EmberColor, 0.9f, delay: 0.02f * i, life: 0.7f, grow: 1.9f, rise: 1.2f);
             }
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 4; i++)
             {
-                float a = (i + 0.5f) / 5f * MathF.Tau;
-                var offset = new Vector3(MathF.Cos(a) * 0.6f, 1.6f, MathF.Sin(a) * 0.6f) * size;
-                Puff(root, "Smoke", offset, 1.5f * size, SmokeColor.WithAlpha(0.85f), 0f, delay: 0.25f + 0.06f * i, life: 2f, grow: 3.2f, rise: 2.6f);
+                float a = (i + 0.5f) / 4f * MathF.Tau;
+                var offset = new Vector3(MathF.Cos(a) * 0.5f, 1.5f, MathF.Sin(a) * 0.5f) * size;
+                Puff(root, "Smoke", offset, 0.9f * size, SmokeColor.WithAlpha(0.95f), 0f, delay: 0.3f + 0.08f * i, life: 1.1f, grow: 2f, rise: 2.2f);
             }
             return root;
         });

@@ -3,13 +3,15 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
 
-/// <summary>One puff of an explosion: after its delay it swells, drifts up and fades out, then stays hidden.</summary>
+/// <summary>One puff of an explosion: after its delay it swells, drifts up, then shrinks and fades out, then stays hidden.</summary>
 public sealed class EffectPuff : Component
 {
     public float Delay;
     public float Life = 1f;
     public float Grow = 3f;
     public float Rise;
+
+    private const float ShrinkFrom = 0.7f;
 
     private MeshRenderer? mesh;
     private Vector3 baseScale;
@@ -34,9 +36,11 @@ public sealed class EffectPuff : Component
         mesh.Visible = t >= 0 && t < 1;
         if (!mesh.Visible) return;
         float swell = 1 - (1 - t) * (1 - t);
-        Transform.LocalScale = baseScale * (1 + (Grow - 1) * swell);
+        // Dense to the end and then shrinking away: a puff that only thins out reads as a pale disc close to the camera.
+        float shrink = t < ShrinkFrom ? 1 : 1 - 0.7f * (t - ShrinkFrom) / (1 - ShrinkFrom);
+        Transform.LocalScale = baseScale * (1 + (Grow - 1) * swell) * shrink;
         Transform.LocalPosition += new Vector3(0, Rise * Time.DeltaTime, 0);
-        mesh.Color = baseColor.WithAlpha(baseColor.A * (1 - t));
+        mesh.Color = baseColor.WithAlpha(baseColor.A * (1 - t * t * t));
         mesh.Emission = baseEmission * (1 - t);
     }
 }

@@ -41,7 +41,7 @@ public static partial class PlayerRig
         for (int i = 0; i < TransformButtons.Count; i++)
         {
             var (caption, form, key) = TransformButtons[i];
-            Btn(panel, "transform_" + form, caption, 1215, 135 + i * 46, 120, 40, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form);
+            Btn(panel, "transform_" + form, $"{caption} [{KeyName(key)}]", 1210, 135 + i * 46, 130, 40, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form, 18);
         }
         var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
         var land = Btn(panel, "LandButton", "LAND [F]", 1185, 480, 120, 50, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
@@ -94,6 +94,8 @@ public static partial class PlayerRig
         foreach (var (x, y, w, h) in new[] { (m.X, m.Y - 2, m.Width, 2f), (m.X, m.Y + m.Height, m.Width, 2f), (m.X - 2, m.Y - 2, 2f, m.Height + 4), (m.X + m.Width, m.Y - 2, 2f, m.Height + 4) })
             UiKit.ImageAt(canvas, "MinimapFrame", 0, 0, w, h, color: UiKit.AccentColor).GetComponent<UiRect>()!.Position = new Vector2(x + w / 2, y + h / 2);
         UiKit.ImageAt(canvas, "MinimapPlayer", 0, 0, 10, 10, color: Color.Red).GetComponent<UiRect>()!.Position = new Vector2(m.X + m.Width / 2, m.Y + m.Height / 2);
+        // A dark backing keeps the heading readable over sky, hills and roofs alike.
+        UiKit.Panel(canvas, "CompassBack", 0, 0, 96, 22, Color.Hex(0x000000, 0.55f), 136, m.Y + m.Height + 14);
         var compass = UiKit.Label(canvas, "Compass", "N 0", 0, 0, 240, 24, 18, UiKit.AccentColor, ox: 136, oy: m.Y + m.Height + 14);
 
         var notice = UiKit.Panel(canvas, "UnlockHeliplane_text", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
@@ -156,7 +158,8 @@ public static partial class PlayerRig
     {
         help.Add(("Show / hide this help", "H"));
         var toggle = canvas.AddComponent<ControlsHelp>();
-        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 325, oy: 137, fontSize: 16);
+        // Beside the pause button: the mission briefing bar covers the space under the timer.
+        UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 920, oy: 42, fontSize: 16);
         // Its own canvas, so the list covers the level interface too.
         var helpCanvas = UiKit.Canvas("ControlsHelpCanvas", ControlsSortOrder + 10);
         var overlay = UiKit.Overlay(helpCanvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));

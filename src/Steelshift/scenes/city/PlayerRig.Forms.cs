@@ -87,30 +87,31 @@ public static partial class PlayerRig
     private static GameObject BuildCar(GameObject parent, out GameObject seatCam, out GameObject wideCam, out GameObject frontCam)
     {
         var car = Pivot("car", parent, Spawn);
-        Part(PrimitiveShape.Box, "Body", car, new Vector3(0, 0.8f, 0), new Vector3(2.2f, 0.7f, 4.4f), CarRed);
-        Part(PrimitiveShape.Box, "Stripe", car, new Vector3(0, 1.16f, 0.9f), new Vector3(0.5f, 0.02f, 2.4f), Accent);
-        Part(PrimitiveShape.Box, "Cabin", car, new Vector3(0, 1.5f, -0.4f), new Vector3(1.9f, 0.75f, 2.1f), Glass);
-        Part(PrimitiveShape.Box, "Roof", car, new Vector3(0, 1.9f, -0.4f), new Vector3(1.95f, 0.1f, 2.0f), CarRed);
-        Part(PrimitiveShape.Box, "FrontBumper", car, new Vector3(0, 0.55f, 2.25f), new Vector3(2.3f, 0.3f, 0.2f), DarkSteel);
-        Part(PrimitiveShape.Box, "RearBumper", car, new Vector3(0, 0.55f, -2.25f), new Vector3(2.3f, 0.3f, 0.2f), DarkSteel);
-        foreach (float x in new[] { -0.7f, 0.7f })
+        // Traffic-car proportions, so the player's car does not tower over the cars it hunts.
+        Part(PrimitiveShape.Box, "Body", car, new Vector3(0, 0.75f, 0), new Vector3(2f, 0.7f, 4.2f), CarRed);
+        Part(PrimitiveShape.Box, "Stripe", car, new Vector3(0, 1.11f, 0.9f), new Vector3(0.45f, 0.02f, 2.2f), Accent);
+        Part(PrimitiveShape.Box, "Cabin", car, new Vector3(0, 1.45f, -0.4f), new Vector3(1.8f, 0.7f, 2f), Glass);
+        Part(PrimitiveShape.Box, "Roof", car, new Vector3(0, 1.84f, -0.4f), new Vector3(1.84f, 0.08f, 1.9f), CarRed);
+        Part(PrimitiveShape.Box, "FrontBumper", car, new Vector3(0, 0.5f, 2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
+        Part(PrimitiveShape.Box, "RearBumper", car, new Vector3(0, 0.5f, -2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
+        foreach (float x in new[] { -0.65f, 0.65f })
         {
-            Part(PrimitiveShape.Box, "Headlight", car, new Vector3(x, 0.85f, 2.21f), new Vector3(0.5f, 0.2f, 0.05f), Color.Hex(0xFFF6C8), 1f);
-            Part(PrimitiveShape.Box, "Taillight", car, new Vector3(x, 0.85f, -2.21f), new Vector3(0.5f, 0.2f, 0.05f), Color.Red, 0.8f);
+            Part(PrimitiveShape.Box, "Headlight", car, new Vector3(x, 0.8f, 2.11f), new Vector3(0.45f, 0.18f, 0.05f), Color.Hex(0xFFF6C8), 1f);
+            Part(PrimitiveShape.Box, "Taillight", car, new Vector3(x, 0.8f, -2.11f), new Vector3(0.45f, 0.18f, 0.05f), Color.Red, 0.8f);
         }
-        Part(PrimitiveShape.Box, "RocketPod", car, new Vector3(0, 2.1f, -0.2f), new Vector3(0.8f, 0.35f, 1.4f), DarkSteel);
-        Nozzle(car, new Vector3(0, 2.1f, 0.8f));
+        Part(PrimitiveShape.Box, "RocketPod", car, new Vector3(0, 2.0f, -0.2f), new Vector3(0.7f, 0.26f, 1.2f), DarkSteel);
+        Nozzle(car, new Vector3(0, 2.0f, 0.6f));
 
         var front = new List<GameObject>();
         var rolling = new List<GameObject>();
-        foreach (float z in new[] { 1.4f, -1.4f })
-            foreach (float x in new[] { -1.15f, 1.15f })
+        foreach (float z in new[] { 1.35f, -1.35f })
+            foreach (float x in new[] { -1.05f, 1.05f })
             {
-                var mount = Pivot(z > 0 ? "FrontWheel" : "RearWheel", car, new Vector3(x, 0.45f, z));
+                var mount = Pivot(z > 0 ? "FrontWheel" : "RearWheel", car, new Vector3(x, 0.4f, z));
                 if (z > 0) front.Add(mount);
                 var roll = Pivot("Roll", mount, Vector3.Zero);
                 rolling.Add(roll);
-                Wheel(roll, 0.9f, 0.35f);
+                Wheel(roll, 0.8f, 0.3f);
             }
 
         seatCam = Pivot("playercam", car, new Vector3(0, 1.6f, 0.2f));
@@ -193,7 +194,7 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Wings", plane, new Vector3(0, 1.3f, 0.4f), new Vector3(11f, 0.2f, 1.9f), paint);
         Part(PrimitiveShape.Box, "WingStripe", plane, new Vector3(0, 1.41f, 0.4f), new Vector3(11f, 0.02f, 0.4f), CarRed);
         Part(PrimitiveShape.Box, "Tailplane", plane, new Vector3(0, 1.7f, -4.0f), new Vector3(4f, 0.15f, 1f), paint);
-        Part(PrimitiveShape.Box, "Fin", plane, new Vector3(0, 2.5f, -4.0f), new Vector3(0.15f, 1.7f, 1.2f), CarRed);
+        Part(PrimitiveShape.Box, "Fin", plane, new Vector3(0, 3.0f, -4.0f), new Vector3(0.15f, 1.5f, 1.2f), CarRed);
         var prop = Pivot("Propeller", plane, new Vector3(0, 1.5f, 5.7f), new Vector3(90, 0, 0));
         Part(PrimitiveShape.Box, "Blade", prop, Vector3.Zero, new Vector3(3.2f, 0.08f, 0.3f), Tyre);
         prop.AddComponent(new Spinner { Speed = 1500 });
