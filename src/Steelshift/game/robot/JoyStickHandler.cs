@@ -6,7 +6,7 @@ namespace Steelshift.Game.Robot;
 /// <summary>
 /// On the robot: its walk and fly animation and its footsteps follow the player joystick ("playerjoystick").
 /// </summary>
-public sealed class JoyStickHandler : Component
+public sealed class JoyStickHandler : JoystickListener
 {
     public const string PlayerJoystick = "playerjoystick";
 
@@ -17,22 +17,6 @@ public sealed class JoyStickHandler : Component
     /// <summary>True while the footstep sound counts as playing; true at start, so the first move is silent.</summary>
     public bool soundcheck;
 
-    protected internal override void OnEnable()
-    {
-        JoystickEvents.JoystickMoved += On_JoystickMove;
-        JoystickEvents.MoveEnded += On_JoystickMoveEnd;
-    }
-
-    protected internal override void OnDisable() => Unsubscribe();
-
-    protected internal override void OnDestroy() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        JoystickEvents.JoystickMoved -= On_JoystickMove;
-        JoystickEvents.MoveEnded -= On_JoystickMoveEnd;
-    }
-
     protected internal override void OnStart()
     {
         joystick = Runtime.FindByName(PlayerJoystick);
@@ -42,7 +26,7 @@ public sealed class JoyStickHandler : Component
 
     protected internal override void OnUpdate() => anim?.SetBool("flymode", RoboTransformControler.flymode);
 
-    private void On_JoystickMove(JoystickMove move)
+    protected override void On_JoystickMove(JoystickMove move)
     {
         if (move.JoystickName != PlayerJoystick) return;
         if (RoboTransformControler.flymode)
@@ -63,7 +47,7 @@ public sealed class JoyStickHandler : Component
         anim?.SetFloat("vertical", move.Vertical);
     }
 
-    private void On_JoystickMoveEnd(JoystickMove move)
+    protected override void On_JoystickMoveEnd(JoystickMove move)
     {
         if (move.JoystickName != PlayerJoystick)
         {

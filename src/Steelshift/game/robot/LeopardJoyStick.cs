@@ -4,7 +4,7 @@ using Steelshift.Platform.Packages;
 namespace Steelshift.Game.Robot;
 
 /// <summary>Makes a second character run while its own joystick ("player2joystick") is moved on the ground.</summary>
-public sealed class LeopardJoyStick : Component
+public sealed class LeopardJoyStick : JoystickListener
 {
     public const string SecondJoystick = "player2joystick";
 
@@ -16,22 +16,6 @@ public sealed class LeopardJoyStick : Component
     public bool soundcheck;
     public RoboTransformControler? RTC;
 
-    protected internal override void OnEnable()
-    {
-        JoystickEvents.JoystickMoved += On_JoystickMove;
-        JoystickEvents.MoveEnded += On_JoystickMoveEnd;
-    }
-
-    protected internal override void OnDisable() => Unsubscribe();
-
-    protected internal override void OnDestroy() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        JoystickEvents.JoystickMoved -= On_JoystickMove;
-        JoystickEvents.MoveEnded -= On_JoystickMoveEnd;
-    }
-
     protected internal override void OnStart()
     {
         RTC = Runtime.FindFirst<RoboTransformControler>();
@@ -40,12 +24,12 @@ public sealed class LeopardJoyStick : Component
         soundcheck = true;
     }
 
-    private void On_JoystickMove(JoystickMove move)
+    protected override void On_JoystickMove(JoystickMove move)
     {
         if (move.JoystickName == SecondJoystick && !RoboTransformControler.flymode) anim?.SetBool("run", true);
     }
 
-    private void On_JoystickMoveEnd(JoystickMove move)
+    protected override void On_JoystickMoveEnd(JoystickMove move)
     {
         if (move.JoystickName != SecondJoystick || RoboTransformControler.flymode) return;
         anim?.SetBool("run", false);
