@@ -58,6 +58,7 @@ public sealed class GameObject
         var worldRot = Transform.Rotation;
         Parent?.ChildList.Remove(this);
         Parent = parent;
+        Runtime.HierarchyChanged();
         if (parent != null)
         {
             parent.ChildList.Add(this);
@@ -88,6 +89,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
         component.Attach(this);
         components.Add(component);
+        Runtime.HierarchyChanged();
         Runtime.RegisterComponent(component);
         if (Runtime.Deferring) Runtime.DeferCreate(component);
         else if (ActiveInHierarchy) component.RunCreate();
@@ -204,7 +206,11 @@ public sealed class GameObject
         Runtime.Unregister(this);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Runtime.HierarchyChanged();
+    }
 
     public override string ToString() => $"{Name} ({Tag})";
 

@@ -174,6 +174,10 @@ public sealed partial class GameRuntime : IDisposable
         Ui.Forget(c);
     }
 
+    /// <summary>Counts changes of parents and component lists, so per-step checks that depend only on them can be skipped.</summary>
+    internal int HierarchyVersion { get; private set; }
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal bool Deferring => deferDepth > 0;
     internal void DeferCreate(Component c) => pendingCreate.Add(c);
 

@@ -22,6 +22,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<ulong, Collider> collidersByShape = new();
     private int nextColliderId;
+    /// <summary>Counts changes of bodies and their colliders (with the hierarchy version, what decides collider owners).</summary>
+    private int bodyVersion;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -53,6 +55,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (rb.Body != null || rb.IsDestroyed) return;
         var pb = AddBody(rb.GameObject, rb);
         rb.Body = pb;
+        bodyVersion++;
         pb.Configure();
         pb.Body.Velocity = rb.PendingVelocity;
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
@@ -76,6 +79,7 @@ public sealed partial class PhysicsWorld : IDisposable
         foreach (var c in owned) RemoveCollider(c);
         RemoveBody(pb);
         rb.Body = null;
+        bodyVersion++;
         // A rigidbody switched off on a live object leaves its colliders behind as scenery (or to a parent's body).
         if (!rb.GameObject.ActiveInHierarchy) return;
         foreach (var c in owned)
@@ -134,6 +138,7 @@ public sealed partial class PhysicsWorld : IDisposable
         };
         body.Tag = pb;
         bodies.Add(pb);
+        bodyVersion++;
         return pb;
     }
 
@@ -144,12 +149,14 @@ public sealed partial class PhysicsWorld : IDisposable
         bodies[pb.Index].Index = pb.Index;
         bodies.RemoveAt(last);
         world.Remove(pb.Body);
+        bodyVersion++;
     }
 
     private void AddCollider(Collider c, PhysicsBody pb)
     {
         if (c.PhysicsId == 0) c.PhysicsId = ++nextColliderId;
         c.Body = pb;
+        bodyVersion++;
         collidersById[c.PhysicsId] = c;
         pb.Colliders.Add(c);
         BuildShape(c, SpecOf(c, pb.Anchor));
@@ -168,6 +175,7 @@ public sealed partial class PhysicsWorld : IDisposable
         pb.Colliders.Remove(c);
         collidersById.Remove(c.PhysicsId);
         c.Body = null;
+        bodyVersion++;
     }
 
     private void BuildShape(Collider c, ShapeSpec spec)
