@@ -120,12 +120,13 @@ public sealed partial class PhysicsWorld
 
     private void DeliverEvents()
     {
-        var triggerEnters = Sorted(triggersNow.Where(k => !triggersBefore.Contains(k)));
-        var triggerExits = Sorted(triggersBefore.Where(k => !triggersNow.Contains(k)));
-        var newContacts = Sorted(contactEnters).Select(k => (k, contacts[k])).ToArray();
-        var contactExits = Sorted(contacts.Where(p => stepCount - p.Value.LastSeenStep >= ContactGraceSteps).Select(p => p.Key));
+        var triggerEnters = Sorted(triggersNow, triggersBefore);
+        var triggerExits = Sorted(triggersBefore, triggersNow);
+        var newContacts = NewContacts();
+        var contactExits = LapsedContacts();
         foreach (var key in contactExits) contacts.Remove(key);
         (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
+        if (triggerEnters.Length == 0 && triggerExits.Length == 0 && newContacts.Length == 0 && contactExits.Length == 0) return;
 
         foreach (var key in triggerEnters)
             if (Pair(key) is var (a, b))
@@ -155,9 +156,41 @@ public sealed partial class PhysicsWorld
             }
     }
 
-    private static long[] Sorted(IEnumerable<long> keys)
+    // Most steps change no pair: these build nothing unless there is something to report.
+
+    /// <summary>Keys of <paramref name="keys"/> that are not in <paramref name="except"/>, in order.</summary>
+    private static long[] Sorted(HashSet<long> keys, HashSet<long> except)
     {
-        var array = keys.ToArray();
+        int count = 0;
+        foreach (var k in keys)
+            if (!except.Contains(k)) count++;
+        if (count == 0) return [];
+        var array = new long[count];
+        int i = 0;
+        foreach (var k in keys)
+            if (!except.Contains(k)) array[i++] = k;
+        Array.Sort(array);
+        return array;
+    }
+
+    private (long key, ContactSample sample)[] NewContacts()
+    {
+        if (contactEnters.Count == 0) return [];
+        var keys = contactEnters.ToArray();
+        Array.Sort(keys);
+        return Array.ConvertAll(keys, k => (k, contacts[k]));
+    }
+
+    private long[] LapsedContacts()
+    {
+        int count = 0;
+        foreach (var (_, sample) in contacts)
+            if (stepCount - sample.LastSeenStep >= ContactGraceSteps) count++;
+        if (count == 0) return [];
+        var array = new long[count];
+        int i = 0;
+        foreach (var (key, sample) in contacts)
+            if (stepCount - sample.LastSeenStep >= ContactGraceSteps) array[i++] = key;
         Array.Sort(array);
         return array;
     }

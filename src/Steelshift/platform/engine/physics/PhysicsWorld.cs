@@ -22,6 +22,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<ulong, Collider> collidersByShape = new();
     private int nextColliderId;
+    private DynamicTree.RayCastFilterPre? rayFilter;
+    private GameObject? rayIgnore;
     /// <summary>Counts changes of bodies and their colliders (with the hierarchy version, what decides collider owners).</summary>
     private int bodyVersion;
 
@@ -208,9 +210,15 @@ public sealed partial class PhysicsWorld : IDisposable
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
         var dir = Vector3.Normalize(direction);
-        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance,
-            proxy => ColliderOf(proxy) is { IsTrigger: false } c && (ignore == null || !IsWithin(c.GameObject, ignore)), null,
-            out var proxy, out var normal, out float lambda);
+        // One filter for every ray (probes run for each walker every frame); the ignored object travels in a field.
+        rayFilter ??= proxy => ColliderOf(proxy) is { IsTrigger: false } c && (rayIgnore == null || !IsWithin(c.GameObject, rayIgnore));
+        rayIgnore = ignore;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        try { found = world.DynamicTree.RayCast(origin, dir, maxDistance, rayFilter, null, out proxy, out normal, out lambda); }
+        finally { rayIgnore = null; }
         if (!found || ColliderOf(proxy!) is not { } c) return false;
         hit = new RaycastHit(c, origin + dir * lambda, normal, lambda);
         return true;
