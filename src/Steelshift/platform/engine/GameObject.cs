@@ -10,6 +10,7 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     internal readonly List<GameObject> ChildList = new();
     private bool activeSelf = true;
+    private string name = "";
 
     public GameObject(string name = "GameObject", GameObject? parent = null)
         : this(GameRuntime.Current, name, parent) { }
@@ -25,7 +26,15 @@ public sealed class GameObject
     }
 
     public GameRuntime Runtime { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            name = value;
+            Runtime.NameChanged();
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }

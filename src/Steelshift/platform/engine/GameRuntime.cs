@@ -192,6 +192,9 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Counts changes of parents and component lists, so per-step checks that depend only on them can be skipped.</summary>
     internal int HierarchyVersion { get; private set; }
     internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>Counts renames, for lookups by object name that are kept between frames.</summary>
+    internal int NameVersion { get; private set; }
+    internal void NameChanged() => NameVersion++;
 
     internal bool Deferring => deferDepth > 0;
     internal void DeferCreate(Component c) => pendingCreate.Add(c);

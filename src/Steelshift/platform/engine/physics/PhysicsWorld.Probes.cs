@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Steelshift.Platform.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Slack for the rounding of the ray test against a shape.</summary>
+    private const float ProbeMargin = 0.05f;
+
+    private readonly record struct NamedBound(Collider Collider, Vector3 Center, float Radius);
+
+    private readonly List<NamedBound> namedBounds = new();
+    private string? namedBoundsName;
+    private (long step, int bodies, int names) namedBoundsAt = (-1, -1, -1);
+
+    /// <summary>
+    /// Whether a <see cref="Raycast(Vector3, Vector3, float, out RaycastHit, GameObject?)"/> with these arguments
+    /// could end on a solid collider of an object called <paramref name="name"/>. False is certain (no such
+    /// collider comes near the ray), so a probe that only cares about those can skip the cast.
+    /// </summary>
+    public bool CouldHitNamed(Vector3 origin, Vector3 direction, float maxDistance, string name, GameObject? ignore)
+    {
+        if (!float.IsFinite(origin.X + origin.Y + origin.Z + direction.X + direction.Y + direction.Z + maxDistance)) return true;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
+        var dir = Vector3.Normalize(direction);
+        var bounds = NamedBounds(name);
+        for (int i = 0; i < bounds.Count; i++)
+        {
+            var b = bounds[i];
+            var offset = b.Center - origin;
+            float reach = b.Radius + ProbeMargin;
+            // Most are far off in the ground plane; that test is cheaper than the one along the ray.
+            float far = maxDistance + reach;
+            if (MathF.Abs(offset.X) > far || MathF.Abs(offset.Z) > far) continue;
+            float along = Math.Clamp(Vector3.Dot(offset, dir), 0, maxDistance);
+            if ((dir * along - offset).LengthSquared() > reach * reach) continue;
+            var c = b.Collider;
+            if (c.IsTrigger || c.Body == null || (ignore != null && IsWithin(c.GameObject, ignore)) || c.GameObject.Name != name) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Bounding spheres of the colliders called <paramref name="name"/> at their bodies' poses. Poses change
+    /// only in a step, so the list holds until the next step, body change or rename.
+    /// </summary>
+    private List<NamedBound> NamedBounds(string name)
+    {
+        var version = (stepCount, bodyVersion, runtime.NameVersion);
+        if (version == namedBoundsAt && name == namedBoundsName) return namedBounds;
+        namedBounds.Clear();
+        foreach (var pb in bodies)
+        {
+            foreach (var c in pb.Colliders)
+            {
+                if (c.Shape == null || c.GameObject.Name != name) continue;
+                var spec = c.AppliedSpec;
+                var body = pb.Body;
+                var center = (Vector3)body.Position + Vector3.Transform(spec.Offset, (Quaternion)body.Orientation);
+                // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
+                float radius = c is BoxCollider ? spec.Dimensions.Length() * 0.5f : spec.Dimensions.Length();
+                namedBounds.Add(new NamedBound(c, center, radius));
+            }
+        }
+        namedBoundsName = name;
+        namedBoundsAt = version;
+        return namedBounds;
+    }
+}
