@@ -147,13 +147,24 @@ public sealed class GameObject
     /// <summary>Direct child by name, or a path of names separated by '/'.</summary>
     public GameObject? FindChild(string path)
     {
-        var obj = this;
-        foreach (var part in path.Split('/'))
+        // Scripts look children up every frame: walk the path in place rather than splitting it.
+        GameObject? obj = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            obj = obj.ChildList.FirstOrDefault(c => c.Name == part);
-            if (obj == null) return null;
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            obj = obj.ChildNamed(part);
+            if (obj == null || slash < 0) return obj;
+            rest = rest[(slash + 1)..];
         }
-        return obj;
+    }
+
+    private GameObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in ChildList)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     /// <summary>First descendant with that name, depth first.</summary>
