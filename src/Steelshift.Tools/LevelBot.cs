@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
@@ -138,9 +139,12 @@ public sealed class LevelBot(GameRuntime runtime)
         {
             if (!car.ActiveInHierarchy || car.IsDestroyed) continue;
             var p = car.Transform.Position;
-            frameVelocities[car] = lastSeen.TryGetValue(car, out var before) ? (p - before) / dt : Vector3.Zero;
-            lastSeen[car] = p;
+            ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastSeen, car, out bool known);
+            frameVelocities[car] = known ? (p - seen) / dt : Vector3.Zero;
+            seen = p;
         }
+        // Every car seen now is in both tables, so equal counts mean no car has gone.
+        if (lastSeen.Count == frameVelocities.Count) return frameVelocities;
         gone.Clear();
         foreach (var car in lastSeen.Keys)
             if (!frameVelocities.ContainsKey(car)) gone.Add(car);
