@@ -9,7 +9,9 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct NamedBound(Collider Collider, Vector3 Center, float Radius);
 
+    /// <summary>Sorted by centre X, so a probe looks only at the stretch of X its ray can reach.</summary>
     private readonly List<NamedBound> namedBounds = new();
+    private float namedBoundsMaxRadius;
     private string? namedBoundsName;
     private (long step, int bodies, int names) namedBoundsAt = (-1, -1, -1);
 
@@ -24,12 +26,13 @@ public sealed partial class PhysicsWorld
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
         var dir = Vector3.Normalize(direction);
         var bounds = NamedBounds(name);
-        for (int i = 0; i < bounds.Count; i++)
+        if (float.IsPositiveInfinity(namedBoundsMaxRadius)) return true;
+        float span = maxDistance + namedBoundsMaxRadius + ProbeMargin;
+        for (int i = FirstAtOrAfter(bounds, origin.X - span); i < bounds.Count && bounds[i].Center.X <= origin.X + span; i++)
         {
             var b = bounds[i];
             var offset = b.Center - origin;
             float reach = b.Radius + ProbeMargin;
-            // Most are far off in the ground plane; that test is cheaper than the one along the ray.
             float far = maxDistance + reach;
             if (MathF.Abs(offset.X) > far || MathF.Abs(offset.Z) > far) continue;
             float along = Math.Clamp(Vector3.Dot(offset, dir), 0, maxDistance);
@@ -63,8 +66,26 @@ public sealed partial class PhysicsWorld
                 namedBounds.Add(new NamedBound(c, center, radius));
             }
         }
+        namedBounds.Sort(static (a, b) => a.Center.X.CompareTo(b.Center.X));
+        namedBoundsMaxRadius = 0;
+        // A body thrown to infinity cannot be placed in the order; then no ray is ruled out.
+        foreach (var b in namedBounds)
+            namedBoundsMaxRadius = float.IsFinite(b.Center.X + b.Center.Y + b.Center.Z + b.Radius)
+                ? MathF.Max(namedBoundsMaxRadius, b.Radius) : float.PositiveInfinity;
         namedBoundsName = name;
         namedBoundsAt = version;
         return namedBounds;
+    }
+
+    private static int FirstAtOrAfter(List<NamedBound> bounds, float x)
+    {
+        int lo = 0, hi = bounds.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (bounds[mid].Center.X < x) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 }
