@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
@@ -20,6 +21,9 @@ public sealed class LevelBot(GameRuntime runtime)
     private const Key Forward = Key.W, Back = Key.S, Left = Key.A, Right = Key.D, Fire = Key.Space, CarForm = Key.Num2;
 
     private readonly Dictionary<GameObject, Vector3> lastSeen = new();
+    // Filled anew each frame; kept to spare the simulation an allocation per frame.
+    private readonly Dictionary<GameObject, Vector3> frameVelocities = new();
+    private readonly List<GameObject> gone = new();
     private GameObject[]? traffic;
     private float turn;
     private double lastShot = double.NegativeInfinity;
@@ -127,7 +131,7 @@ public sealed class LevelBot(GameRuntime runtime)
 
     private Dictionary<GameObject, Vector3> TrackTraffic()
     {
-        var velocities = new Dictionary<GameObject, Vector3>();
+        frameVelocities.Clear();
         float dt = MathF.Max(runtime.Clock.DeltaTime, 1e-4f);
         // The traffic is made with the scene and only ever hidden, so the list is gathered once.
         traffic ??= runtime.FindAllWithTag(CityWorld.TrafficTag);
@@ -135,11 +139,17 @@ public sealed class LevelBot(GameRuntime runtime)
         {
             if (!car.ActiveInHierarchy || car.IsDestroyed) continue;
             var p = car.Transform.Position;
-            velocities[car] = lastSeen.TryGetValue(car, out var before) ? (p - before) / dt : Vector3.Zero;
-            lastSeen[car] = p;
+            ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastSeen, car, out bool known);
+            frameVelocities[car] = known ? (p - seen) / dt : Vector3.Zero;
+            seen = p;
         }
-        foreach (var gone in lastSeen.Keys.Where(k => !velocities.ContainsKey(k)).ToArray()) lastSeen.Remove(gone);
-        return velocities;
+        // Every car seen now is in both tables, so equal counts mean no car has gone.
+        if (lastSeen.Count == frameVelocities.Count) return frameVelocities;
+        gone.Clear();
+        foreach (var car in lastSeen.Keys)
+            if (!frameVelocities.ContainsKey(car)) gone.Add(car);
+        foreach (var car in gone) lastSeen.Remove(car);
+        return frameVelocities;
     }
 
     private static GameObject? Nearest(Vector3 from, Dictionary<GameObject, Vector3> cars)

@@ -13,6 +13,7 @@ public sealed class CharterScript : Component
     private const float ReachDistance = 0.1f;
 
     public float speed;
+    /// <summary>What the last probe hit; the probe is cast only while a car is near the ray.</summary>
     public RaycastHit hit;
     public (Vector3 origin, Vector3 direction) ray;
     public Transform[] Targets = [];
@@ -30,8 +31,11 @@ public sealed class CharterScript : Component
     protected internal override void OnUpdate()
     {
         ray = (Transform.Position + frontoffSets, Transform.Forward);
-        // As with any probe cast from inside a body, the walker's own colliders do not count.
-        if (Runtime.Physics.Raycast(ray.origin, ray.direction, ProbeLength, out hit, GameObject) && hit.Collider.GameObject.Name == BlockerName)
+        // As with any probe cast from inside a body, the walker's own colliders do not count. Only a car can
+        // stop the walk, so the cast (and with it the last hit) waits until one is near the ray.
+        var physics = Runtime.Physics;
+        if (physics.CouldHitNamed(ray.origin, ray.direction, ProbeLength, BlockerName, GameObject)
+            && physics.Raycast(ray.origin, ray.direction, ProbeLength, out hit, GameObject) && hit.Collider.GameObject.Name == BlockerName)
             return;
         Move();
     }

@@ -10,6 +10,7 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     internal readonly List<GameObject> ChildList = new();
     private bool activeSelf = true;
+    private string name = "";
 
     public GameObject(string name = "GameObject", GameObject? parent = null)
         : this(GameRuntime.Current, name, parent) { }
@@ -25,7 +26,15 @@ public sealed class GameObject
     }
 
     public GameRuntime Runtime { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            name = value;
+            Runtime.NameChanged();
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
@@ -58,6 +67,7 @@ public sealed class GameObject
         var worldRot = Transform.Rotation;
         Parent?.ChildList.Remove(this);
         Parent = parent;
+        Runtime.HierarchyChanged();
         if (parent != null)
         {
             parent.ChildList.Add(this);
@@ -88,6 +98,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
         component.Attach(this);
         components.Add(component);
+        Runtime.HierarchyChanged();
         Runtime.RegisterComponent(component);
         if (Runtime.Deferring) Runtime.DeferCreate(component);
         else if (ActiveInHierarchy) component.RunCreate();
@@ -136,13 +147,24 @@ public sealed class GameObject
     /// <summary>Direct child by name, or a path of names separated by '/'.</summary>
     public GameObject? FindChild(string path)
     {
-        var obj = this;
-        foreach (var part in path.Split('/'))
+        // Scripts look children up every frame: walk the path in place rather than splitting it.
+        GameObject? obj = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            obj = obj.ChildList.FirstOrDefault(c => c.Name == part);
-            if (obj == null) return null;
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            obj = obj.ChildNamed(part);
+            if (obj == null || slash < 0) return obj;
+            rest = rest[(slash + 1)..];
         }
-        return obj;
+    }
+
+    private GameObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in ChildList)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     /// <summary>First descendant with that name, depth first.</summary>
@@ -204,7 +226,11 @@ public sealed class GameObject
         Runtime.Unregister(this);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Runtime.HierarchyChanged();
+    }
 
     public override string ToString() => $"{Name} ({Tag})";
 

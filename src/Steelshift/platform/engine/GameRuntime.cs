@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Steelshift.Platform.Engine;
@@ -131,7 +132,8 @@ public sealed partial class GameRuntime : IDisposable
 
     private void RunStarts()
     {
-        if (unstarted.Count == 0) return;
+        // Components of inactive objects wait here for good, so most frames start nothing: look before copying.
+        if (!unstarted.Exists(static c => !c.Started && c.LiveEnabled && !c.IsDestroyed)) return;
         foreach (var c in unstarted.ToArray())
         {
             if (c.Started || !c.LiveEnabled || c.IsDestroyed) continue;
@@ -143,11 +145,24 @@ public sealed partial class GameRuntime : IDisposable
 
     private void ForEachLive(List<Component> steppers, Action<Component> step)
     {
-        var snapshot = steppers.ToArray();
-        foreach (var c in snapshot)
+        // A snapshot, so steps that add or remove components do not disturb this pass; pooled, as it runs several times a frame.
+        int count = steppers.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        steppers.CopyTo(snapshot);
+        try
         {
-            if (!c.LiveEnabled || !c.Started) continue;
-            Guard(c, step);
+            for (int i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (!c.LiveEnabled || !c.Started) continue;
+                Guard(c, step);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
@@ -173,6 +188,13 @@ public sealed partial class GameRuntime : IDisposable
         Physics.Forget(c);
         Ui.Forget(c);
     }
+
+    /// <summary>Counts changes of parents and component lists, so per-step checks that depend only on them can be skipped.</summary>
+    internal int HierarchyVersion { get; private set; }
+    internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>Counts renames, for lookups by object name that are kept between frames.</summary>
+    internal int NameVersion { get; private set; }
+    internal void NameChanged() => NameVersion++;
 
     internal bool Deferring => deferDepth > 0;
     internal void DeferCreate(Component c) => pendingCreate.Add(c);

@@ -29,6 +29,7 @@ public sealed class InputState
     public bool IsDown(Key key) => down.Contains(key);
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool WasReleased(Key key) => released.Contains(key);
+    internal bool AnyPressed => pressed.Count > 0;
 
     /// <summary>-1, 0 or 1 from a pair of keys.</summary>
     public float Axis(Key negative, Key positive) => (IsDown(positive) ? 1 : 0) - (IsDown(negative) ? 1 : 0);

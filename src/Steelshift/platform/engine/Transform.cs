@@ -13,6 +13,9 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool dirty = true;
+    // World rotation, kept like the matrix: a clean child always has a clean parent.
+    private Quaternion rotation = Quaternion.Identity;
+    private bool rotationDirty = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -57,7 +60,15 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * localRotation) : localRotation;
+        get
+        {
+            if (rotationDirty)
+            {
+                rotation = Parent is { } p ? Quaternion.Normalize(p.Rotation * localRotation) : localRotation;
+                rotationDirty = false;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
@@ -134,14 +145,16 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
-        if (dirty) return;
+        if (dirty && rotationDirty) return;
         dirty = true;
+        rotationDirty = true;
         foreach (var c in GameObject.ChildList) c.Transform.MarkDirty();
     }
 
     internal void ForceDirty()
     {
         dirty = true;
+        rotationDirty = true;
         foreach (var c in GameObject.ChildList) c.Transform.ForceDirty();
     }
 }

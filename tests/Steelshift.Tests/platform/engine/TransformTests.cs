@@ -24,6 +24,37 @@ public class TransformTests
     }
 
     [Fact]
+    public void WorldRotationFollowsEveryChangeAboveIt()
+    {
+        using var t = new TestHost();
+        var top = new GameObject(t.Runtime, "Top");
+        var middle = new GameObject(t.Runtime, "Middle", top);
+        var child = new GameObject(t.Runtime, "Child", middle);
+        var other = new GameObject(t.Runtime, "Other");
+        other.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.1f);
+        middle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f);
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        void AssertRotation(Transform parent)
+        {
+            var expected = Quaternion.Normalize(parent.Rotation * child.Transform.LocalRotation);
+            Assert.True(MathF.Abs(Quaternion.Dot(expected, child.Transform.Rotation)) > 0.999999f, $"{child.Transform.Rotation} != {expected}");
+            var viaMatrix = Vector3.Normalize(child.Transform.TransformPoint(Vector3.UnitZ) - child.Transform.Position);
+            Assert.True(Vector3.Distance(viaMatrix, child.Transform.Forward) < 1e-5f, $"forward {child.Transform.Forward}, matrix {viaMatrix}");
+        }
+
+        AssertRotation(middle.Transform);
+        // Rotations read while the matrices wait to be rebuilt, then a change two levels up.
+        top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f);
+        _ = child.Transform.Rotation;
+        top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -1.3f);
+        AssertRotation(middle.Transform);
+        middle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        AssertRotation(middle.Transform);
+        child.SetParent(other, worldPositionStays: false);
+        AssertRotation(other.Transform);
+    }
+
+    [Fact]
     public void RotateTurnsAboutOwnAxesAndRotateAroundAboutWorldAxes()
     {
         using var t = new TestHost();

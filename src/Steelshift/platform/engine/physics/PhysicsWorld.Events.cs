@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     private const int ContactGraceSteps = 5;
     private readonly Dictionary<int, Collider> collidersById = new();
     private readonly List<IDynamicTreeProxy> overlapHits = new();
+    private readonly List<Collider> stillTriggers = new();
 
     private static long PairKey(Collider a, Collider b)
     {
@@ -48,14 +49,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DetectKinematicTriggers()
     {
+        CollectStillTriggers();
         foreach (var pb in bodies)
         {
             if (!pb.IsKinematic) continue;
             foreach (var c in pb.Colliders)
             {
                 if (c.Shape is not { } shape) continue;
-                overlapHits.Clear();
                 var box = shape.WorldBoundingBox;
+                if (!c.IsTrigger && !NearStillTrigger(pb, box)) continue;
+                overlapHits.Clear();
                 world.DynamicTree.Query(overlapHits, box);
                 foreach (var proxy in overlapHits)
                 {
@@ -69,6 +72,42 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    /// <summary>Triggers on static and kinematic bodies: the only partners a solid kinematic collider can report.</summary>
+    private void CollectStillTriggers()
+    {
+        stillTriggers.Clear();
+        foreach (var pb in bodies)
+        {
+            if (pb.IsDynamic) continue;
+            foreach (var c in pb.Colliders)
+                if (c.IsTrigger && c.Shape != null) stillTriggers.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// Whether the tree query from <paramref name="box"/> could return one of those triggers. It is asked for
+    /// each moving car every step, and the few triggers are mostly far away; either of the boxes the tree keeps
+    /// (the exact and the enlarged one) touching counts, so a skipped query is one that would have found nothing.
+    /// </summary>
+    private bool NearStillTrigger(PhysicsBody self, JBoundingBox box)
+    {
+        var nodes = world.DynamicTree.Nodes;
+        foreach (var t in stillTriggers)
+        {
+            if (t.Body == self) continue;
+            var shape = t.Shape!;
+            if (Touch(shape.WorldBoundingBox, box)) return true;
+            int node = ((IDynamicTreeProxy)shape).NodePtr;
+            if (node < 0 || node >= nodes.Length || !nodes[node].ExpandedBox.Disjoint(box)) return true;
+        }
+        return false;
+    }
+
+    private static bool Touch(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X &&
+        a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y &&
+        a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     private void CollectContacts()
     {
@@ -120,12 +159,13 @@ public sealed partial class PhysicsWorld
 
     private void DeliverEvents()
     {
-        var triggerEnters = Sorted(triggersNow.Where(k => !triggersBefore.Contains(k)));
-        var triggerExits = Sorted(triggersBefore.Where(k => !triggersNow.Contains(k)));
-        var newContacts = Sorted(contactEnters).Select(k => (k, contacts[k])).ToArray();
-        var contactExits = Sorted(contacts.Where(p => stepCount - p.Value.LastSeenStep >= ContactGraceSteps).Select(p => p.Key));
+        var triggerEnters = Sorted(triggersNow, triggersBefore);
+        var triggerExits = Sorted(triggersBefore, triggersNow);
+        var newContacts = NewContacts();
+        var contactExits = LapsedContacts();
         foreach (var key in contactExits) contacts.Remove(key);
         (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
+        if (triggerEnters.Length == 0 && triggerExits.Length == 0 && newContacts.Length == 0 && contactExits.Length == 0) return;
 
         foreach (var key in triggerEnters)
             if (Pair(key) is var (a, b))
@@ -155,9 +195,41 @@ public sealed partial class PhysicsWorld
             }
     }
 
-    private static long[] Sorted(IEnumerable<long> keys)
+    // Most steps change no pair: these build nothing unless there is something to report.
+
+    /// <summary>Keys of <paramref name="keys"/> that are not in <paramref name="except"/>, in order.</summary>
+    private static long[] Sorted(HashSet<long> keys, HashSet<long> except)
     {
-        var array = keys.ToArray();
+        int count = 0;
+        foreach (var k in keys)
+            if (!except.Contains(k)) count++;
+        if (count == 0) return [];
+        var array = new long[count];
+        int i = 0;
+        foreach (var k in keys)
+            if (!except.Contains(k)) array[i++] = k;
+        Array.Sort(array);
+        return array;
+    }
+
+    private (long key, ContactSample sample)[] NewContacts()
+    {
+        if (contactEnters.Count == 0) return [];
+        var keys = contactEnters.ToArray();
+        Array.Sort(keys);
+        return Array.ConvertAll(keys, k => (k, contacts[k]));
+    }
+
+    private long[] LapsedContacts()
+    {
+        int count = 0;
+        foreach (var (_, sample) in contacts)
+            if (stepCount - sample.LastSeenStep >= ContactGraceSteps) count++;
+        if (count == 0) return [];
+        var array = new long[count];
+        int i = 0;
+        foreach (var (key, sample) in contacts)
+            if (stepCount - sample.LastSeenStep >= ContactGraceSteps) array[i++] = key;
         Array.Sort(array);
         return array;
     }

@@ -9,19 +9,12 @@ public sealed partial class PhysicsWorld
     private const float TeleportSpeed = 100f;
 
     private readonly List<Collider> ownerChanged = new();
+    /// <summary>Hierarchy and body versions at the last step that found every collider on its owner's body.</summary>
+    private (int hierarchy, int bodies) ownersCheckedAt = (-1, -1);
 
     private void SyncBeforeStep(float dt)
     {
-        // Colliders re-parented under (or away from) a rigidbody change body.
-        ownerChanged.Clear();
-        foreach (var pb in bodies)
-            foreach (var c in pb.Colliders)
-                if (OwnerOf(c) != pb.Owner) ownerChanged.Add(c);
-        foreach (var c in ownerChanged)
-        {
-            Detach(c);
-            if (c.IsActiveAndEnabled) Attach(c);
-        }
+        ReattachMovedColliders();
 
         foreach (var pb in bodies)
         {
@@ -48,6 +41,24 @@ public sealed partial class PhysicsWorld
             if (reshaped) pb.UpdateMass();
             pb.TakePendingForce(dt);
             pb.VelocityBeforeStep = pb.Body.Velocity;
+        }
+    }
+
+    /// <summary>Colliders re-parented under (or away from) a rigidbody change body.</summary>
+    private void ReattachMovedColliders()
+    {
+        // Owners follow only from parents, component lists and bodies: unchanged since a clean check, nothing moved.
+        var version = (runtime.HierarchyVersion, bodyVersion);
+        if (version == ownersCheckedAt) return;
+        ownerChanged.Clear();
+        foreach (var pb in bodies)
+            foreach (var c in pb.Colliders)
+                if (OwnerOf(c) != pb.Owner) ownerChanged.Add(c);
+        if (ownerChanged.Count == 0) ownersCheckedAt = version;
+        foreach (var c in ownerChanged)
+        {
+            Detach(c);
+            if (c.IsActiveAndEnabled) Attach(c);
         }
     }
 

@@ -22,6 +22,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<ulong, Collider> collidersByShape = new();
     private int nextColliderId;
+    private DynamicTree.RayCastFilterPre? rayFilter;
+    private GameObject? rayIgnore;
+    /// <summary>Counts changes of bodies and their colliders (with the hierarchy version, what decides collider owners).</summary>
+    private int bodyVersion;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -53,6 +57,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (rb.Body != null || rb.IsDestroyed) return;
         var pb = AddBody(rb.GameObject, rb);
         rb.Body = pb;
+        bodyVersion++;
         pb.Configure();
         pb.Body.Velocity = rb.PendingVelocity;
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
@@ -76,6 +81,7 @@ public sealed partial class PhysicsWorld : IDisposable
         foreach (var c in owned) RemoveCollider(c);
         RemoveBody(pb);
         rb.Body = null;
+        bodyVersion++;
         // A rigidbody switched off on a live object leaves its colliders behind as scenery (or to a parent's body).
         if (!rb.GameObject.ActiveInHierarchy) return;
         foreach (var c in owned)
@@ -134,6 +140,7 @@ public sealed partial class PhysicsWorld : IDisposable
         };
         body.Tag = pb;
         bodies.Add(pb);
+        bodyVersion++;
         return pb;
     }
 
@@ -144,12 +151,14 @@ public sealed partial class PhysicsWorld : IDisposable
         bodies[pb.Index].Index = pb.Index;
         bodies.RemoveAt(last);
         world.Remove(pb.Body);
+        bodyVersion++;
     }
 
     private void AddCollider(Collider c, PhysicsBody pb)
     {
         if (c.PhysicsId == 0) c.PhysicsId = ++nextColliderId;
         c.Body = pb;
+        bodyVersion++;
         collidersById[c.PhysicsId] = c;
         pb.Colliders.Add(c);
         BuildShape(c, SpecOf(c, pb.Anchor));
@@ -168,6 +177,7 @@ public sealed partial class PhysicsWorld : IDisposable
         pb.Colliders.Remove(c);
         collidersById.Remove(c.PhysicsId);
         c.Body = null;
+        bodyVersion++;
     }
 
     private void BuildShape(Collider c, ShapeSpec spec)
@@ -200,9 +210,15 @@ public sealed partial class PhysicsWorld : IDisposable
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
         var dir = Vector3.Normalize(direction);
-        bool found = world.DynamicTree.RayCast(origin, dir, maxDistance,
-            proxy => ColliderOf(proxy) is { IsTrigger: false } c && (ignore == null || !IsWithin(c.GameObject, ignore)), null,
-            out var proxy, out var normal, out float lambda);
+        // One filter for every ray (probes run for each walker every frame); the ignored object travels in a field.
+        rayFilter ??= proxy => ColliderOf(proxy) is { IsTrigger: false } c && (rayIgnore == null || !IsWithin(c.GameObject, rayIgnore));
+        rayIgnore = ignore;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        try { found = world.DynamicTree.RayCast(origin, dir, maxDistance, rayFilter, null, out proxy, out normal, out lambda); }
+        finally { rayIgnore = null; }
         if (!found || ColliderOf(proxy!) is not { } c) return false;
         hit = new RaycastHit(c, origin + dir * lambda, normal, lambda);
         return true;

@@ -67,8 +67,9 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = runtime.Input;
-        foreach (var b in runtime.FindAll<Button>().ToArray())
-            if (b.Shortcut != Key.None && input.WasPressed(b.Shortcut)) b.Click();
+        if (input.AnyPressed)
+            foreach (var b in runtime.FindAll<Button>().ToArray())
+                if (b.Shortcut != Key.None && input.WasPressed(b.Shortcut)) b.Click();
 
         var (hit, button) = input.Pointer.X >= 0 ? HitTest(input.Pointer) : (null, null);
         foreach (var b in runtime.FindAll<Button>())

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Tests.Platform.Engine.Physics;
+
+[Collection("Runtime")]
+public class PhysicsProbeTests
+{
+    private const string Name = "Target";
+
+    /// <summary>A turned car-like body with its box off the origin, as traffic cars carry theirs.</summary>
+    private static GameObject Car(GameRuntime rt, Vector3 position, float yaw)
+    {
+        var car = new GameObject(rt, "Car");
+        car.Transform.Position = position;
+        car.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        var shell = new GameObject(rt, Name, car);
+        shell.Transform.LocalPosition = new Vector3(0, 0.5f, 1);
+        shell.AddComponent(new BoxCollider { Size = new Vector3(2, 1, 4), Center = new Vector3(0.5f, 0, 0) });
+        return car;
+    }
+
+    private static bool EndsOnTarget(PhysicsWorld physics, Vector3 origin, Vector3 dir, float length, GameObject? ignore = null) =>
+        physics.Raycast(origin, dir, length, out var hit, ignore) && hit.Collider.GameObject.Name == Name;
+
+    [Fact]
+    public void NamedProbeNeverRulesOutARayThatEndsOnTheNamedCollider()
+    {
+        using var t = new TestHost();
+        Car(t.Runtime, new Vector3(1, 0, 2), 30);
+        t.Host.Advance(2);
+        var physics = t.Runtime.Physics;
+        int hits = 0, ruledOut = 0;
+        for (float x = -12; x <= 12; x += 1.5f)
+            for (float z = -12; z <= 12; z += 1.5f)
+                for (int a = 0; a < 16; a++)
+                {
+                    var origin = new Vector3(x, 0.6f, z);
+                    var dir = new Vector3(MathF.Sin(a * MathF.PI / 8), 0, MathF.Cos(a * MathF.PI / 8));
+                    bool could = physics.CouldHitNamed(origin, dir, 6, Name, null);
+                    if (EndsOnTarget(physics, origin, dir, 6))
+                    {
+                        hits++;
+                        Assert.True(could, $"ray from {origin} towards {dir} ends on the target");
+                    }
+                    if (!could) ruledOut++;
+                }
+        Assert.True(hits > 50, $"{hits} rays reach the target");
+        Assert.True(ruledOut > hits, $"only {ruledOut} rays ruled out");
+    }
+
+    [Fact]
+    public void NamedProbeSkipsTriggersAndTheCallerAndFollowsRenamesAndSteps()
+    {
+        using var t = new TestHost();
+        var car = Car(t.Runtime, new Vector3(0, 0, 10), 0);
+        t.Host.Advance(1);
+        var physics = t.Runtime.Physics;
+        var origin = new Vector3(0, 0.6f, 4);
+        bool Could(GameObject? ignore = null) => physics.CouldHitNamed(origin, Vector3.UnitZ, 6, Name, ignore);
+
+        Assert.True(Could());
+        Assert.True(EndsOnTarget(physics, origin, Vector3.UnitZ, 6));
+        Assert.False(Could(car), "the caller's own colliders do not count");
+        Assert.False(physics.CouldHitNamed(origin, -Vector3.UnitZ, 6, Name, null), "behind the ray");
+        Assert.False(physics.CouldHitNamed(origin, Vector3.UnitZ, 2, Name, null), "beyond its length");
+
+        var shell = car.FindChild(Name)!;
+        shell.Name = "Renamed";
+        Assert.False(Could());
+        shell.Name = Name;
+        Assert.True(Could());
+
+        shell.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Assert.False(Could());
+        shell.GetComponent<BoxCollider>()!.IsTrigger = false;
+
+        // The body follows its transform in the next step; so does the probe.
+        car.Transform.Position = new Vector3(0, 0, 40);
+        t.Host.Advance(1);
+        Assert.False(Could());
+        Assert.False(EndsOnTarget(physics, origin, Vector3.UnitZ, 6));
+        car.Transform.Position = new Vector3(0, 0, 9);
+        t.Host.Advance(1);
+        Assert.True(EndsOnTarget(physics, origin, Vector3.UnitZ, 6));
+        Assert.True(Could());
+    }
+}
