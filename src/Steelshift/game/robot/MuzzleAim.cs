@@ -24,6 +24,8 @@ public sealed class MuzzleAim : Component
 
     public GameObject? Target { get; private set; }
     private Vector3 lastTargetPosition;
+    // Traffic is built with the scene and only ever hidden, so one search serves the whole level.
+    private GameObject[]? traffic;
 
     protected internal override void OnLateUpdate()
     {
@@ -57,8 +59,10 @@ public sealed class MuzzleAim : Component
         if (forward.LengthSquared() < 1e-6f) return null;
         forward = Vector2.Normalize(forward);
         float minCos = MathF.Cos((MaxYaw + 5f) * MathF.PI / 180f);
-        foreach (var car in Runtime.FindAllWithTag(TrafficTag))
+        traffic ??= Runtime.FindAllWithTag(TrafficTag);
+        foreach (var car in traffic)
         {
+            if (!car.ActiveInHierarchy) continue;
             var offset = car.Transform.Position - origin;
             var flat = new Vector2(offset.X, offset.Z);
             float distance = flat.Length();
