@@ -11,10 +11,11 @@ namespace Steelshift.Scenes.City;
 public static partial class GameplayHud
 {
     /// <summary>
-    /// Seconds per level index: a minute to find the traffic plus seven seconds per car of the level's
-    /// target, enough for a good player with the six-second hit check after every shot.
+    /// Seconds per level index: a minute to find the traffic plus ten seconds per car of the level's
+    /// target. The headless bot, which aims worse than a good player, scores about a car every ten seconds
+    /// once the nearby traffic is gone, so every level stays winnable with the six-second check after the last shot.
     /// </summary>
-    private static readonly int[] levelTimes = { 130, 165, 200, 235, 270, 200, 235, 270, 305, 340 };
+    private static readonly int[] levelTimes = { 160, 210, 260, 310, 360, 260, 310, 360, 410, 460 };
 
     public const int MaxBullets = 300, MaxMissiles = 80;
     private const string ControlPanelName = "ControlPanel", CarPanelName = "CarPanel";
