@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace Steelshift.Platform.Engine;
 
-/// <summary>One frame of an animated image and how long it shows.</summary>
-public sealed record ImageFrame(Texture Texture, int DelayMs);
-
 /// <summary>Image decoding (PNG, JPEG, GIF with frames) and PNG encoding.</summary>
 public static class ImageCodec
 {

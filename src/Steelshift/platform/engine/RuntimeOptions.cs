@@ -1,7 +1,5 @@
 namespace Steelshift.Platform.Engine;
 
-public enum RuntimePlatform { Android, Desktop }
-
 public sealed class RuntimeOptions
 {
     /// <summary>Persistent data folder; by default under the user's data directory.</summary>

@@ -9,17 +9,3 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
     public override string ToString() => $"{BuildIndex}:{Name}";
 }
-
-/// <summary>An entry of the build list: a name and the code that fills the scene with objects.</summary>
-public sealed record SceneDefinition(string Name, Action<GameRuntime> Build);
-
-/// <summary>Progress of an asynchronous scene load or unload.</summary>
-public sealed class SceneOperation : IYieldInstruction
-{
-    public bool IsDone { get; internal set; }
-    public float Progress => IsDone ? 1f : 0f;
-    public Scene? Scene { get; internal set; }
-    public event Action<SceneOperation>? Completed;
-    internal void Finish() { IsDone = true; Completed?.Invoke(this); }
-    public bool IsReady(GameRuntime runtime) => IsDone;
-}

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Steelshift.Platform.Engine;
 
-/// <summary>A widget to draw this frame, in drawing order.</summary>
-public readonly record struct UiDrawItem(UiGraphic Graphic, UiBox Box, Color Tint);
-
 /// <summary>
 /// The canvas: lays widgets out on a 1280×720 reference, decides what the pointer is over,
 /// and turns presses and releases into button clicks.

@@ -1,0 +1,6 @@
+using SkiaSharp;
+
+namespace Steelshift.Platform.Engine;
+
+/// <summary>One frame of an animated image and how long it shows.</summary>
+public sealed record ImageFrame(Texture Texture, int DelayMs);

@@ -1,0 +1,3 @@
+namespace Steelshift.Platform.Engine;
+
+public enum RuntimePlatform { Android, Desktop }

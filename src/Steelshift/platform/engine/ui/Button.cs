@@ -1,0 +1,47 @@
+namespace Steelshift.Platform.Engine;
+
+/// <summary>
+/// A clickable widget. It tints the image on its object by state; <see cref="Shortcut"/> clicks it from the keyboard.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> listeners = new();
+
+    public bool Interactable { get; set; } = true;
+    public Key Shortcut { get; set; } = Key.None;
+    public Color NormalTint { get; set; } = Color.White;
+    public Color HoverTint { get; set; } = new(0.92f, 0.92f, 0.92f);
+    public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
+    public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
+    public ButtonState State { get; internal set; }
+
+    public Color CurrentTint => !Interactable ? DisabledTint : State switch
+    {
+        ButtonState.Hover => HoverTint,
+        ButtonState.Pressed => PressedTint,
+        _ => NormalTint,
+    };
+
+    /// <summary>Raised whenever a click reaches the button, after its listeners (tools log clicks).</summary>
+    public static event Action<Button>? AnyClicked;
+
+    public void AddListener(Action a) => listeners.Add(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Clicks the button as the player would; nothing happens when it is hidden or not interactable.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        foreach (var a in listeners.ToArray())
+        {
+            try { a(); }
+            catch (Exception e) { Log.Write($"button '{Name}' handler failed: {e}"); }
+        }
+        AnyClicked?.Invoke(this);
+        return true;
+    }
+
+    /// <summary>The caption of the first text below the button.</summary>
+    public Text? Label => GetComponentInChildren<Text>();
+}

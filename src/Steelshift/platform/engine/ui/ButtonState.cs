@@ -1,0 +1,3 @@
+namespace Steelshift.Platform.Engine;
+
+public enum ButtonState { Normal, Hover, Pressed, Disabled }

@@ -1,0 +1,14 @@
+namespace Steelshift.Platform.Engine;
+
+public sealed class Text : UiGraphic
+{
+    public Text() => RaycastTarget = false;
+    public string Value { get; set; } = "";
+    public float FontSize { get; set; } = 28;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+    /// <summary>Vertical placement in the box: 0 top, 0.5 middle, 1 bottom.</summary>
+    public float VerticalAlign { get; set; } = 0.5f;
+    public bool Wrap { get; set; } = true;
+    public bool Shadow { get; set; }
+    public bool Bold { get; set; }
+}
