@@ -1,6 +1,5 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
-using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Flow;
 

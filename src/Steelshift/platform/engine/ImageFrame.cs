@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Steelshift.Platform.Engine;
 
 /// <summary>One frame of an animated image and how long it shows.</summary>

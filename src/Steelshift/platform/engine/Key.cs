@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Steelshift.Platform.Engine;
 
 /// <summary>Keys the host maps from its devices. Scenes read intents from here, never a device.</summary>

@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Http;
-
 namespace Steelshift.Platform.Engine;
 
 /// <summary>A request in flight. Yield it from a sequence to wait for it.</summary>

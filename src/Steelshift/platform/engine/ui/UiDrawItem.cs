@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Steelshift.Platform.Engine;
 
 /// <summary>A widget to draw this frame, in drawing order.</summary>
