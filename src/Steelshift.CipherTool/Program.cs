@@ -5,7 +5,22 @@ namespace Steelshift.CipherTool;
 /// <summary>Round-trips a text through the configuration cipher, to prepare and check cipher texts by hand.</summary>
 public static class Program
 {
-    public static void Main() => Run(Console.In, Console.Out);
+    public const string Usage = "usage: Steelshift.CipherTool [--data-dir DIR]   (asks for a password and a text, then shows both directions)";
+
+    public static int Main(string[] args)
+    {
+        bool help = args is ["--help"] or ["-h"];
+        // Like every tool it takes --data-dir; the dialogue itself writes no files.
+        bool valid = args.Length == 0 || (args is ["--data-dir", var dir] && !dir.StartsWith("--", StringComparison.Ordinal));
+        if (help || !valid)
+        {
+            if (!help) Console.Error.WriteLine($"unknown or incomplete option '{string.Join(' ', args)}'");
+            Console.Error.WriteLine(Usage);
+            return help ? 0 : 2;
+        }
+        Run(Console.In, Console.Out);
+        return 0;
+    }
 
     public static void Run(TextReader input, TextWriter output)
     {

@@ -93,4 +93,12 @@ public class CipherCommandTests
         Assert.Equal("hello world", StringCipher.Decrypt(lines[4], "tool-pass"));
         Assert.Equal(new[] { "", "Your decrypted string is:", "hello world", "", "Press any key to exit...", "" }, lines[5..]);
     }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--help")]
+    [InlineData("--data-dir", "a", "b")]
+    public void CipherToolRefusesOptionsItDoesNotKnow(params string[] args) =>
+        Assert.Equal(2, Steelshift.CipherTool.Program.Main(args));
 }
