@@ -16,6 +16,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader shader = new();
 
+    private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
+
     public int DrawCalls { get; private set; }
 
     public void Render(FrameScan scan, CanvasLayout layout)
@@ -73,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
 
         shader.ApplyLights();
-        DrawRenderers(renderers);
+        DrawRenderers(renderers, t.Position);
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
@@ -92,21 +94,35 @@ public sealed class SceneRenderer : IDisposable
         return Raymath.MatrixPerspective(fov, aspect, near, far);
     }
 
-    private void DrawRenderers(List<MeshRenderer> renderers)
+    private void DrawRenderers(List<MeshRenderer> renderers, Vector3 cameraPosition)
     {
+        translucent.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var world = r.Transform.WorldMatrix;
-            if (meshes.Offset(r.Shape) is { } offset) world = offset * world;
-            shader.SetColor(ToRaylib(r.Color));
-            shader.SetEmission(r.Emission);
-            bool inverted = Handedness.FlipsWinding(world);
-            if (inverted) Rlgl.SetCullFace(0);
-            Raylib.DrawMesh(meshes[r.Shape], shader.Material, Handedness.ToRaylibModel(world));
-            if (inverted) Rlgl.SetCullFace(1);
-            DrawCalls++;
+            if (r.Color.A < 0.999f) translucent.Add((Vector3.DistanceSquared(r.Transform.Position, cameraPosition), r));
+            else Draw(r);
         }
+        if (translucent.Count == 0) return;
+        // See-through surfaces go last, farthest first, and write no depth, so a near one never hides
+        // what lies behind it.
+        translucent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in translucent) Draw(r);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Draw(MeshRenderer r)
+    {
+        var world = r.Transform.WorldMatrix;
+        if (meshes.Offset(r.Shape) is { } offset) world = offset * world;
+        shader.SetColor(ToRaylib(r.Color));
+        shader.SetEmission(r.Emission);
+        bool inverted = Handedness.FlipsWinding(world);
+        if (inverted) Rlgl.SetCullFace(0);
+        Raylib.DrawMesh(meshes[r.Shape], shader.Material, Handedness.ToRaylibModel(world));
+        if (inverted) Rlgl.SetCullFace(1);
+        DrawCalls++;
     }
 
     // Colour writes off, so the clear reaches only the depth buffer: a camera that keeps what lies below.
