@@ -1,11 +1,10 @@
-using System.Numerics;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
 
 /// <summary>Moves the bike in fly mode: fixed steps a frame forward and up, while the flags are set.</summary>
 [SharedState]
-public sealed class BikeflyContrloler : Component
+public sealed class BikeflyContrloler() : FlyController(ForwardStep, RiseStep)
 {
     public const float ForwardStep = 0.7f, RiseStep = 0.3f;
 
@@ -20,16 +19,6 @@ public sealed class BikeflyContrloler : Component
         bike_trans_up_check = false;
     }
 
-    protected internal override void OnStart()
-    {
-        bike_trans_check = false;
-        bike_trans_up_check = false;
-    }
-
-    protected internal override void OnUpdate()
-    {
-        // Per frame, not per second: take-off speed follows the frame rate.
-        if (bike_trans_check) Transform.Translate(new Vector3(0, 0, ForwardStep));
-        if (bike_trans_up_check) Transform.Translate(new Vector3(0, RiseStep, 0));
-    }
+    protected override bool Forward { get => bike_trans_check; set => bike_trans_check = value; }
+    protected override bool Rise { get => bike_trans_up_check; set => bike_trans_up_check = value; }
 }

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
 
 /// <summary>Moves the car in fly mode: fixed steps a frame forward and up, while the flags are set.</summary>
 [SharedState]
-public sealed class Carflycontroler : Component
+public sealed class Carflycontroler() : FlyController(ForwardStep, RiseStep)
 {
     public const float ForwardStep = 0.8f, RiseStep = 0.2f;
 
@@ -20,16 +19,6 @@ public sealed class Carflycontroler : Component
         car_trans_up_check = false;
     }
 
-    protected internal override void OnStart()
-    {
-        car_trans_check = false;
-        car_trans_up_check = false;
-    }
-
-    protected internal override void OnUpdate()
-    {
-        // Per frame, not per second: take-off speed follows the frame rate.
-        if (car_trans_check) Transform.Translate(new Vector3(0, 0, ForwardStep));
-        if (car_trans_up_check) Transform.Translate(new Vector3(0, RiseStep, 0));
-    }
+    protected override bool Forward { get => car_trans_check; set => car_trans_check = value; }
+    protected override bool Rise { get => car_trans_up_check; set => car_trans_up_check = value; }
 }
