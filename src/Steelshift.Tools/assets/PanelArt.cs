@@ -57,10 +57,13 @@ public static class PanelArt
             KeyChip(c, "Space", tick.X + tick.Width - 16, tick.Y + tick.Height / 2);
 
             var policy = PanelArtLayout.ConsentPolicy;
-            Line(c, "Read the privacy policy", policy.X + 4, policy.Y + 36, 23, Visor, Regular);
+            const string link = "Read the privacy policy";
+            Line(c, link, policy.X + 4, policy.Y + 36, 23, Visor, Regular);
+            float linkEnd;
+            using (var linkFont = new SKFont(Regular, 23)) linkEnd = policy.X + 4 + linkFont.MeasureText(link);
             using (var underline = new SKPaint { Color = Visor.WithAlpha(160), StrokeWidth = 2 })
-                c.DrawLine(policy.X + 4, policy.Y + 42, policy.X + 262, policy.Y + 42, underline);
-            KeyChip(c, "P", policy.X + policy.Width - 8, policy.Y + policy.Height / 2 - 4);
+                c.DrawLine(policy.X + 4, policy.Y + 42, linkEnd, policy.Y + 42, underline);
+            KeyChip(c, "P", linkEnd + 40, policy.Y + 28);
 
             var ok = PanelArtLayout.ConsentOk;
             using (var button = new SKPaint { Color = Blue, IsAntialias = true })
@@ -91,9 +94,9 @@ public static class PanelArt
         {
             using (var bg = new SKPaint { Color = Steel, IsAntialias = true }) c.DrawRect(0, 0, w, h, bg);
             using (var bar = new SKPaint { Color = Accent }) c.DrawRect(0, 0, 6, h, bar);
-            Shield(c, 48, 52, 26);
-            Line(c, text.Heading, 90, 52, 28, Text, PromoArt.Typeface);
-            Paragraphs(c, text.Body, 90, 72, w - 110, 16, Dim);
+            Shield(c, 38, 38, 22);
+            Line(c, text.Heading, 74, 40, 24, Text, PromoArt.Typeface);
+            Paragraphs(c, text.Body, 74, 44, w - 90, 15, Dim);
             Band(c, w, h, PanelArtLayout.PrivacyButtonsTop);
         });
     }

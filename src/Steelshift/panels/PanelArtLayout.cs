@@ -19,8 +19,8 @@ public static class PanelArtLayout
     public const int WithdrawButtonsTop = 330;
 
     /// <summary>The menu's privacy card; its lower band is left plain for the buttons.</summary>
-    public const int PrivacyWidth = 420, PrivacyHeight = 200;
-    public const int PrivacyButtonsTop = 120;
+    public const int PrivacyWidth = 400, PrivacyHeight = 130;
+    public const int PrivacyButtonsTop = 78;
 
     public const int SplashWidth = 640, SplashHeight = 360;
 }

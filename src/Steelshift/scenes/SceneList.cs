@@ -10,8 +10,7 @@ public static class SceneList
 
     public static IReadOnlyList<SceneDefinition> Build() => new List<SceneDefinition>
     {
-        new("Consent", _ => PlaceholderScreen.Build("Consent", "Personalised ads? (placeholder)", -1,
-            ("Continue", r => r.Scenes.LoadScene(StartUp)))),
+        new("Consent", ConsentScene.Build),
         new("StartUp", StartUpScene.Build),
         new("GifSplash", _ => PlaceholderScreen.Build("Promotion", "Animated promotion (placeholder)", MainMenu)),
         new("HomeAd", _ => PlaceholderScreen.Build("House ad", "Full-screen house ad (placeholder)", MainMenu)),
