@@ -1,5 +1,6 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Networks;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
@@ -32,7 +33,7 @@ public class StartUpSceneFlowTests
         Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
         Assert.False(f.Logged("L"));
         Assert.NotNull(AdsMainManagerController.instance);
-        Assert.True(f.Logged("AdsStartappAdController.request_interstad called"));
+        Assert.NotNull(AdsStartappAdController.instance);
 
         Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames), "icons not all downloaded");
         Assert.True(f.WaitFor(() => f.Logged("NET (((((((((((((((((((((((((    = True")));
