@@ -35,7 +35,10 @@ public sealed class PanelRuns : IDisposable
         Host?.Dispose();
         Host = new HeadlessHost(new RuntimeOptions
         {
-            DataDir = Path.Combine(Root, "data"), StreamingAssetsDir = StreamingAssets, LogToConsole = false, Platform = platform,
+            DataDir = Path.Combine(Root, "data"),
+            StreamingAssetsDir = StreamingAssets,
+            LogToConsole = false,
+            Platform = platform,
         }, SceneList.Build());
         return Host;
     }
