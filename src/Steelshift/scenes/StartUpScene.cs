@@ -30,6 +30,12 @@ public static class StartUpScene
         obj.AddComponent<AdsFBInterstitialController>();
         obj.AddComponent<AdsChartboostController>();
         obj.AddComponent<AdsStartappAdController>();
+        obj.AddComponent<AdsFB_BannerController>();
+        obj.AddComponent<AdsFB_RewardVideoController>();
+        obj.AddComponent<AdsUnityAdsController>();
+        obj.AddComponent<UnityBanner>();
+        obj.AddComponent<IronSourceStart>();
+        obj.AddComponent<ApplovinMainMenu>();
         obj.AddComponent<FuLLInster_ImageSaver>();
         runtime.Scenes.DontDestroyOnLoad(obj);
         return obj;

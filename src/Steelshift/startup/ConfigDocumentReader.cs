@@ -15,20 +15,6 @@ public sealed partial class ConfigDocumentReader
 {
     public const string RecordElement = "IDs";
 
-    /// <summary>Ad kind, attribute and the order used when the attribute is absent.</summary>
-    public static readonly IReadOnlyList<(int Kind, string Attribute, string Default)> OrderRows = new[]
-    {
-        (0, "SelectionAdOrder", "fb,admob,unityad,chartboost,ironsource,applovin,startapp,homead"),
-        (1, "GpAdOrder", "fb,admob,unityad,chartboost,ironsource,applovin,startapp,homead"),
-        (2, "ExitAdOrder", "fb,unityad,chartboost,ironsource,applovin,startapp,homead"),
-        (3, "BannerAdOrder", "admob,fb,applovin,unity"),
-        (4, "RewardVideoAdOrder", "admob,fb,unityad,chartboost,ironsource,applovin"),
-        (5, "NativeAdOrderLoading", "fb,admob"),
-        (6, "NativeAdOrder", "fb,admob"),
-        (7, "NativeAdOrderPanal", "fb,admob"),
-        (8, "SplashAdOrder", "startapp,fb,admob,unityad,chartboost,ironsource,applovin"),
-    };
-
     /// <summary>More popup slots than any document needs; a larger count is a broken document, not a list.</summary>
     public const int MaxPopupCount = 1000;
 
@@ -127,7 +113,7 @@ public sealed partial class ConfigDocumentReader
     /// <summary>Only the letter t decides an on-value: "yes" and "1" are off, "not" is on.</summary>
     public static bool HasT(string? value) => value != null && (value.Contains('t') || value.Contains('T'));
 
-    private string? Visit(string name, AttributeKind kind, bool required, int orderKind = -1)
+    private string? Visit(string name, AttributeKind kind, bool required, AdKind? orderKind = null)
     {
         var value = record.Attribute(name)?.Value;
         trace?.Visits.Add(new AttributeVisit(name, kind, value, required, orderKind, Mode));
@@ -170,8 +156,8 @@ public sealed partial class ConfigDocumentReader
 
     private bool RequiredOn(string name) => HasT(Required(name, AttributeKind.OnValue));
 
-    private void Order(int kind, string name, string whenAbsent) =>
-        VarnelAds.setdata_orderstring(kind, Visit(name, AttributeKind.OrderList, false, kind) ?? whenAbsent);
+    private void Order(AdKindRow row) =>
+        VarnelAds.setdata_orderstring(row.Id, Visit(row.OrderAttribute, AttributeKind.OrderList, false, row.Kind) ?? row.DefaultOrder);
 
     private int Count(string name)
     {
