@@ -61,7 +61,7 @@ public static class GifCache
         if (!TryInt(lines[1], out int id) || !TryInt(lines[2], out int count) || !TryInt(lines[3], out int width) || !TryInt(lines[4], out int height))
             return null;
         if (count < 1 || count > MaxFrames || lines.Length != HeaderLines + count) return null;
-        if (width < 1 || height < 1 || width > GifDecoder.MaxFrameSide || height > GifDecoder.MaxFrameSide) return null;
+        if (width < 1 || height < 1 || width > ImageCodec.MaxPictureSide || height > ImageCodec.MaxPictureSide) return null;
         var delays = new float[count];
         for (int k = 0; k < count; k++)
             if (!float.TryParse(lines[HeaderLines + k], NumberStyles.Float, CultureInfo.InvariantCulture, out delays[k]) || !float.IsFinite(delays[k]) || delays[k] < 0)

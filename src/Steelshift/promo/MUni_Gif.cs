@@ -1,4 +1,5 @@
 using QelAdSdk;
+using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Promo;
@@ -31,6 +32,7 @@ public sealed class MUni_Gif : Component
 
     public void OnSceneExitbtn()
     {
+        AdsMainManagerController.instance?.raise_fullinster_crossbtn_Event();
         if (Scenes.LoadedScenes.Count <= 1 && Scenes.ActiveSceneIndex == gifSceneIndex && leaveToScene >= 0) Scenes.LoadScene(leaveToScene);
         else Scenes.UnloadSceneAsync(gifSceneIndex);
     }

@@ -54,9 +54,7 @@ public sealed partial class MiniADdIcon_script
     /// <summary>Reads the product's cached icon, or downloads it and caches it; a cached file that no longer decodes is fetched again.</summary>
     private IEnumerator LoadIcon(string address, string product, IconLoad load)
     {
-        string? path;
-        try { path = PromoProducts.IconFile(Runtime.Folders, product); }
-        catch (ArgumentException) { path = null; }
+        var path = PromoProducts.IconFile(Runtime.Folders, product);
         if (path == null)
         {
             Log.Write("promotion icon without a usable product name: " + address);
@@ -66,11 +64,6 @@ public sealed partial class MiniADdIcon_script
         {
             load.Texture = ReadCached(path);
             if (load.Texture != null) yield break;
-        }
-        if (!PromoDownloads.IsWebAddress(address))
-        {
-            Log.Write("address refused: " + address);
-            yield break;
         }
         var request = Runtime.Web.Get(address);
         yield return request;

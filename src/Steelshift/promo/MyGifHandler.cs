@@ -155,12 +155,7 @@ public sealed class MyGifHandler : Component
                 Log.Write("URL is nothing.");
                 yield break;
             }
-            var request = PromoDownloads.Request(Runtime, url, out var refusal);
-            if (request == null)
-            {
-                Log.Write("File load error.\n" + refusal);
-                yield break;
-            }
+            var request = PromoDownloads.RequestGif(Runtime, url);
             yield return request;
             if (request.Error != null)
             {
@@ -176,7 +171,7 @@ public sealed class MyGifHandler : Component
             if (!decoding.Succeeded)
             {
                 Log.Write("Gif texture get error.");
-                Log.Write("gif " + url + " not used: " + decoding.Error);
+                Log.Write("gif not used (" + decoding.Error + "): " + url);
                 yield break;
             }
             if (cacheError != null) Log.Write("gif cache not written for " + product + ": " + cacheError);
