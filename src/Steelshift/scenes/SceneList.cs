@@ -12,7 +12,7 @@ public static class SceneList
     {
         new("Consent", ConsentScene.Build),
         new("StartUp", StartUpScene.Build),
-        new("GifSplash", _ => PlaceholderScreen.Build("Promotion", "Animated promotion (placeholder)", MainMenu)),
+        new("GifSplash", GifPromotionScene.Build),
         new("HomeAd", _ => PlaceholderScreen.Build("House ad", "Full-screen house ad (placeholder)", MainMenu)),
         new("MainMenu", MainMenuScene.Build),
         new("MissionSelection", MissionSelectionScene.Build),
