@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steelshift.Game.Flow;
 
 namespace Steelshift.Tools;
 
@@ -18,7 +19,7 @@ public sealed record SimOptions(int Level, bool Bot, int Seed, double MaxSeconds
             switch (arg)
             {
                 case "--bot": options = options with { Bot = true }; break;
-                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 9:
+                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && LevelTable.IsLevel(n):
                     level = n; break;
                 case "--seed" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
                     options = options with { Seed = s }; break;
