@@ -17,7 +17,7 @@ public static class SceneList
         Put(SceneIds.Consent, SceneIds.ConsentName, _ => PlaceholderScreen.Build("Consent", "Personalised ads? (placeholder)", -1,
             ("Continue", r => r.Scenes.LoadScene(SceneIds.StartUp))));
         Put(SceneIds.StartUp, SceneIds.StartUpName, StartUpScene.Build);
-        Put(SceneIds.GifSplash, SceneIds.GifSplashName, _ => PlaceholderScreen.Build("Promotion", "Animated promotion (placeholder)", SceneIds.MainMenu));
+        Put(SceneIds.GifSplash, SceneIds.GifSplashName, GifPromotionScene.Build);
         Put(SceneIds.HomeAd, SceneIds.HomeAdName, _ => PlaceholderScreen.Build("House ad", "Full-screen house ad (placeholder)", SceneIds.MainMenu));
         Put(SceneIds.MainMenu, SceneIds.MainMenuName, MainMenuScene.Build);
         Put(SceneIds.MissionSets, SceneIds.MissionSetsName, MissionSelectionScene.Build);

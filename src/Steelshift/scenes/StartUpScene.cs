@@ -25,11 +25,19 @@ public static class StartUpScene
     public static readonly Template AdManager = new("AdManager", runtime =>
     {
         var obj = new GameObject(runtime, "AdManager");
+        obj.AddComponent<AdsUtils>();
         obj.AddComponent<AdsMainManagerController>();
+        obj.AddComponent<AdCallingHelper>();
         obj.AddComponent<AdsManagerMainMenu>();
         obj.AddComponent<AdsFBInterstitialController>();
         obj.AddComponent<AdsChartboostController>();
         obj.AddComponent<AdsStartappAdController>();
+        obj.AddComponent<AdsFB_BannerController>();
+        obj.AddComponent<AdsFB_RewardVideoController>();
+        obj.AddComponent<AdsUnityAdsController>();
+        obj.AddComponent<UnityBanner>();
+        obj.AddComponent<IronSourceStart>();
+        obj.AddComponent<ApplovinMainMenu>();
         obj.AddComponent<FuLLInster_ImageSaver>();
         runtime.Scenes.DontDestroyOnLoad(obj);
         return obj;

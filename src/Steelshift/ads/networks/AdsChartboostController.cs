@@ -2,7 +2,7 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Ads.Networks;
 
-/// <summary>The Chartboost adapter; for now only the interstitial caching the start-up scene calls.</summary>
+/// <summary>The Chartboost adapter: interstitials and rewarded videos at the default location.</summary>
 [SharedState]
 public sealed class AdsChartboostController : Component
 {
@@ -14,5 +14,10 @@ public sealed class AdsChartboostController : Component
 
     protected internal override void OnCreate() => instance = this;
 
-    public void casheinstertital() => Log.Write("AdsChartboostController.casheinstertital called");
+    public bool is_Chartboost_interestAvailable() => false;
+    public void casheinstertital() { }
+    public void showinstertitial() { }
+    public bool is_Chartboost_VideoAvailable() => false;
+    public void cacherewardedvideo() { }
+    public void showrewardedvideo() { }
 }

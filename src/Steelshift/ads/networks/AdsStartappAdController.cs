@@ -2,7 +2,7 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Ads.Networks;
 
-/// <summary>The StartApp adapter; for now only the interstitial request the start-up scene calls.</summary>
+/// <summary>The StartApp adapter: full-page interstitials and rewarded videos shown on arrival.</summary>
 [SharedState]
 public sealed class AdsStartappAdController : Component
 {
@@ -12,7 +12,14 @@ public sealed class AdsStartappAdController : Component
 
     public static void ResetStatics() => instance = null;
 
+    public bool is_interstAvailable { get; set; }
+    public bool is_videoAvailble { get; set; }
+    public bool is_videocomplete { get; set; }
+
     protected internal override void OnCreate() => instance = this;
 
-    public void request_interstad() => Log.Write("AdsStartappAdController.request_interstad called");
+    public void request_interstad() { }
+    public void show_interestitialad() { }
+    public void request_rewardvideoad() { }
+    public void show_rewardad() { }
 }
