@@ -28,8 +28,8 @@ public sealed class AdsConsentFirstController : Component
         {
             firstcount = 1;
             // Only the consent scene passes on; a run started in another scene stays where it is.
-            if (Scenes.ActiveSceneIndex == SceneList.Consent && ConsentAd.Stored(Settings) != ConsentAd.NotGiven)
-                Scenes.LoadScene(SceneList.StartUp);
+            if (Scenes.ActiveSceneIndex == SceneIds.Consent && ConsentAd.Stored(Settings) != ConsentAd.NotGiven)
+                Scenes.LoadScene(SceneIds.StartUp);
         }
         Consent1Load();
         Consent2Load();
@@ -73,7 +73,7 @@ public sealed class AdsConsentFirstController : Component
     {
         bool ticked = consenttad_tickpanel?.ActiveSelf == true;
         Settings.SetInt(ConsentAd.Key, ticked ? ConsentAd.Given : ConsentAd.Declined);
-        Scenes.LoadScene(SceneList.StartUp);
+        Scenes.LoadScene(SceneIds.StartUp);
     }
 
     public void On_consentokMainbutton()

@@ -27,7 +27,7 @@ public sealed class Privacy_PolicyUIText : Component
 
     protected internal override void OnStart()
     {
-        if (Scenes.ActiveSceneIndex == SceneList.Consent)
+        if (Scenes.ActiveSceneIndex == SceneIds.Consent)
         {
             if (!check && ConsentAd.Stored(Settings) == ConsentAd.NotGiven)
             {

@@ -14,7 +14,7 @@ public class ConsentSceneFlowTests
     public void OkStoresTheAnswerShownAndOpensTheStartUp(bool tick, int stored)
     {
         using var runs = new PanelRuns();
-        runs.Enter(SceneList.Consent);
+        runs.Enter(SceneIds.Consent);
         Assert.True(runs.WaitFor(() => runs.Shown("consentad_untickpanel")));
         Assert.False(runs.Shown("consenttad_tickpanel"));
 
@@ -27,14 +27,14 @@ public class ConsentSceneFlowTests
         Assert.True(runs.Click("OkButton"));
 
         Assert.Equal(stored, runs.Setting(ConsentAd.Key));
-        Assert.Equal(SceneList.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Fact]
     public void UntickAfterTickDeclines()
     {
         using var runs = new PanelRuns();
-        runs.Enter(SceneList.Consent);
+        runs.Enter(SceneIds.Consent);
         runs.WaitFor(() => runs.Shown("consentad_untickpanel"));
 
         runs.Runtime.Input.Tap(Key.Space);
@@ -49,16 +49,16 @@ public class ConsentSceneFlowTests
     }
 
     [Theory]
-    [InlineData(ConsentAd.Given, SceneList.StartUp)]
-    [InlineData(ConsentAd.Declined, SceneList.StartUp)]
-    [InlineData(ConsentAd.NotGiven, SceneList.Consent)]
+    [InlineData(ConsentAd.Given, SceneIds.StartUp)]
+    [InlineData(ConsentAd.Declined, SceneIds.StartUp)]
+    [InlineData(ConsentAd.NotGiven, SceneIds.Consent)]
     public void NextRunSkipsTheQuestionOnceAnswered(int answer, int expectedScene)
     {
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, answer);
         runs.NewRun();
 
-        runs.Enter(SceneList.Consent);
+        runs.Enter(SceneIds.Consent);
 
         Assert.Equal(expectedScene, runs.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(answer != ConsentAd.Given, !ConsentAd.Personalised(runs.Runtime.Settings));
@@ -69,12 +69,12 @@ public class ConsentSceneFlowTests
     {
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
-        runs.Enter(SceneList.Consent);
-        Assert.Equal(SceneList.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
+        runs.Enter(SceneIds.Consent);
+        Assert.Equal(SceneIds.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
 
-        runs.Enter(SceneList.Consent);
+        runs.Enter(SceneIds.Consent);
 
-        Assert.Equal(SceneList.Consent, runs.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.Consent, runs.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(1, AdsConsentFirstController.firstcount);
     }
 
@@ -84,9 +84,9 @@ public class ConsentSceneFlowTests
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
 
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
 
-        Assert.Equal(SceneList.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class ConsentSceneFlowTests
     {
         using var runs = new PanelRuns();
         File.Delete(Path.Combine(runs.StreamingAssets, "ConsentS1.jpg"));
-        runs.Enter(SceneList.Consent);
+        runs.Enter(SceneIds.Consent);
 
         Assert.True(runs.WaitFor(() => runs.Runtime.Log.Lines.Any(l => l.StartsWith("filenotfound"))));
         runs.Host.Advance(1);
@@ -108,7 +108,7 @@ public class ConsentSceneFlowTests
     {
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel")));
         Assert.True(runs.Click("AdChoicesButton"));
         Assert.Equal("Now: personalised ads are ON", runs.Runtime.FindByName("ConsentState")!.GetComponent<Text>()!.Value);
@@ -120,11 +120,11 @@ public class ConsentSceneFlowTests
         Assert.Equal(ConsentAd.Given, runs.Setting(ConsentAd.Key));
 
         Assert.Equal(new[] { "Main Menu Consent UnCheck", "Main Menu Consent Check" }, runs.FlurryEvents().Where(e => e.StartsWith("Main Menu Consent")));
-        Assert.Equal(SceneList.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
 
         runs.Click("Withdraw");
         runs.NewRun();
-        runs.Enter(SceneList.Consent);
-        Assert.Equal(SceneList.Consent, runs.Runtime.Scenes.ActiveSceneIndex);
+        runs.Enter(SceneIds.Consent);
+        Assert.Equal(SceneIds.Consent, runs.Runtime.Scenes.ActiveSceneIndex);
     }
 }

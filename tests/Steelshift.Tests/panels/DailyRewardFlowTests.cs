@@ -23,7 +23,7 @@ public class DailyRewardFlowTests
         VarnelAds.AD_DailyRewardFlag = true;
         runs.Runtime.Settings.SetInt(WelcomeReward.WellcomeRewardKey, 1);
         runs.Runtime.Settings.SetInt(WelcomeReward.RatePanalKey, 1);
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.True(runs.Click("DailyRewardButton"));
         return runs.Runtime.FindFirst<DailyRewards>()!;
     }

@@ -28,7 +28,7 @@ public class EngagementPanelsFlowTests
         using var runs = new PanelRuns();
         Switches(true, true, true);
 
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.Equal(new[] { "Welcome" }, ShownPanels(runs));
         Assert.Equal(1, runs.Setting(WelcomeReward.WellcomeRewardKey));
         Assert.False(runs.Runtime.Settings.HasKey(WelcomeReward.RatePanalKey));
@@ -38,13 +38,13 @@ public class EngagementPanelsFlowTests
 
         runs.NewRun();
         Switches(true, true, true);
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.Equal(new[] { "DailyRewardButton", "DailyRewardPanel" }, ShownPanels(runs));
 
         runs.Runtime.FindFirst<RateMe>()!.RateLater();
         runs.NewRun();
         Switches(true, true, true);
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.Equal(new[] { "Rate" }, ShownPanels(runs));
         Assert.Equal(1, runs.Setting(WelcomeReward.RatePanalKey));
     }
@@ -62,7 +62,7 @@ public class EngagementPanelsFlowTests
         runs.Runtime.Settings.SetInt(WelcomeReward.RatePanalKey, rateMark);
         Switches(welcome, rate, daily);
 
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
 
         Assert.Equal(shown, ShownPanels(runs));
     }
@@ -77,7 +77,7 @@ public class EngagementPanelsFlowTests
         runs.Runtime.Settings.SetInt(WelcomeReward.WellcomeRewardKey, 1);
         runs.Runtime.Settings.SetInt(WelcomeReward.RatePanalKey, 1);
         Switches(false, false, false);
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.Empty(ShownPanels(runs));
         VarnelAds.AD_DailyRewardFlag = true;
         WelcomeReward.Welcome_ins!.Rate!.SetActive(true);
@@ -96,7 +96,7 @@ public class EngagementPanelsFlowTests
     {
         using var runs = new PanelRuns();
         var manager = new GameObject(runs.Runtime, "AdManager").AddComponent<AdsMainManagerController>();
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
 
         Assert.True(runs.Click("WatchVideo"));
         manager.give_Reward();
@@ -116,7 +116,7 @@ public class EngagementPanelsFlowTests
         runs.Runtime.Settings.SetInt(Coins.Key, 300);
         runs.NewRun();
         var manager = new GameObject(runs.Runtime, "AdManager").AddComponent<AdsMainManagerController>();
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
 
         runs.Click("WatchVideo");
         manager.give_Reward();

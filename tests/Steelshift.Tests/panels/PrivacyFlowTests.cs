@@ -15,17 +15,17 @@ public class PrivacyFlowTests
     {
         using var runs = new PanelRuns(platform);
         runs.WritePrivacyText("First notice");
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.True(runs.WaitFor(() => Privacy_PolicyUIText.result == "First notice"));
         Assert.Equal("First notice", runs.Runtime.FindFirst<Privacy_PolicyUIText>()!.privacyUI[0].Value);
 
         runs.WritePrivacyText("Second notice");
-        runs.Enter(SceneList.MissionSets);
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MissionSets);
+        runs.Enter(SceneIds.MainMenu);
         Assert.Equal("First notice", runs.Runtime.FindFirst<Privacy_PolicyUIText>()!.privacyUI[0].Value);
 
         runs.NewRun();
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.True(runs.WaitFor(() => runs.Runtime.FindFirst<Privacy_PolicyUIText>()!.privacyUI[0].Value == "Second notice"));
     }
 
@@ -39,7 +39,7 @@ public class PrivacyFlowTests
         runs.Runtime.Settings.SetInt(ConsentAd.Key, answer);
         AdsConsentFirstController.firstcount = 1;
 
-        runs.Enter(SceneList.Consent);
+        runs.Enter(SceneIds.Consent);
         if (read) Assert.True(runs.WaitFor(() => Privacy_PolicyUIText.result.Length > 0));
 
         Assert.Equal(read, Privacy_PolicyUIText.check);
@@ -65,7 +65,7 @@ public class PrivacyFlowTests
     {
         using var runs = new PanelRuns();
         runs.WritePrivacyText(string.Join("\n", Enumerable.Range(1, 120).Select(i => $"Line {i} of the notice.")));
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel") && Privacy_PolicyUIText.result.Length > 0));
         Assert.True(runs.Click("PrivacyButton"));
         var view = runs.Runtime.FindFirst<ScrollView>()!;
@@ -102,7 +102,7 @@ public class PrivacyFlowTests
     public void OpeningHidesTheBannerAndClosingAsksForItAgain()
     {
         using var runs = new PanelRuns();
-        runs.Enter(SceneList.MainMenu);
+        runs.Enter(SceneIds.MainMenu);
         Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel")));
 
         Assert.True(runs.Click("PrivacyButton"));
@@ -115,6 +115,6 @@ public class PrivacyFlowTests
         Assert.False(runs.Shown("scrollview"));
         Assert.True(runs.Shown("PrivacyPanel"));
         Assert.Contains("PrivacyEnd", runs.Runtime.Log.Lines);
-        Assert.Equal(SceneList.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
     }
 }
