@@ -97,7 +97,7 @@ public sealed partial class DesktopHost : IDisposable
             ui.Draw(Runtime.Ui.CollectDrawList(), layout);
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
-            if (Runtime.Input.WasPressed(Key.F12)) SaveScreenshot(NewScreenshotPath());
+            if (Runtime.Input.WasPressedRaw(Key.F12)) SaveScreenshot(NewScreenshotPath());
             if (last && screenshotTarget != null && !SaveScreenshot(screenshotTarget)) exitCode = 1;
             Raylib.EndDrawing();
 
