@@ -51,6 +51,7 @@ public sealed class StartUpFixture : IDisposable
     public bool WaitFor(Func<bool> condition) => Host.RunUntilRealtime(condition, TimeSpan.FromSeconds(20));
 
     public bool Logged(string line) => Runtime.Log.Contains(line);
+    public bool Logged(Func<string, bool> match) => Runtime.Log.Lines.Any(match);
 
     public int LoggedCount(Func<string, bool> match) => Runtime.Log.Lines.Count(match);
 

@@ -14,7 +14,9 @@ public class StartUpSceneFlowTests
     private const string IconDownloadLine = "uuuuuuuuurrrrrrrrrrrrllllllllllll ";
     private const int PromotedGames = 10;
 
-    private static int IconFiles(StartUpFixture f) => Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Length;
+    // The GIF promotion caches its frames beside the icons; only the icons count here.
+    private static int IconFiles(StartUpFixture f) =>
+        Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Count(p => !p.Contains(Steelshift.Promo.GifCache.Key));
 
     private static float BarSpeed(StartUpFixture f) =>
         f.Controller.LoadingBar!.GetComponent<Animator>()!.GetFloat(Varnellocal.BarSpeedParameter);
@@ -105,17 +107,54 @@ public class StartUpSceneFlowTests
     }
 
     [Fact]
-    public void IconsAlreadyCachedAreNotDownloadedAgain()
+    public void IconsAlreadyCachedAreNotDownloadedAgainButDamagedOnesAre()
     {
         using var f = new StartUpFixture();
+        var kept = ImageCodec.EncodePng(new Texture(4, 4));
         var cached = new[] { "com.ironbolt.skyraiders", "com.ironbolt.harborhero", "com.ironbolt.jetstrike" };
-        foreach (var name in cached) File.WriteAllText(Path.Combine(f.Test.DataDir, name + ".png"), "kept");
+        foreach (var name in cached) File.WriteAllBytes(Path.Combine(f.Test.DataDir, name + ".png"), kept);
+        var damaged = Path.Combine(f.Test.DataDir, "com.ironbolt.turbotrucks.png");
+        File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(f.Site, "icons", "com.ironbolt.turbotrucks.png"))[..200]);
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames));
-        Assert.All(cached, name => Assert.Equal("kept", File.ReadAllText(Path.Combine(f.Test.DataDir, name + ".png"))));
-        Assert.Equal(PromotedGames - cached.Length, f.LoggedCount(l => l.StartsWith(IconDownloadLine)));
+        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == PromotedGames - cached.Length));
+        Assert.All(cached, name => Assert.Equal(kept, File.ReadAllBytes(Path.Combine(f.Test.DataDir, name + ".png"))));
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.StartsWith(IconDownloadLine) && cached.Any(l.Contains));
+        Assert.True(f.WaitFor(() => ImageCodec.Check(File.ReadAllBytes(damaged), ImageCodec.MaxIconSide) == ImageVerdict.Ok));
+    }
+
+    /// <summary>The server answers a shortened file or a huge picture with 200: neither may become the cached icon.</summary>
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("huge")]
+    public void AnIconThatIsCutShortOrTooLargeIsNotCached(string fault)
+    {
+        using var f = new StartUpFixture(editSite: site =>
+        {
+            var icon = Path.Combine(site, "icons", "com.ironbolt.mechdrift.png");
+            File.WriteAllBytes(icon, fault == "cut"
+                ? File.ReadAllBytes(icon)[..200]
+                : ImageCodec.EncodePng(new Texture(ImageCodec.MaxIconSide + 8, 16)));
+        });
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
+        f.Host.Advance(10);
+        Assert.False(File.Exists(Path.Combine(f.Test.DataDir, "com.ironbolt.mechdrift.png")));
+    }
+
+    [Fact]
+    public void AReadOnlyDataFolderEndsTheIconChainWithOneCleanLine()
+    {
+        using var f = new StartUpFixture();
+        // A folder where the icon's file should go makes every write fail, as a read-only folder does (even for root).
+        Directory.CreateDirectory(Path.Combine(f.Test.DataDir, "com.ironbolt.skyraiders.png"));
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => f.Logged(l => l.StartsWith("promotion icons not saved"))));
+        f.Host.Advance(10);
+        Assert.Single(f.Runtime.Log.Lines, l => l.StartsWith("promotion icons not saved"));
+        Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Contains("   at "));
     }
 
     [Fact]

@@ -101,12 +101,23 @@ public class ConfigLintCommandTests
     public void RecordsAndPlainFilesAreNoted()
     {
         using var dir = new Cli.TempDir();
-        var none = dir.File("none.xml", "<Config><Other/></Config>");
         var two = dir.File("two.xml", ConfigDocuments.Xml(ConfigDocuments.Local(), ConfigDocuments.Account()));
-        var (code, output, _) = Cli.Run("config", "lint", none, two);
+        var (code, output, _) = Cli.Run("config", "lint", two);
         Assert.Equal(0, code);
-        Assert.Contains("none.xml: warning: no <IDs> element", output);
         Assert.Contains("two.xml: warning: 2 <IDs> elements", output);
         Assert.Contains("the game reads only encrypted documents", output);
+    }
+
+    [Theory]
+    [InlineData("<Config><Other/></Config>", "nothing is read")]
+    [InlineData("<Config xmlns=\"urn:x\"><IDs/></Config>", "namespace \"urn:x\"")]
+    public void ADocumentWithNoRecordIsAnError(string text, string told)
+    {
+        using var dir = new Cli.TempDir();
+        var none = dir.File("none.xml", text);
+        var (code, output, _) = Cli.Run("config", "lint", none);
+        Assert.NotEqual(0, code);
+        Assert.Contains("none.xml: error: configuration document holds no <IDs> record", output);
+        Assert.Contains(told, output);
     }
 }
