@@ -174,9 +174,13 @@ public static class AdSandbox
         }
     }
 
-    internal static void Ended(AdShow show, AdShowEnd end, string why)
+    internal static void Release(AdShow show)
     {
         if (Current == show) Current = null;
+    }
+
+    internal static void Ended(AdShow show, AdShowEnd end, string why)
+    {
         Report(show, end switch { AdShowEnd.Closed => AdSandboxEventKind.Closed, AdShowEnd.Skipped => AdSandboxEventKind.Skipped, _ => AdSandboxEventKind.ShowFailed }, why);
     }
 

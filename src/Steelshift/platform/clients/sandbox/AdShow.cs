@@ -90,7 +90,9 @@ public sealed class AdShow
             end = AdShowEnd.Skipped;
         }
         End = end;
-        AdSandbox.Ended(this, end, why);
+        AdSandbox.Release(this);
+        // The network's final callback runs before the close is counted: Unity Ads pays inside it.
         onEnd(end, why);
+        AdSandbox.Ended(this, end, why);
     }
 }
