@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly HashSet<Key> released = new();
 
     private static readonly Vector2 NoPointer = new(-1, -1);
+    private float wheel;
 
     /// <summary>True while a capturing canvas is up; the game then sees no pointer and no keys.</summary>
     public bool Captured { get; internal set; }
@@ -22,6 +23,8 @@ public sealed class InputState
     public bool PointerHeld => !Captured && RawPointerHeld;
     public bool PointerPressed => !Captured && RawPointerPressed;
     public bool PointerReleased => !Captured && RawPointerReleased;
+    /// <summary>Mouse-wheel notches turned this frame; positive away from the user, which scrolls back toward the top.</summary>
+    public float Wheel => Captured ? 0 : wheel;
     /// <summary>The back key (Escape on desktop, the system back button on phones).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
@@ -47,6 +50,8 @@ public sealed class InputState
         if (!held && RawPointerHeld) RawPointerReleased = true;
         RawPointerHeld = held;
     }
+
+    public void TurnWheel(float notches) => wheel += notches;
 
     public void KeyDown(Key key)
     {
@@ -75,5 +80,6 @@ public sealed class InputState
         released.Clear();
         RawPointerPressed = false;
         RawPointerReleased = false;
+        wheel = 0;
     }
 }
