@@ -68,7 +68,17 @@ public sealed partial class RoboTransformControler : Component
     /// <summary>The level's target of cars by level index; other indices have none.</summary>
     public static int TargetFor(int levelIndex) => levelIndex switch
     {
-        0 => 10, 1 => 15, 2 => 20, 3 => 25, 4 => 30, 5 => 20, 6 => 25, 7 => 30, 8 => 35, 9 => 40, _ => 0,
+        0 => 10,
+        1 => 15,
+        2 => 20,
+        3 => 25,
+        4 => 30,
+        5 => 20,
+        6 => 25,
+        7 => 30,
+        8 => 35,
+        9 => 40,
+        _ => 0,
     };
 
     public void levelselection()
@@ -103,7 +113,8 @@ public sealed partial class RoboTransformControler : Component
 
     private SmoothFollow? Follow => MainCamera?.GetComponent<SmoothFollow>();
 
-    private void ClearUI() => Dialogs?.ClearUI();
+    /// <summary>Transformations and take-offs hide the controls only; the timer, count and pause button stay.</summary>
+    private void ClearUI() => Dialogs?.HideControls();
 
     private void ShowUI() => Dialogs?.ShowUI();
 
