@@ -105,6 +105,11 @@ public static partial class PlayerRig
         UiKit.Label(notice, "Text", "Helicopter and plane unlock at level 6", 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
         notice.SetActive(false);
 
+        var leaving = UiKit.Panel(canvas, "LeavingCityWarning", 0.5f, 0.28f, 560, 70, Color.Hex(0x5A1010, 0.9f));
+        UiKit.Label(leaving, "Text", LeavingCityWarning.Message, 0.5f, 0.5f, 540, 60, 28, Color.White);
+        leaving.SetActive(false);
+        rtc.GameObject.AddComponent(new LeavingCityWarning { ZoneStart = CityWorld.FailZoneStart, Notice = leaving });
+
         BuildHelp(canvas, help);
         return new Controls(carPanel, bikePanel, fly.GameObject, land.GameObject, joystick, second, notice, compass,
             carPedals, bikePedals, change.GameObject, pictures, healthFill);

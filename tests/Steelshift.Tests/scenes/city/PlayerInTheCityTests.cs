@@ -201,4 +201,64 @@ public class PlayerInTheCityTests
         Assert.Equal(0, t.Runtime.Clock.TimeScale);
         Assert.True(Dialogs(t).paused!.ActiveSelf);
     }
+
+    /// <summary>Moves a form without the guard sweeping the jump: hidden, placed, shown again, as a transformation places it.</summary>
+    private static void Place(GameObject form, Vector3 position, float yaw)
+    {
+        form.SetActive(false);
+        form.Transform.Position = position;
+        form.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        form.SetActive(true);
+    }
+
+    private static GameObject TallBuilding(TestHost t) =>
+        t.Runtime.FindAll<MeshRenderer>().Select(m => m.GameObject).Where(g => g.Name == "Building").OrderByDescending(g => g.Transform.LocalScale.Y).First();
+
+    [Theory]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    [InlineData("car")]
+    [InlineData("robot")]
+    public void EveryFlyingFormIsStoppedByABuilding(string name)
+    {
+        using var t = City();
+        var form = name == "robot" ? Rtc(t).current_obj! : Become(t, name);
+        var building = TallBuilding(t);
+        var b = building.Transform.Position;
+        float face = b.Z - building.Transform.LocalScale.Z / 2;
+        Place(form, new Vector3(b.X, 8, face - 20), 0);
+        Rtc(t).onflymode(true);
+        t.Host.AdvanceSeconds(RoboTransformControler.RiseSeconds);
+        // Past the take-off, the forward flight goes on at the same height.
+        Rtc(t).off_playeruptranslate();
+        t.Host.AdvanceSeconds(3);
+
+        var box = form.GetComponent<BoxCollider>()!;
+        float front = form.Transform.TransformPoint(box.Center + new Vector3(0, 0, box.Size.Z / 2)).Z;
+        Assert.True(front < face + 1f, $"{name} flew {front - face:0.0} m into the building");
+        Assert.True(form.Transform.Position.Z > face - 20, $"{name} never flew");
+        Assert.False(Dialogs(t).diaCalled);
+    }
+
+    [Theory]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    [InlineData("car")]
+    public void EveryFormLeavingTheCityIsWarnedAndThenFails(string name)
+    {
+        using var t = City();
+        var form = Become(t, name);
+        var warning = t.Runtime.AllObjects.First(o => o.Name == "LeavingCityWarning");
+        Place(form, new Vector3(0, 30, CityWorld.CityHalf + 10), 0);
+        Rtc(t).onflymode(true);
+        double warnedAt = double.NaN;
+        while (!Dialogs(t).failed!.ActiveSelf && t.Runtime.Clock.Time < 60)
+        {
+            t.Host.Advance(1);
+            if (double.IsNaN(warnedAt) && warning.ActiveSelf) warnedAt = t.Runtime.Clock.Time;
+        }
+        Assert.True(Dialogs(t).failed!.ActiveSelf, $"{name} left the city at z {form.Transform.Position.Z:0} without failing");
+        Assert.True(t.Runtime.Clock.Time - warnedAt >= 2, $"warned {t.Runtime.Clock.Time - warnedAt:0.0} s before the zone");
+        Assert.Equal("Turn back: leaving the city", warning.FindDescendant("Text")!.GetComponent<Text>()!.Value);
+    }
 }
