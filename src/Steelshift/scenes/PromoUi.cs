@@ -8,6 +8,8 @@ namespace Steelshift.Scenes;
 public static class PromoUi
 {
     public const float IconSize = 112;
+    /// <summary>Offset of a bar's centre from the screen corner it sits in.</summary>
+    public const float CornerInset = IconSize / 2 + 28;
 
     /// <summary>
     /// An icon bar in a window of its own size: the bar shows the current icon, its first child holds the
