@@ -61,6 +61,7 @@ public static partial class ConfigLinter
             }
         }
         CheckPopupLists(records, trace, findings);
+        CheckUnreadAttributes(root, records, mode, trace, findings);
         return findings;
     }
 
