@@ -7,7 +7,7 @@ namespace Steelshift.Tests.Game.Flow;
 [Collection("Runtime")]
 public class KeyboardFlowTests
 {
-    public static TheoryData<object> Screens => new() { SceneList.MainMenu, SceneList.MissionSets, SceneList.MissionOneLevels, SceneList.MissionTwoLevels, SceneList.City };
+    public static TheoryData<object> Screens => new() { SceneList.GifSplash, SceneList.MainMenu, SceneList.MissionSets, SceneList.MissionOneLevels, SceneList.MissionTwoLevels, SceneList.City };
 
     /// <summary>The roots whose buttons these screens own; in the city the player rig brings its own.</summary>
     private static IEnumerable<GameObject> Roots(TestHost t, object scene) =>
