@@ -59,7 +59,7 @@ public class GifPromotionFlowTests
     public void PanelShownBeforeAnyGifLoadedStaysEmptyThenPlaysTheFirstOneLoaded()
     {
         using var f = new PromoFixture();
-        StartWithLoader(f, SceneList.GifSplash);
+        StartWithLoader(f, SceneIds.GifSplash);
         var display = Display(f.Runtime);
         Assert.Null(display.MyGif);
         Assert.Null(display.rawImage!.Texture);
@@ -77,7 +77,7 @@ public class GifPromotionFlowTests
     public void WithTheSwitchOffThePanelGivesWayToTheIconBar()
     {
         using var f = new PromoFixture();
-        StartWithLoader(f, SceneList.GifSplash, backfill: false);
+        StartWithLoader(f, SceneIds.GifSplash, backfill: false);
         f.Host!.Advance(2);
 
         Assert.Null(f.Runtime.FindFirst<MUni_Gif>());
@@ -88,19 +88,19 @@ public class GifPromotionFlowTests
     public void CloseButtonOverAScreenRaisesCrossbtnAndUnloadsOnlyThePromotion()
     {
         using var f = new PromoFixture();
-        StartWithLoader(f, SceneList.MainMenu, dispatcher: true);
+        StartWithLoader(f, SceneIds.MainMenu, dispatcher: true);
         int raised = 0;
         AdsMainManagerController.crossbtn += (_, _) => raised++;
-        f.Runtime.Scenes.LoadSceneAdditiveAsync(SceneList.GifSplash);
+        f.Runtime.Scenes.LoadSceneAdditiveAsync(SceneIds.GifSplash);
         f.Host!.Advance(1);
-        Assert.True(f.Runtime.Scenes.IsLoaded(SceneList.GifSplash));
+        Assert.True(f.Runtime.Scenes.IsLoaded(SceneIds.GifSplash));
 
         f.Runtime.FindByName("ExitBtn")!.GetComponent<Button>()!.Click();
         f.Host.Advance(1);
 
         Assert.Equal(1, raised);
-        Assert.False(f.Runtime.Scenes.IsLoaded(SceneList.GifSplash));
-        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.GifSplash));
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.Null(f.Runtime.FindFirst<GifDisplay>());
     }
 
@@ -108,9 +108,9 @@ public class GifPromotionFlowTests
     public void CloseButtonOfAPromotionStartedOnItsOwnOpensTheMainMenu()
     {
         using var f = new PromoFixture();
-        StartWithLoader(f, SceneList.GifSplash);
+        StartWithLoader(f, SceneIds.GifSplash);
         f.Runtime.FindByName("ExitBtn")!.GetComponent<Button>()!.Click();
         f.Host!.Advance(1);
-        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
     }
 }
