@@ -21,7 +21,7 @@ public static class GifPromotionScene
         UiKit.Label(card, "Title", "MORE GAMES", 0.5f, 0.08f, 580, 44, 30, UiKit.AccentColor).RaycastTarget = false;
 
         // Its keys differ from those of the bar on the screen below.
-        var fallback = PromoUi.IconBar(card, 0.5f, 0.5f, tapKey: Key.K, closeKey: Key.L);
+        var fallback = PromoUi.IconBar(card, 0.5f, 0.5f, tapKey: Key.K, closeKey: Key.J);
         fallback.GameObject.Parent!.SetActive(false);
 
         var window = UiKit.Panel(card, "GifWindow", 0.5f, 0.47f, 480, 360, Color.Hex(0x0B1118));

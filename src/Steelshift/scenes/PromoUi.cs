@@ -16,7 +16,7 @@ public static class PromoUi
     /// An icon bar in a window of its own size: the bar shows the current icon, its first child holds the
     /// next one just right of it, and its close button hides it for a while. Both buttons show their keys.
     /// </summary>
-    public static MiniADdIcon_script IconBar(GameObject parent, float ax, float ay, float ox = 0, float oy = 0, Key tapKey = Key.I, Key closeKey = Key.O)
+    public static MiniADdIcon_script IconBar(GameObject parent, float ax, float ay, float ox = 0, float oy = 0, Key tapKey = Key.I, Key closeKey = Key.U)
     {
         var window = UiKit.Rect(parent, "MiniAdIconWindow", ax, ay, IconSize, IconSize, ox, oy);
         var bar = UiKit.Rect(window, "MiniADdIcon", 0.5f, 0.5f, IconSize, IconSize);
