@@ -14,7 +14,7 @@ public static class SceneList
             ("Continue", r => r.Scenes.LoadScene(StartUp)))),
         new("StartUp", StartUpScene.Build),
         new("GifSplash", _ => PlaceholderScreen.Build("Promotion", "Animated promotion (placeholder)", MainMenu)),
-        new("HomeAd", _ => PlaceholderScreen.Build("House ad", "Full-screen house ad (placeholder)", MainMenu)),
+        new("HomeAd", HomeAdScene.Build),
         new("MainMenu", MainMenuScene.Build),
         new("MissionSelection", MissionSelectionScene.Build),
         new(MissionOneLevels, MissionOneLevelsScene.Build),
