@@ -28,7 +28,7 @@ public static partial class ConfigLinter
         var records = root.Elements(ConfigDocumentReader.RecordElement).ToList();
         if (records.Count == 0)
         {
-            findings.Add(new(false, null, $"no <{ConfigDocumentReader.RecordElement}> element under <{root.Name.LocalName}>: nothing is read"));
+            findings.Add(new(true, null, ConfigDocumentReader.NoRecordMessage(root)));
             return findings;
         }
         if (records.Count > 1)
@@ -61,6 +61,7 @@ public static partial class ConfigLinter
             }
         }
         CheckPopupLists(records, trace, findings);
+        CheckUnreadAttributes(root, records, mode, trace, findings);
         return findings;
     }
 

@@ -34,6 +34,9 @@ public sealed class LevelBot(GameRuntime runtime)
 
     public int Shots { get; private set; }
 
+    /// <summary>Stays where the level starts, in the form it starts in, and only fires.</summary>
+    public bool Stand { get; init; }
+
     /// <summary>Chooses this frame's input; call before each frame step.</summary>
     public void Think()
     {
@@ -45,6 +48,18 @@ public sealed class LevelBot(GameRuntime runtime)
         if (rtc == null || form == null || nozzle == null || !form.ActiveInHierarchy)
         {
             runtime.Input.SetHeldKeys(held);
+            return;
+        }
+
+        if (Stand)
+        {
+            runtime.Input.SetHeldKeys(held);
+            if (now - lastShot > ShotInterval)
+            {
+                lastShot = now;
+                Shots++;
+                runtime.Input.Tap(Fire);
+            }
             return;
         }
 

@@ -16,8 +16,9 @@ public static class Program
               Tells what the reader will do with each document: where it stops, and values that read otherwise than meant.
           assets build | publisher build | publisher serve [--port N] [--root DIR]
               Builds the streaming assets or the demo publisher's site, or serves the publisher.
-          sim play --level N --bot [--seed S] [--max-seconds T]
+          sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T]
               Plays level index N (0..9) headless with a bot; one JSON line per hit, dialog and settings change.
+              Exits 0 when the level is won, 1 when it is lost, 2 on a usage error.
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);

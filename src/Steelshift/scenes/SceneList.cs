@@ -13,7 +13,7 @@ public static class SceneList
         new("Consent", _ => PlaceholderScreen.Build("Consent", "Personalised ads? (placeholder)", -1,
             ("Continue", r => r.Scenes.LoadScene(StartUp)))),
         new("StartUp", StartUpScene.Build),
-        new("GifSplash", _ => PlaceholderScreen.Build("Promotion", "Animated promotion (placeholder)", MainMenu)),
+        new("GifSplash", GifPromotionScene.Build),
         new("HomeAd", HomeAdScene.Build),
         new("MainMenu", MainMenuScene.Build),
         new("MissionSelection", MissionSelectionScene.Build),

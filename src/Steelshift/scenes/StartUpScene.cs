@@ -25,7 +25,9 @@ public static class StartUpScene
     public static readonly Template AdManager = new("AdManager", runtime =>
     {
         var obj = new GameObject(runtime, "AdManager");
+        obj.AddComponent<AdsUtils>();
         obj.AddComponent<AdsMainManagerController>();
+        obj.AddComponent<AdCallingHelper>();
         obj.AddComponent<AdsManagerMainMenu>();
         obj.AddComponent<AdsFBInterstitialController>();
         obj.AddComponent<AdsChartboostController>();

@@ -1,6 +1,7 @@
 using System.Collections;
 using QelAdSdk;
 using Steelshift.Platform.Engine;
+using Steelshift.Promo;
 
 namespace Steelshift.Startup;
 
@@ -78,14 +79,8 @@ public sealed partial class Varnellocal
     private string? IconPath(string productName)
     {
         if (string.IsNullOrEmpty(productName)) return null;
-        try
-        {
-            return Runtime.Folders.PersistentFile(productName + ".png");
-        }
-        catch (ArgumentException)
-        {
-            Log.Write("promotion entry without a usable name: " + url);
-            return null;
-        }
+        var path = PromoProducts.IconFile(Runtime.Folders, productName);
+        if (path == null) Log.Write("promotion entry without a usable name: " + url);
+        return path;
     }
 }

@@ -14,7 +14,9 @@ public class StartUpSceneFlowTests
     private const string IconDownloadLine = "uuuuuuuuurrrrrrrrrrrrllllllllllll ";
     private const int PromotedGames = 10;
 
-    private static int IconFiles(StartUpFixture f) => Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Length;
+    // The GIF promotion caches its frames beside the icons; only the icons count here.
+    private static int IconFiles(StartUpFixture f) =>
+        Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Count(p => !p.Contains(Steelshift.Promo.GifCache.Key));
 
     private static float BarSpeed(StartUpFixture f) =>
         f.Controller.LoadingBar!.GetComponent<Animator>()!.GetFloat(Varnellocal.BarSpeedParameter);

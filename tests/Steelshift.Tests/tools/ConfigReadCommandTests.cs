@@ -108,12 +108,14 @@ public class ConfigReadCommandTests
         Assert.Equal(new[] { "account.xml", InstalledPackages.FileName, "local.xml" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
     }
 
-    [Fact]
-    public void MissingLocalFileFails()
+    [Theory]
+    [InlineData("/nonexistent/local.enc", "cannot read")]
+    [InlineData("/dev/zero", "too large")]
+    public void ALocalFileThatCannotBeReadFails(string path, string told)
     {
-        var (code, output, err) = Cli.Run("config", "read", "--local", "/nonexistent/local.enc", "--pass", Pass);
+        var (code, output, err) = Cli.Run("config", "read", "--local", path, "--pass", Pass);
         Assert.Equal(1, code);
         Assert.Equal("", output);
-        Assert.Contains("cannot read", err);
+        Assert.Contains(told, err);
     }
 }

@@ -1,3 +1,8 @@
+using System.Collections;
+using System.Globalization;
+using QelAdSdk;
+using Steelshift.Ads.Networks;
+using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Ads.Dispatch;
@@ -19,9 +24,41 @@ public sealed class AdCallingHelper : Component
         PanelActivate = false;
     }
 
-    protected internal override void OnStart() => AdCallingHelper_ins = this;
+    protected internal override void OnCreate() => AdCallingHelper_ins = this;
 
-    public void ShowAd(AdsMainManagerController.AdType order) { }
+    public void ShowAd(AdsMainManagerController.AdType order)
+    {
+        Log.Write("*************ShowAd**************");
+        StartCoroutine(AdCalled(order));
+    }
 
-    public static void HideBigBanner() { }
+    /// <summary>Waits the configured delay in real time, so a paused game still gets its ad, then runs the occasion's walk.</summary>
+    private IEnumerator AdCalled(AdsMainManagerController.AdType order)
+    {
+        Log.Write("*************AdCalled**************");
+        if (!float.TryParse(AdIDs.AdDelayValue, NumberStyles.Float, CultureInfo.InvariantCulture, out float delay) || !float.IsFinite(delay))
+        {
+            Log.Write($"ad delay \"{AdIDs.AdDelayValue}\" is not a decimal number; no interstitial for {order}");
+            yield break;
+        }
+        yield return new WaitRealSeconds(delay);
+        Log.Write("*************WaitForSecondsRealtime Completed for ad**************");
+        Analytics.LogEvent("Direct Ad Calling Without Mopub");
+        Log.Write("*************Load_Instertitial from Helper  " + order + "  **************");
+        var dispatcher = AdsMainManagerController.instance;
+        if (dispatcher == null) yield break;
+        switch (order)
+        {
+            case AdsMainManagerController.AdType.EXIT: dispatcher.Load_Instertitial(); break;
+            case AdsMainManagerController.AdType.SELECTION: dispatcher.Load_Instertitial_Selection_Ad(); break;
+            case AdsMainManagerController.AdType.GP: dispatcher.Load_Instertitial_GP_Ad(); break;
+        }
+    }
+
+    public static void HideBigBanner()
+    {
+        GameRuntime.Current.Log.Write("!!!!!!!!!!!!!!!!!!!!!! HideBigBanner PanelActivate Flag " + (PanelActivate ? "True" : "False"));
+        if (AdsManagerMainMenu.big_bannerView != null) AdsManagerMainMenu.instance?.hide_Big_banner();
+        PanelActivate = false;
+    }
 }

@@ -44,6 +44,16 @@ public sealed partial class AdsMainManagerController : Component
     /// <summary>The last steps of every walk, for the ad inspector and the simulator.</summary>
     public AdWalkTrail Trail { get; } = new();
 
+    // Read-only views of the walks' state, for the ad inspector.
+    public int RotationCursor => count_Network;
+    public int RotationSlot => count_Network % total_AdNetwork;
+    public int Attempts => max_attempt;
+    public int AttemptLimit => total_attempt;
+    public int FallbackStep => lastattempt;
+    public int FallbackSteps => countlastattempt;
+    public int FallbackStepLimit => lasttotalattempt;
+    public int BannerRotation => ban_attempt;
+
     protected internal override void OnCreate()
     {
         instance = this;

@@ -25,6 +25,8 @@ public static partial class CityWorld
     public const float FailZoneStart = CityHalf + 180f;
     public const int DefaultTrafficCars = 60;
     public const string AnimalName = "Leopard";
+    /// <summary>How far solid walls reach below the road's surface (y 0).</summary>
+    private const float GroundDepth = 0.5f;
 
     /// <summary>The block that is a park instead of buildings.</summary>
     public static readonly (int X, int Z) ParkBlock = (1, 2);

@@ -47,7 +47,7 @@ public class MainMenuFlowTests
         Assert.True(t.Click("Exit"));
         Assert.True(t.Shown("dialogexit"));
         Assert.All(menuParts, p => Assert.False(t.Shown(p), p));
-        Assert.Equal(1, t.Count("AdLoadWarning.CallAdWarning called"));
+        Assert.Equal(1, t.Count("Activing"));
         Assert.Equal(AdsMainManagerController.AdType.EXIT, AdLoadWarning.Instance.LoadType);
 
         Assert.True(t.Click("No"));
