@@ -4,6 +4,7 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
 using Steelshift.Platform.Engine;
+using Steelshift.Promo;
 using Steelshift.Scenes;
 using Steelshift.Startup;
 
@@ -147,7 +148,7 @@ public sealed class FullInster_ImageController : Component
         HomeadIsShowing = false;
         if (NativeAdTest.nativeShowing && AdCallingHelper.PanelActivate) NativeAdTest.native_ins?.showfbNative();
         Time.TimeScale = 1;
-        Runtime.App.OpenUrl("market://details?id=" + temp_addpackage);
+        Runtime.App.OpenUrl(PromoProducts.StoreLink(temp_addpackage));
         BigBannerBack();
         Scenes.UnloadSceneAsync(SceneList.HomeAd);
     }

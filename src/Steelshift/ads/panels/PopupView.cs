@@ -2,6 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
+using Steelshift.Promo;
 using Steelshift.Scenes;
 using Steelshift.Startup;
 
@@ -104,7 +105,7 @@ public sealed class PopupView : Component
         Time.TimeScale = 0;
     }
 
-    public void OnImageClick() => Runtime.App.OpenUrl("market://details?id=" + AdIDs.NativeURL);
+    public void OnImageClick() => Runtime.App.OpenUrl(PromoProducts.StoreLink(AdIDs.NativeURL ?? ""));
 
     public void OnCrossClick()
     {
