@@ -132,8 +132,8 @@ public static class WindowRun
             Statics.ResetAll();
             Runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false, Offline = true });
             var list = SceneList.Build().ToList();
-            int city = list.FindIndex(d => d.Name == SceneList.City);
-            list[city] = new SceneDefinition(SceneList.City, r => CityScene.Build(r, cars));
+            int city = list.FindIndex(d => d.Name == SceneIds.CityName);
+            list[city] = new SceneDefinition(SceneIds.CityName, r => CityScene.Build(r, cars));
             Runtime.Scenes.SetBuildList(list);
             Runtime.Scenes.LoadScene(city);
             Runtime.EndFrame();

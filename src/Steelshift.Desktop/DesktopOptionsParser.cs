@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
@@ -102,9 +103,9 @@ public static class DesktopOptionsParser
             case "--ads":
                 return string.IsNullOrWhiteSpace(value) ? (o, "--ads needs fill, none, mixed or a profile file") : (o with { Ads = value }, null);
             case "--level":
-                return TryInt(value, out var level) && level >= 0 && level < Steelshift.Scenes.City.GameplayHud.LevelCount
+                return TryInt(value, out var level) && LevelTable.IsLevel(level)
                     ? (o with { Level = level }, null)
-                    : (o, $"--level needs a level index from 0 to {Steelshift.Scenes.City.GameplayHud.LevelCount - 1}, not '{value}'");
+                    : (o, $"--level needs a level index from 0 to {LevelTable.Count - 1}, not '{value}'");
             default: return (o, $"unknown option '{name}'");
         }
     }

@@ -1,9 +1,11 @@
+using Steelshift.Game.Flow;
+
 namespace Steelshift.Tools;
 
 /// <summary>The game maker's command-line tools. Each command is "group verb [options]".</summary>
 public static class Program
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         usage: steelshift-tools <command> [options]   (every command accepts --data-dir DIR)
 
           cipher encrypt [--pass P] [--in F] [--out F]
@@ -17,7 +19,7 @@ public static class Program
           assets build | publisher build | publisher serve [--port N] [--root DIR]
               Builds the streaming assets or the demo publisher's site, or serves the publisher.
           sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T]
-              Plays level index N (0..9) headless with a bot; one JSON line per hit, dialog and settings change.
+              Plays level index N (0..{LevelTable.Count - 1}) headless with a bot; one JSON line per hit, dialog and settings change.
               Exits 0 when the level is won, 1 when it is lost, 2 on a usage error.
         """;
 

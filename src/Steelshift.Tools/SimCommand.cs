@@ -14,7 +14,7 @@ namespace Steelshift.Tools;
 /// </summary>
 public static class SimCommand
 {
-    public const string Usage = "usage: sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T] [--data-dir DIR]   (N = the level index, 0..9)";
+    public static readonly string Usage = $"usage: sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T] [--data-dir DIR]   (N = the level index, 0..{LevelTable.Count - 1})";
     public const string Won = "success";
     public const float FrameTime = Clock.FixedDeltaTime;
 
@@ -50,7 +50,7 @@ public static class SimCommand
         runtime.Settings.Changed += journal.Setting;
         // The level list would write this index before loading the level; the bot starts at the level itself.
         GlobalScripts.CurrLevelIndex = options.Level;
-        host.LoadScene(SceneList.City);
+        host.LoadScene(SceneIds.City);
 
         var bot = options.Bot ? new LevelBot(runtime) { Stand = options.Stand } : null;
         int lastHits = RoboTransformControler.carshitcount;

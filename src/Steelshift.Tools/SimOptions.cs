@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steelshift.Game.Flow;
 
 namespace Steelshift.Tools;
 
@@ -22,7 +23,7 @@ public sealed record SimOptions(int Level, bool Bot, int Seed, double MaxSeconds
                     if (mode is not ("stand" or "drive")) { problem = $"unknown bot '{mode}': drive or stand"; return false; }
                     options = options with { Bot = true, Stand = mode == "stand" }; break;
                 case "--bot": options = options with { Bot = true }; break;
-                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 9:
+                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && LevelTable.IsLevel(n):
                     level = n; break;
                 case "--seed" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
                     options = options with { Seed = s }; break;

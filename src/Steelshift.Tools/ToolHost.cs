@@ -11,8 +11,7 @@ public sealed class ToolHost : IDisposable
 {
     public ToolHost(string? dataDir = null, IEnumerable<string>? installed = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "steelshift-tool-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
+        DataDir = ToolFolders.Create();
         var list = Path.Combine(DataDir, InstalledPackages.FileName);
         if (installed != null) File.WriteAllLines(list, installed);
         else if (dataDir != null && File.Exists(Path.Combine(dataDir, InstalledPackages.FileName)))

@@ -30,8 +30,8 @@ public static class GifPromotionScene
         {
             display = display,
             switchAdicon = fallback.GameObject.Parent,
-            gifSceneIndex = SceneList.GifSplash,
-            leaveToScene = SceneList.MainMenu,
+            gifSceneIndex = SceneIds.GifSplash,
+            leaveToScene = SceneIds.MainMenu,
         });
         UiKit.Label(card, "Hint", "Tap the animation to see it in the store", 0.5f, 0.84f, 580, 30, 20, FlowUi.Dim).RaycastTarget = false;
         FlowUi.KeyButton(card, "ExitBtn", "CLOSE", 0.5f, 0.94f, 220, 48, panel.OnSceneExitbtn, Key.C, FlowUi.Muted);

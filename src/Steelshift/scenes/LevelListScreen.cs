@@ -1,7 +1,6 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes.City;
 
 namespace Steelshift.Scenes;
 
@@ -26,8 +25,8 @@ public static class LevelListScreen
         for (int b = 0; b < presses.Length; b++)
         {
             int level = controller.LevelIndices[b];
-            string detail = "Time limit " + Clock(GameplayHud.LevelTime(level));
-            cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), "LEVEL " + (level + 1), detail, 0.5f, 0.5f, 300, 170,
+            string detail = "Time limit " + Clock(LevelTable.TimeFor(level));
+            cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), LevelTable.CaptionFor(level).ToUpperInvariant(), detail, 0.5f, 0.5f, 300, 170,
                 presses[b], Key.Num1 + b, cardColor, ox: (b % 3 - 1) * 330, oy: (b / 3 - 0.5f) * 190).GameObject;
         }
         controller.levelsContent = cards;

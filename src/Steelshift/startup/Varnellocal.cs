@@ -6,6 +6,7 @@ using Steelshift.Ads.Panels;
 using Steelshift.Panels;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 
 namespace Steelshift.Startup;
 
@@ -16,7 +17,6 @@ namespace Steelshift.Startup;
 /// </summary>
 public sealed partial class Varnellocal : QELNetworkHandlerDelegate
 {
-    public const int NextScene = 4;
     public const string BarSpeedParameter = "Barspeed";
 
     public Template? admanagerprefab;
@@ -271,7 +271,7 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     public void loadnextscene()
     {
         Log.Write("loadnextscene");
-        Scenes.LoadScene(NextScene);
+        Scenes.LoadScene(SceneIds.MainMenu);
     }
 
     public void on_secondsplash() => fbnativesmall?.SetActive(true);

@@ -44,7 +44,7 @@ public sealed class StartUpFixture : IDisposable
     /// <summary>Loads the start-up scene with its probe pointed at this server.</summary>
     public void LoadStartUp()
     {
-        Host.LoadScene(SceneList.StartUp);
+        Host.LoadScene(SceneIds.StartUp);
         Controller.ProbeUrl = Server.BaseUrl + PublisherServer.ProbePath;
     }
 

@@ -49,12 +49,12 @@ public class StartUpSceneFlowTests
         Assert.True(f.WaitFor(() => AnalyticsFile.Read(f.Runtime).Any(r => r.GetProperty("call").GetString() == "ActivateApp")));
         Assert.Contains(AnalyticsFile.Read(f.Runtime), r => r.GetProperty("client").GetString() == "flurry" && r.TryGetProperty("name", out var n) && n.GetString() == "Consent Check");
 
-        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
         // The shipped documents switch the house ad on; the player closes it when it comes up.
         Assert.True(f.Host.RunUntil(() =>
         {
             if (FullInster_ImageController.HomeadIsShowing) f.Runtime.Ui.ClickNamed("CloseButton");
-            return f.Runtime.Scenes.ActiveSceneIndex == SceneList.MainMenu;
+            return f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu;
         }, 40 * 60));
         Assert.InRange(f.Runtime.Clock.Time, 26, 27);
         Assert.True(f.Logged("nextscene"));
@@ -73,9 +73,9 @@ public class StartUpSceneFlowTests
         Assert.NotNull(AdsMainManagerController.instance);
 
         f.Host.AdvanceSeconds(2.9f);
-        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
         f.Host.AdvanceSeconds(0.2f);
-        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.False(f.Logged("Acount type complete"));
         Assert.False(f.Logged("G"));
     }
@@ -103,13 +103,13 @@ public class StartUpSceneFlowTests
         }
 
         f.Host.AdvanceSeconds(25 + extension - f.Controller.time - 0.2f);
-        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.False(f.Logged("nextscene"));
         f.Host.AdvanceSeconds(0.4f);
         Assert.True(f.Logged("nextscene"));
         Assert.Equal(30, BarSpeed(f));
         f.Host.AdvanceSeconds(1.1f);
-        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed partial class AdsMainManagerController
     private void ShowHouseAd()
     {
         hide_Banner();
-        Scenes.LoadSceneAdditiveAsync(SceneList.HomeAd);
+        Scenes.LoadSceneAdditiveAsync(SceneIds.HomeAd);
     }
 
     private static bool StartAppInterstitialReady() =>

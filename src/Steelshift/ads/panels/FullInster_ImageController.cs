@@ -138,7 +138,7 @@ public sealed class FullInster_ImageController : Component
         }
         AdsMainManagerController.instance?.raise_fullinster_crossbtn_Event();
         BigBannerBack();
-        Scenes.UnloadSceneAsync(SceneList.HomeAd);
+        Scenes.UnloadSceneAsync(SceneIds.HomeAd);
     }
 
     public void on_ClickAdButton()
@@ -150,7 +150,7 @@ public sealed class FullInster_ImageController : Component
         Time.TimeScale = 1;
         Runtime.App.OpenUrl(PromoProducts.StoreLink(temp_addpackage));
         BigBannerBack();
-        Scenes.UnloadSceneAsync(SceneList.HomeAd);
+        Scenes.UnloadSceneAsync(SceneIds.HomeAd);
     }
 
     /// <summary>Close and tap each hand back once, however many of them arrive before the scene is gone.</summary>

@@ -95,7 +95,7 @@ public sealed class PopupView : Component
     public void FullScreenAd()
     {
         Analytics.LogEvent("ADShow fullscreen");
-        Scenes.LoadSceneAdditiveAsync(SceneList.HomeAd);
+        Scenes.LoadSceneAdditiveAsync(SceneIds.HomeAd);
     }
 
     public void HomeAd()

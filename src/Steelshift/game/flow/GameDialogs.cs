@@ -10,8 +10,6 @@ namespace Steelshift.Game.Flow;
 [SharedState]
 public sealed partial class GameDialogs : Component
 {
-    public const int MainMenuScene = 4;
-
     public static bool isGameOver, ads, NitroControler, zooming;
     public static int noOfbullets, noOfmissiles;
 

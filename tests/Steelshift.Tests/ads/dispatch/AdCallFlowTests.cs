@@ -63,15 +63,15 @@ public class AdCallFlowTests
         using var h = new DispatchHost();
         h.Order(AdKind.Selection, "fb").Order(AdKind.Banner, "admob");
 
-        h.T.Enter(SceneList.MainMenu);
+        h.T.Enter(SceneIds.MainMenu);
         h.T.Host.AdvanceSeconds(1.5f);
         Assert.Equal(0, h.Logged("Activing"));
         Assert.DoesNotContain(h.Steps, s => s.Occasion == "SELECTION");
         Assert.Equal(1, h.Steps.Count(s => s.Occasion == "BANNER" && s.Token == "admob"));
         Assert.False(MainMenuPrefab.mainmenufirst);
 
-        h.T.Enter(SceneList.MissionSets);
-        h.T.Enter(SceneList.MainMenu);
+        h.T.Enter(SceneIds.MissionSets);
+        h.T.Enter(SceneIds.MainMenu);
         Assert.Equal(1, h.Logged("Activing"));
         Assert.Equal(2, h.Steps.Count(s => s.Occasion == "BANNER" && s.Token == "admob"));
         Assert.DoesNotContain(h.Steps, s => s.Occasion == "SELECTION");
@@ -85,7 +85,7 @@ public class AdCallFlowTests
     public void ClosingTheHouseAdReloadsTheBannerUnlessANativeAdFillsAPanel(bool nativeShowing, int reloads)
     {
         using var h = new DispatchHost();
-        h.T.Enter(SceneList.MainMenu);
+        h.T.Enter(SceneIds.MainMenu);
         h.D.is_nativebanercheck = nativeShowing;
         int before = h.Logged("No Banner Showing Calling Banner");
 

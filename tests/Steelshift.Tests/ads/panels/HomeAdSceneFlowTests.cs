@@ -22,12 +22,12 @@ public class HomeAdSceneFlowTests
         f.CachedSaver();
         int crossed = 0;
         new GameObject(f.Runtime, "Dispatcher").AddComponent<AdsMainManagerController>();
-        f.Host.LoadScene(SceneList.City);
+        f.Host.LoadScene(SceneIds.City);
         f.Host.Advance(2);
         AdsMainManagerController.crossbtn += (_, _) => crossed++;
 
         f.Runtime.Clock.TimeScale = 0;
-        f.Runtime.Scenes.LoadSceneAdditiveAsync(SceneList.HomeAd);
+        f.Runtime.Scenes.LoadSceneAdditiveAsync(SceneIds.HomeAd);
         f.Host.Advance(3);
         Assert.True(FullInster_ImageController.HomeadIsShowing);
         var picture = Controller(f).GetComponent<Image>()!;
@@ -39,8 +39,8 @@ public class HomeAdSceneFlowTests
 
         Assert.True(f.Runtime.Ui.ClickNamed(tap ? "FullInsterImage" : "CloseButton"));
         f.Host.Advance(1);
-        Assert.False(f.Runtime.Scenes.IsLoaded(SceneList.HomeAd));
-        Assert.Equal(SceneList.City, f.Runtime.Scenes.ActiveSceneName);
+        Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
+        Assert.Equal(SceneIds.City, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
         Assert.False(FullInster_ImageController.HomeadIsShowing);
         Assert.Equal(tap ? 0 : 1, crossed);
@@ -54,7 +54,7 @@ public class HomeAdSceneFlowTests
     {
         using var f = new HouseAdFixture();
         f.CachedSaver();
-        f.Host.LoadScene(SceneList.StartUp);
+        f.Host.LoadScene(SceneIds.StartUp);
         f.Host.Advance(2);
         VarnelAds.AD_DisableStartApp = startAppDisabled;
         FullInster_ImageController.isLoadingScene = true;
@@ -71,7 +71,7 @@ public class HomeAdSceneFlowTests
         f.Runtime.Ui.ClickNamed("CloseButton");
         f.Host.Advance(1);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
-        Assert.False(f.Runtime.Scenes.IsLoaded(SceneList.HomeAd));
+        Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
         if (startAppDisabled)
         {
             Assert.True(Varnellocal.fbNativeCalled);
@@ -107,14 +107,14 @@ public class HomeAdSceneFlowTests
         {
             f.StartSaver();
         }
-        f.Host.LoadScene(SceneList.MainMenu);
+        f.Host.LoadScene(SceneIds.MainMenu);
         f.Host.Advance(1);
         new GameObject(f.Runtime, "Popups").AddComponent<PopupView>();
         f.Host.Advance(1);
         PopupView.PopupView_ins!.HomeAd();
-        Assert.True(f.WaitFor(() => f.Runtime.Clock.TimeScale == 1f && !f.Runtime.Scenes.IsLoaded(SceneList.HomeAd)));
+        Assert.True(f.WaitFor(() => f.Runtime.Clock.TimeScale == 1f && !f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd)));
         Assert.Equal(downloadFails, f.Runtime.Log.Contains("this run"));
         Assert.False(FullInster_ImageController.HomeadIsShowing);
-        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
     }
 }

@@ -20,7 +20,7 @@ public class PopupViewFlowTests
     private static HouseAdFixture PopupUp()
     {
         var f = new HouseAdFixture();
-        f.Host.LoadScene(SceneList.StartUp);
+        f.Host.LoadScene(SceneIds.StartUp);
         f.Host.Advance(2);
         AdIDs.NativeTitle = "New Game Available";
         AdIDs.NativeBodyText = "Do you want to download a new version ?";
@@ -84,10 +84,10 @@ public class PopupViewFlowTests
         Assert.False(startUp.NativePopup!.ActiveSelf);
         Assert.False(startUp.panelhomead!.ActiveSelf);
         f.Host.AdvanceSeconds(0.9f);
-        Assert.False(f.Runtime.Scenes.IsLoaded(SceneList.HomeAd) || Varnellocal.StartAppCalled || Varnellocal.fbNativeCalled);
+        Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd) || Varnellocal.StartAppCalled || Varnellocal.fbNativeCalled);
 
         f.Host.AdvanceSeconds(0.2f);
-        Assert.Equal(expected == FollowUp.HouseAd, f.Runtime.Scenes.IsLoaded(SceneList.HomeAd));
+        Assert.Equal(expected == FollowUp.HouseAd, f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
         Assert.Equal(expected == FollowUp.StartApp, Varnellocal.StartAppCalled);
         Assert.Equal(expected == FollowUp.NativePanel, startUp.fbnativemedium!.ActiveSelf);
         Assert.Equal(expected == FollowUp.HouseAd ? 0f : 1f, f.Runtime.Clock.TimeScale);
@@ -107,7 +107,7 @@ public class PopupViewFlowTests
         Assert.True(f.WaitFor(() => NativeDialogPlugin.IsShowing), "the native popup never opened");
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         f.Host.AdvanceSeconds(30);
-        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.True(f.WaitFor(() => FuLLInster_ImageSaver.instance?.is_firstAvailable == true));
 
         // The shipped documents switch the house ad on: it follows the answer, and its close lets the start-up go on.
@@ -115,6 +115,6 @@ public class PopupViewFlowTests
         Assert.True(f.Host.RunUntil(() => FullInster_ImageController.HomeadIsShowing, 5 * 60), "the house ad did not follow");
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.True(f.Runtime.Ui.ClickNamed("CloseButton"));
-        Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneList.MainMenu, 40 * 60));
+        Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu, 40 * 60));
     }
 }
