@@ -8,7 +8,7 @@ namespace Steelshift.Tools;
 /// <c>--data-dir</c> when given, or from an explicit list.
 /// </summary>
 public sealed class ToolHost(string? dataDir = null, IEnumerable<string>? installed = null)
-    : TemporaryHost(prepare: folder => CopyInstalled(folder, dataDir, installed))
+    : TemporaryHost(folder: ToolFolders.Create(), prepare: folder => CopyInstalled(folder, dataDir, installed))
 {
     private static void CopyInstalled(string folder, string? dataDir, IEnumerable<string>? installed)
     {

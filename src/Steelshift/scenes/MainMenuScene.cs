@@ -41,7 +41,8 @@ public static class MainMenuScene
         FlowUi.KeyButton(side, "MoreGames", "MORE GAMES", 0.5f, 0.52f, 340, 58, menu.MoreApps, Key.M);
         menu.feedback = FlowUi.KeyButton(side, "Feedback", "FEEDBACK", 0.5f, 0.62f, 340, 58, menu.FeedBack, Key.F).GameObject;
         menu.exitbt = FlowUi.KeyButton(side, "Exit", "EXIT", 0.5f, 0.72f, 340, 58, menu.Exit, Key.X, FlowUi.Muted).GameObject;
-        UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.92f, 420, 30, 18, FlowUi.Dim);
+        UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.97f, 420, 30, 18, FlowUi.Dim);
+        MenuPanels.Build(canvas, side);
 
         var dialog = UiKit.Overlay(canvas, "dialogexit");
         var box = UiKit.Panel(dialog, "Box", 0.5f, 0.5f, 520, 260, FlowUi.Steel);

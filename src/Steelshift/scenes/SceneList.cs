@@ -14,8 +14,7 @@ public static class SceneList
             list[id] = new SceneDefinition(name, build);
         }
 
-        Put(SceneIds.Consent, SceneIds.ConsentName, _ => PlaceholderScreen.Build("Consent", "Personalised ads? (placeholder)", -1,
-            ("Continue", r => r.Scenes.LoadScene(SceneIds.StartUp))));
+        Put(SceneIds.Consent, SceneIds.ConsentName, ConsentScene.Build);
         Put(SceneIds.StartUp, SceneIds.StartUpName, StartUpScene.Build);
         Put(SceneIds.GifSplash, SceneIds.GifSplashName, GifPromotionScene.Build);
         Put(SceneIds.HomeAd, SceneIds.HomeAdName, _ => PlaceholderScreen.Build("House ad", "Full-screen house ad (placeholder)", SceneIds.MainMenu));

@@ -28,6 +28,7 @@ public static class StartUpScene
         obj.AddComponent<AdsUtils>();
         obj.AddComponent<AdsMainManagerController>();
         obj.AddComponent<AdCallingHelper>();
+        obj.AddComponent<AdInspector>();
         obj.AddComponent<AdsManagerMainMenu>();
         obj.AddComponent<AdsFBInterstitialController>();
         obj.AddComponent<AdsChartboostController>();

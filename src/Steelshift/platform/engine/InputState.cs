@@ -15,6 +15,8 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+    /// <summary>Mouse-wheel notches turned this frame; positive away from the user, which scrolls back toward the top.</summary>
+    public float Wheel { get; private set; }
     /// <summary>The back key (Escape on desktop, the system back button on phones).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
@@ -33,6 +35,8 @@ public sealed class InputState
         if (!held && PointerHeld) PointerReleased = true;
         PointerHeld = held;
     }
+
+    public void TurnWheel(float notches) => Wheel += notches;
 
     public void KeyDown(Key key)
     {
@@ -61,5 +65,6 @@ public sealed class InputState
         released.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        Wheel = 0;
     }
 }

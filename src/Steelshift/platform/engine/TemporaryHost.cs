@@ -2,15 +2,15 @@ namespace Steelshift.Platform.Engine;
 
 /// <summary>
 /// A headless host in a fresh temporary data folder that is removed afterwards, so a tool run or a test never
-/// touches a player's files. <paramref name="prepare"/> may put files into the folder before the runtime starts.
+/// touches a player's files. <paramref name="folder"/> is an empty folder made by the caller (a fresh one is
+/// made otherwise); <paramref name="prepare"/> may put files into it before the runtime starts.
 /// </summary>
 public class TemporaryHost : IDisposable
 {
-    public TemporaryHost(RuntimeOptions? options = null, IEnumerable<SceneDefinition>? scenes = null, Action<string>? prepare = null)
+    public TemporaryHost(RuntimeOptions? options = null, IEnumerable<SceneDefinition>? scenes = null, string? folder = null, Action<string>? prepare = null)
     {
         options ??= new RuntimeOptions { LogToConsole = false };
-        DataDir = Path.Combine(Path.GetTempPath(), "steelshift-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
+        DataDir = folder ?? Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "steelshift-" + Guid.NewGuid().ToString("N"))).FullName;
         prepare?.Invoke(DataDir);
         options.DataDir = DataDir;
         Host = new HeadlessHost(options, scenes ?? [new SceneDefinition("Empty", _ => { })]);

@@ -22,11 +22,11 @@ public sealed class UiSystem
         var list = new List<UiDrawItem>();
         var canvases = runtime.FindAll<Canvas>().Where(c => c.GameObject.Parent?.GetComponentInParent<Canvas>() == null)
             .OrderBy(c => c.SortOrder).ToList();
-        foreach (var canvas in canvases) Collect(canvas.GameObject, list);
+        foreach (var canvas in canvases) Collect(canvas.GameObject, list, null);
         return list;
     }
 
-    private static void Collect(GameObject obj, List<UiDrawItem> list)
+    private static void Collect(GameObject obj, List<UiDrawItem> list, UiBox? clip)
     {
         if (!obj.ActiveInHierarchy) return;
         var rect = obj.GetComponent<UiRect>();
@@ -42,10 +42,18 @@ public sealed class UiSystem
                     var t = b.CurrentTint;
                     tint = new Color(tint.R * t.R, tint.G * t.G, tint.B * t.B, tint.A * t.A);
                 }
-                list.Add(new UiDrawItem(g, box, tint));
+                list.Add(new UiDrawItem(g, box, tint, clip));
             }
+            if (rect.ClipChildren) clip = clip is { } outer ? Intersect(outer, box) : box;
         }
-        foreach (var c in obj.Children) Collect(c, list);
+        foreach (var child in obj.Children) Collect(child, list, clip);
+    }
+
+    private static UiBox Intersect(UiBox a, UiBox b)
+    {
+        float x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        float x1 = Math.Min(a.X + a.Width, b.X + b.Width), y1 = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new UiBox(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     /// <summary>The topmost raycast target under a canvas point, and the button it belongs to.</summary>
@@ -55,7 +63,7 @@ public sealed class UiSystem
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var it = items[i];
-            if (!it.Graphic.RaycastTarget || !it.Box.Contains(point)) continue;
+            if (!it.Graphic.RaycastTarget || !it.Box.Contains(point) || it.Clip is { } clip && !clip.Contains(point)) continue;
             return (it.Graphic, it.Graphic.GameObject.GetComponentInParent<Button>());
         }
         return (null, null);
