@@ -166,6 +166,6 @@ public class StartUpSceneFlowTests
         Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
         f.Host.Advance(10);
         Assert.Equal(new[] { "com.ironbolt.skyraiders.png", "com.ironbolt.turbotrucks.png" },
-            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(Path.GetFileName).Order().ToArray());
+            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Where(p => !p.Contains(Steelshift.Promo.GifCache.Key)).Select(Path.GetFileName).Order().ToArray());
     }
 }
