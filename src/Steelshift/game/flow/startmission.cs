@@ -34,6 +34,8 @@ public sealed class startmission : Component
         ClickSound.Play(audio, btnsound);
         isMissionStarted = true;
         missionDialoge?.SetActive(false);
+        TimeController.isGamePaused = false;
+        Time.TimeScale = 1;
         var cam = GameObject.FindWithTag("MainCamera");
         if (cam?.GetComponent<TimeController>() is { } timer) timer.Enabled = true;
         if (cam?.GetComponent<SmoothFollow>() is { } follow)
