@@ -46,7 +46,12 @@ public sealed partial class MiniADdIcon_script
             ManageswitchController();
             yield break;
         }
-        if (image != null && child?.GetComponent<Image>() is { } next) Show(next, load.Texture, out switchtempaddsprite);
+        if (image != null && child?.GetComponent<Image>() is { } next)
+        {
+            Show(next, load.Texture, out switchtempaddsprite);
+            // The waiting icon stays out of sight beside the bar until it slides in.
+            next.Enabled = false;
+        }
         isNicon = true;
         if (isTransicon) switchicontransitionmanager();
     }

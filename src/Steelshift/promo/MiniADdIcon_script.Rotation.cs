@@ -47,6 +47,7 @@ public sealed partial class MiniADdIcon_script
             startTime = (float)Time.UnscaledTime;
             isTransicon = false;
             journeyLength = Vector3.Distance(startMarker, endMarker);
+            if (child?.GetComponent<Image>() is { } next) next.Enabled = true;
         }
         else
         {
@@ -66,6 +67,7 @@ public sealed partial class MiniADdIcon_script
         {
             image.Sprite = next.Sprite;
             tempaddsprite = next.Sprite;
+            next.Enabled = false;
         }
         rearrangethings();
     }

@@ -20,7 +20,8 @@ public static class GifPromotionScene
         var card = UiKit.Panel(overlay, "GifCard", 0.5f, 0.5f, 620, 560, FlowUi.Steel);
         UiKit.Label(card, "Title", "MORE GAMES", 0.5f, 0.08f, 580, 44, 30, UiKit.AccentColor).RaycastTarget = false;
 
-        var fallback = PromoUi.IconBar(card, 0.5f, 0.5f);
+        // Its keys differ from those of the bar on the screen below.
+        var fallback = PromoUi.IconBar(card, 0.5f, 0.5f, tapKey: Key.K, closeKey: Key.J);
         fallback.GameObject.Parent!.SetActive(false);
 
         var window = UiKit.Panel(card, "GifWindow", 0.5f, 0.47f, 480, 360, Color.Hex(0x0B1118));

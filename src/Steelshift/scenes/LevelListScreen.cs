@@ -32,6 +32,7 @@ public static class LevelListScreen
         controller.levelsContent = cards;
 
         FlowUi.KeyButton(canvas, "Back", "BACK", 0, 0.9f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
+        PromoUi.IconBar(canvas, 1, 1, -PromoUi.CornerInset, -PromoUi.CornerInset);
         controller.loading = FlowUi.LoadingPanel(canvas, "LOADING THE CITY", "Transform into a car to chase traffic, take to the air to find it.", LevelListController.LoadDelay);
     }
 

@@ -42,6 +42,7 @@ public static class MainMenuScene
         menu.feedback = FlowUi.KeyButton(side, "Feedback", "FEEDBACK", 0.5f, 0.62f, 340, 58, menu.FeedBack, Key.F).GameObject;
         menu.exitbt = FlowUi.KeyButton(side, "Exit", "EXIT", 0.5f, 0.72f, 340, 58, menu.Exit, Key.X, FlowUi.Muted).GameObject;
         UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.97f, 420, 30, 18, FlowUi.Dim);
+        PromoUi.IconBar(canvas, 1, 1, -PromoUi.CornerInset, -PromoUi.CornerInset);
         MenuPanels.Build(canvas, side);
 
         var dialog = UiKit.Overlay(canvas, "dialogexit");

@@ -17,6 +17,7 @@ public sealed class PromoFixture : IDisposable
     public PromoFixture()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "steelshift-promo-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
         Server = PublisherStub.Start();
         foreach (var folder in new[] { Gifs, Icons })
             foreach (var file in Directory.GetFiles(Path.Combine(PublisherServer.DefaultRoot, folder.Trim('/'))))

@@ -7,7 +7,7 @@ namespace Steelshift.Tests.Game.Flow;
 [Collection("Runtime")]
 public class KeyboardFlowTests
 {
-    public static TheoryData<object> Screens => new() { SceneIds.MainMenu, SceneIds.MissionSets, SceneIds.MissionOneLevelsName, SceneIds.MissionTwoLevelsName, SceneIds.CityName };
+    public static TheoryData<object> Screens => new() { SceneIds.GifSplash, SceneIds.MainMenu, SceneIds.MissionSets, SceneIds.MissionOneLevelsName, SceneIds.MissionTwoLevelsName, SceneIds.CityName };
 
     /// <summary>The roots whose buttons these screens own; in the city the player rig brings its own.</summary>
     private static IEnumerable<GameObject> Roots(TestHost t, object scene) =>
