@@ -15,9 +15,25 @@ public static class ConfigReadCommand
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var line = CommandLine.Parse(args, ValueOptions, FlagOptions);
+        var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        using var tool = new ToolHost(line.DataDir, installed);
+        var documents = ReadStore(line, stderr);
+        if (documents == null) return 1;
+        tool.Runtime.EndFrame();
+
+        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
+        return 0;
+    }
+
+    /// <summary>
+    /// Reads the documents that <c>--local</c>, <c>--account</c> and <c>--global</c> name into the store of the
+    /// current runtime, as a start-up would (<c>--plain</c>, <c>--pass</c> as for <c>config read</c>); null, with
+    /// the reason written to <paramref name="stderr"/>, when a file or the pass phrase cannot be had.
+    /// </summary>
+    public static List<ConfigReadJson.Document>? ReadStore(CommandLine line, TextWriter stderr)
+    {
         var localPath = line.Required("--local");
         bool plain = line.Flag("--plain");
-        var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         string local;
         string? account, global;
         try
@@ -29,23 +45,18 @@ public static class ConfigReadCommand
         catch (IOException e)
         {
             stderr.WriteLine("error: " + e.Message);
-            return 1;
+            return null;
         }
         string? pass = line.Value("--pass");
-        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return 1;
+        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return null;
 
-        using var tool = new ToolHost(line.DataDir, installed);
         if (pass != null) AGameUtils.Cipher_Passwords = pass;
         var documents = new List<ConfigReadJson.Document>();
-
         VarnelAds.temp_parsingxml(ConfigDocumentFile.PlainText(local, plain, AGameUtils.Cipher_Passwords));
         documents.Add(new("local", localPath, true, null));
         if (account != null) documents.Add(Fetched("account", line.Value("--account")!, account, plain, XML.AGlobal, VarnelAds.AUR));
         if (global != null) documents.Add(Fetched("global", line.Value("--global")!, global, plain, XML.Global, VarnelAds.UR));
-        tool.Runtime.EndFrame();
-
-        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
-        return 0;
+        return documents;
     }
 
     /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>

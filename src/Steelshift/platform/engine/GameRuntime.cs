@@ -28,7 +28,7 @@ public sealed partial class GameRuntime : IDisposable
         mainThreadId = Environment.CurrentManagedThreadId;
         MakeCurrent();
         Folders = new DataFolders(Options.DataDir, Options.StreamingAssetsDir);
-        Log = new EngineLog(Options.LogToConsole, Path.Combine(Folders.PersistentDataPath, "engine.log"));
+        Log = new EngineLog(Options.LogToConsole, Options.RecordToFiles ? Path.Combine(Folders.PersistentDataPath, "engine.log") : null);
         Clock = new Clock();
         Random = new GameRandom(Options.Seed);
         Coroutines = new CoroutineRunner(this);
