@@ -9,14 +9,20 @@ namespace Steelshift.Tools;
 /// </summary>
 public static class ConfigReadCommand
 {
-    private static readonly string[] ValueOptions = { "--local", "--account", "--global", "--pass", "--installed" };
+    private static readonly string[] ValueOptions = { "--local", "--account", "--global", "--pass", "--installed", "--platform" };
     private static readonly string[] FlagOptions = { "--plain" };
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var line = CommandLine.Parse(args, ValueOptions, FlagOptions);
         var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        using var tool = new ToolHost(line.DataDir, installed);
+        var platform = line.Value("--platform") switch
+        {
+            null or "android" => Steelshift.Platform.Engine.RuntimePlatform.Android,
+            "desktop" => Steelshift.Platform.Engine.RuntimePlatform.Desktop,
+            var other => throw new UsageException($"--platform must be android or desktop, not {other}"),
+        };
+        using var tool = new ToolHost(line.DataDir, installed, platform);
         var documents = ReadStore(line, stderr);
         if (documents == null) return 1;
         tool.Runtime.EndFrame();
