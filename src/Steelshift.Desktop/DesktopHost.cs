@@ -82,6 +82,7 @@ public sealed partial class DesktopHost : IDisposable
         if (Options.Level is int level) Steelshift.Game.Flow.GlobalScripts.CurrLevelIndex = level;
         Runtime.Scenes.LoadScene(startScene);
         Runtime.EndFrame();
+        bool promoOpened = false;
 
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
@@ -89,6 +90,11 @@ public sealed partial class DesktopHost : IDisposable
             input.Read(Runtime.Input, layout);
             float dt = capture ? CaptureFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             Runtime.BeginFrame(dt);
+            if (Options.PromoAfter is float promoAt && !promoOpened && Runtime.Clock.UnscaledTime >= promoAt)
+            {
+                promoOpened = true;
+                Runtime.Scenes.LoadSceneAdditiveAsync(Steelshift.Scenes.SceneIds.GifSplash);
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
