@@ -17,7 +17,7 @@ public static class SceneList
         Put(SceneIds.Consent, SceneIds.ConsentName, ConsentScene.Build);
         Put(SceneIds.StartUp, SceneIds.StartUpName, StartUpScene.Build);
         Put(SceneIds.GifSplash, SceneIds.GifSplashName, GifPromotionScene.Build);
-        Put(SceneIds.HomeAd, SceneIds.HomeAdName, _ => PlaceholderScreen.Build("House ad", "Full-screen house ad (placeholder)", SceneIds.MainMenu));
+        Put(SceneIds.HomeAd, SceneIds.HomeAdName, HomeAdScene.Build);
         Put(SceneIds.MainMenu, SceneIds.MainMenuName, MainMenuScene.Build);
         Put(SceneIds.MissionSets, SceneIds.MissionSetsName, MissionSelectionScene.Build);
         Put(SceneIds.MissionOneLevels, SceneIds.MissionOneLevelsName, MissionOneLevelsScene.Build);

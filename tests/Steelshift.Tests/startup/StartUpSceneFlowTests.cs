@@ -1,6 +1,7 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
+using Steelshift.Ads.Panels;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
@@ -16,7 +17,7 @@ public class StartUpSceneFlowTests
 
     // The GIF promotion caches its frames beside the icons; only the icons count here.
     private static int IconFiles(StartUpFixture f) =>
-        Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Count(p => !p.Contains(Steelshift.Promo.GifCache.Key));
+        Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Count(p => !p.Contains(Steelshift.Promo.GifCache.Key) && !p.Contains(HouseAdCache.fullinster_key));
 
     private static float BarSpeed(StartUpFixture f) =>
         f.Controller.LoadingBar!.GetComponent<Animator>()!.GetFloat(Varnellocal.BarSpeedParameter);
@@ -49,7 +50,12 @@ public class StartUpSceneFlowTests
         Assert.Contains(AnalyticsFile.Read(f.Runtime), r => r.GetProperty("client").GetString() == "flurry" && r.TryGetProperty("name", out var n) && n.GetString() == "Consent Check");
 
         Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
-        Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu, 40 * 60));
+        // The shipped documents switch the house ad on; the player closes it when it comes up.
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            if (FullInster_ImageController.HomeadIsShowing) f.Runtime.Ui.ClickNamed("CloseButton");
+            return f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu;
+        }, 40 * 60));
         Assert.InRange(f.Runtime.Clock.Time, 26, 27);
         Assert.True(f.Logged("nextscene"));
         Assert.False(AdsMainManagerController.instance!.GameObject.IsDestroyed);
@@ -166,6 +172,6 @@ public class StartUpSceneFlowTests
         Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
         f.Host.Advance(10);
         Assert.Equal(new[] { "com.ironbolt.skyraiders.png", "com.ironbolt.turbotrucks.png" },
-            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Where(p => !p.Contains(Steelshift.Promo.GifCache.Key)).Select(Path.GetFileName).Order().ToArray());
+            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(Path.GetFileName).Where(n => !n!.Contains(HouseAdCache.fullinster_key) && !n.Contains(Steelshift.Promo.GifCache.Key)).Order().ToArray());
     }
 }

@@ -97,7 +97,8 @@ public sealed partial class RoboTransformControler : Component
 
     private SmoothFollow? Follow => MainCamera?.GetComponent<SmoothFollow>();
 
-    private void ClearUI() => Dialogs?.ClearUI();
+    /// <summary>Transformations and take-offs hide the controls only; the timer, count and pause button stay.</summary>
+    private void ClearUI() => Dialogs?.HideControls();
 
     private void ShowUI() => Dialogs?.ShowUI();
 

@@ -77,6 +77,7 @@ public static partial class PlayerRig
         robot.AddComponent<Roboflycontroler>();
         robot.AddComponent(new Rigidbody { Mass = 80, FreezeRotation = true });
         robot.AddComponent(new BoxCollider { Size = new Vector3(3, 9, 2), Center = new Vector3(0, 4.5f, 0) });
+        robot.AddComponent<FlightGuard>();
         return robot;
     }
 
@@ -127,6 +128,7 @@ public static partial class PlayerRig
         car.AddComponent(new CarController { CanControl = true, RoadLevel = RoadLevel });
         car.AddComponent(new VehicleWheels { Front = front.ToArray(), Rolling = rolling.ToArray() });
         car.AddComponent<Carflycontroler>();
+        car.AddComponent<FlightGuard>();
         return car;
     }
 
@@ -157,6 +159,7 @@ public static partial class PlayerRig
             wheel.AddComponent(new Transformback_Tire { bikeScript = ride });
         }
         bike.AddComponent<BikeflyContrloler>();
+        bike.AddComponent<FlightGuard>();
         return bike;
     }
 
@@ -183,6 +186,7 @@ public static partial class PlayerRig
         tailRotor.AddComponent(new Spinner { Speed = 1400 });
         Nozzle(heli, new Vector3(0, 1.0f, 2.8f));
         heli.AddComponent<Helicoptercontroler>();
+        Airframe(heli, new Vector3(3.2f, 3.6f, 10.8f), new Vector3(0, 2.0f, -2.6f));
         return heli;
     }
 
@@ -204,7 +208,19 @@ public static partial class PlayerRig
         prop.AddComponent(new Spinner { Speed = 1500 });
         Nozzle(plane, new Vector3(0, 0.7f, 4.2f));
         plane.AddComponent<PlaneControler>();
+        Airframe(plane, new Vector3(11f, 2.8f, 11f), new Vector3(0, 1.8f, 0.6f));
         return plane;
+    }
+
+    /// <summary>
+    /// A flyer's body: no gravity (it never lands), upright, a box that the guard keeps out of the buildings
+    /// and that the fail zone feels.
+    /// </summary>
+    private static void Airframe(GameObject form, Vector3 size, Vector3 centre)
+    {
+        form.AddComponent(new Rigidbody { Mass = 900, UseGravity = false, FreezeRotation = true });
+        form.AddComponent(new BoxCollider { Size = size, Center = centre });
+        form.AddComponent(new FlightGuard { AlwaysFlying = true });
     }
 
     /// <summary>The robot that plays the transformation; shown only while a change from the robot runs.</summary>

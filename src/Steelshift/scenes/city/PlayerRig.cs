@@ -83,7 +83,10 @@ public static partial class PlayerRig
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
 
         if (runtime.FindByName(CityWorld.AnimalName) is { } animal)
+        {
             ui.SecondJoystick.GameObject.AddComponent(new LeopardJoyStick { charac = animal });
+            rtc.GetComponent<FormControls>()!.Entries.Add(new FormControls.Entry(ui.SecondJoystick.GameObject, ["robot"]));
+        }
         else
             ui.SecondJoystick.Visible = false;
     }

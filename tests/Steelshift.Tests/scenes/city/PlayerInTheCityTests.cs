@@ -82,4 +82,183 @@ public class PlayerInTheCityTests
         Assert.True(Vector3.Distance(blockedAt, car.Transform.Position) > 5, "the car could not back out");
         Assert.True(car.Transform.Position.Y > -0.3f);
     }
+
+    private static GameDialogs Dialogs(TestHost t) => t.Runtime.FindFirst<GameDialogs>()!;
+
+    private static void Tap(TestHost t, Key key)
+    {
+        t.Runtime.Input.Tap(key);
+        t.Host.Advance(1);
+    }
+
+    private static float DriveAhead(TestHost t, GameObject car, float seconds)
+    {
+        var from = car.Transform.Position;
+        t.Runtime.Input.KeyDown(Key.W);
+        t.Host.AdvanceSeconds(seconds);
+        t.Runtime.Input.KeyUp(Key.W);
+        t.Host.Advance(1);
+        return Vector3.Distance(from, car.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterPauseAndResumeTheCarDrivesOnItsPedals(bool backKey)
+    {
+        using var t = City();
+        var car = Become(t, "car");
+        if (backKey)
+        {
+            // The back key pauses once the player has paused and resumed with the button.
+            Tap(t, Key.P);
+            Tap(t, Key.P);
+        }
+        Assert.True(DriveAhead(t, car, 1) > 3);
+
+        Tap(t, backKey ? Key.Escape : Key.P);
+        Assert.True(Dialogs(t).paused!.ActiveSelf);
+        Tap(t, Key.P);
+        Assert.False(Dialogs(t).paused!.ActiveSelf);
+
+        Assert.True(Dialogs(t).rcccanvas!.ActiveSelf);
+        Assert.True(DriveAhead(t, car, 3) > 20);
+    }
+
+    [Fact]
+    public void PausedMidTransformationTheControlsComeBackOnlyWhenItEnds()
+    {
+        using var t = City();
+        Rtc(t).start_transformationto_Obj("car");
+        t.Host.AdvanceSeconds(1);
+        Tap(t, Key.P);
+        Tap(t, Key.P);
+        Assert.False(Dialogs(t).GameControls!.ActiveSelf);
+        t.Host.AdvanceSeconds(2);
+        Assert.True(Dialogs(t).GameControls!.ActiveSelf);
+        Assert.True(Dialogs(t).rcccanvas!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachFormShowsItsOwnControlsAndTheInterfaceStaysThroughATransformation()
+    {
+        using var t = City();
+        var dialogs = Dialogs(t);
+        GameObject Control(string name) => t.Runtime.AllObjects.First(o => o.Name == name);
+        var robotOnly = new[] { "pose_go", "pose_back", "pose_left", "pose_right", "player2joystick" }.Select(Control).ToArray();
+        Assert.All(robotOnly, c => Assert.True(c.ActiveInHierarchy, c.Name));
+        Assert.False(Control("HoverButton").ActiveInHierarchy);
+
+        Rtc(t).start_transformationto_Obj("car");
+        for (int i = 0; i < RoboTransformControler.FromRobotSeconds / Dt; i++)
+        {
+            t.Host.Advance(1);
+            Assert.True(dialogs.timebg!.ActiveSelf && dialogs.btn_Paused!.ActiveSelf && Rtc(t).TotalCarstext!.GameObject.ActiveInHierarchy,
+                $"the interface blanked {i * Dt:0.00} s into the change");
+        }
+        t.Host.AdvanceSeconds(0.5f);
+        Assert.Equal("car", Rtc(t).current_obj!.Name);
+        Assert.All(robotOnly, c => Assert.False(c.ActiveInHierarchy, c.Name));
+        Assert.True(dialogs.rcccanvas!.ActiveSelf);
+
+        Rtc(t).onflymode(true);
+        t.Host.AdvanceSeconds(RoboTransformControler.RiseSeconds + 0.1f);
+        Assert.True(Control("HoverButton").ActiveInHierarchy);
+        Assert.True(dialogs.timebg!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTimerStandsStillUnderTheHelpListAndTheBriefing()
+    {
+        using var t = City();
+        var timer = t.Runtime.FindFirst<TimeController>()!;
+
+        Tap(t, Key.H);
+        float left = timer.timeToCompleteLevel;
+        t.Host.AdvanceSeconds(5);
+        Assert.Equal(left, timer.timeToCompleteLevel);
+        Tap(t, Key.H);
+        t.Host.AdvanceSeconds(1);
+        Assert.True(timer.timeToCompleteLevel < left - 0.5f);
+
+        Tap(t, Key.Tab);
+        left = timer.timeToCompleteLevel;
+        Assert.True(Dialogs(t).DialogMission!.ActiveSelf);
+        t.Host.AdvanceSeconds(5);
+        Assert.Equal(left, timer.timeToCompleteLevel);
+        Tap(t, Key.Enter);
+        t.Host.AdvanceSeconds(1);
+        Assert.True(timer.timeToCompleteLevel < left - 0.5f);
+    }
+
+    [Fact]
+    public void ClosingTheHelpListOverThePauseDialogKeepsTheLevelPaused()
+    {
+        using var t = City();
+        Tap(t, Key.P);
+        Tap(t, Key.H);
+        Tap(t, Key.H);
+        Assert.Equal(0, t.Runtime.Clock.TimeScale);
+        Assert.True(Dialogs(t).paused!.ActiveSelf);
+    }
+
+    /// <summary>Moves a form without the guard sweeping the jump: hidden, placed, shown again, as a transformation places it.</summary>
+    private static void Place(GameObject form, Vector3 position, float yaw)
+    {
+        form.SetActive(false);
+        form.Transform.Position = position;
+        form.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        form.SetActive(true);
+    }
+
+    private static GameObject TallBuilding(TestHost t) =>
+        t.Runtime.FindAll<MeshRenderer>().Select(m => m.GameObject).Where(g => g.Name == "Building").OrderByDescending(g => g.Transform.LocalScale.Y).First();
+
+    [Theory]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    [InlineData("car")]
+    [InlineData("robot")]
+    public void EveryFlyingFormIsStoppedByABuilding(string name)
+    {
+        using var t = City();
+        var form = name == "robot" ? Rtc(t).current_obj! : Become(t, name);
+        var building = TallBuilding(t);
+        var b = building.Transform.Position;
+        float face = b.Z - building.Transform.LocalScale.Z / 2;
+        Place(form, new Vector3(b.X, 8, face - 20), 0);
+        Rtc(t).onflymode(true);
+        t.Host.AdvanceSeconds(RoboTransformControler.RiseSeconds);
+        // Past the take-off, the forward flight goes on at the same height.
+        Rtc(t).off_playeruptranslate();
+        t.Host.AdvanceSeconds(3);
+
+        var box = form.GetComponent<BoxCollider>()!;
+        float front = form.Transform.TransformPoint(box.Center + new Vector3(0, 0, box.Size.Z / 2)).Z;
+        Assert.True(front < face + 1f, $"{name} flew {front - face:0.0} m into the building");
+        Assert.True(form.Transform.Position.Z > face - 20, $"{name} never flew");
+        Assert.False(Dialogs(t).diaCalled);
+    }
+
+    [Theory]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    [InlineData("car")]
+    public void EveryFormLeavingTheCityIsWarnedAndThenFails(string name)
+    {
+        using var t = City();
+        var form = Become(t, name);
+        var warning = t.Runtime.AllObjects.First(o => o.Name == "LeavingCityWarning");
+        Place(form, new Vector3(0, 30, CityWorld.CityHalf + 10), 0);
+        Rtc(t).onflymode(true);
+        double warnedAt = double.NaN;
+        while (!Dialogs(t).failed!.ActiveSelf && t.Runtime.Clock.Time < 60)
+        {
+            t.Host.Advance(1);
+            if (double.IsNaN(warnedAt) && warning.ActiveSelf) warnedAt = t.Runtime.Clock.Time;
+        }
+        Assert.True(Dialogs(t).failed!.ActiveSelf, $"{name} left the city at z {form.Transform.Position.Z:0} without failing");
+        Assert.True(t.Runtime.Clock.Time - warnedAt >= 2, $"warned {t.Runtime.Clock.Time - warnedAt:0.0} s before the zone");
+        Assert.Equal("Turn back: leaving the city", warning.FindDescendant("Text")!.GetComponent<Text>()!.Value);
+    }
 }
