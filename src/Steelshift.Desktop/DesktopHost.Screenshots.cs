@@ -6,30 +6,6 @@ namespace Steelshift.Desktop;
 
 public sealed partial class DesktopHost
 {
-    /// <summary>Writes what has been drawn so far this frame as PNG; call before the frame is presented.</summary>
-    private unsafe bool SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            AtomicFile.Write(path, ImageCodec.EncodePng(new Platform.Engine.Texture(image.Width, image.Height, pixels)));
-            Runtime.Log.Write($"screenshot saved: {path}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Runtime.Log.Write($"screenshot failed: {path}: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
     private string NewScreenshotPath()
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

@@ -65,13 +65,8 @@ public sealed partial class DesktopHost : IDisposable
 
     private int Loop(bool capture)
     {
-        var fontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        using var scene = new SceneRenderer();
-        using var fonts = new FontSet(fontsFolder, Runtime.Log.Write);
-        using var textures = new TextureCache();
-        using var ui = new UiRenderer(fonts, textures);
+        using var frame = new DesktopFrame(Runtime);
         using var audio = new AudioPlayer(Runtime.Log.Write);
-        var scan = new FrameScan();
         var input = new DeviceInput();
         int exitCode = 0;
         // The demo publisher runs in-process so a first run shows the whole configuration chain.
@@ -85,24 +80,18 @@ public sealed partial class DesktopHost : IDisposable
 
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
-            var layout = CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var layout = frame.Layout();
             input.Read(Runtime.Input, layout);
             float dt = capture ? CaptureFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            Runtime.BeginFrame(dt);
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            scan.Collect(Runtime);
-            scene.Render(scan, layout);
-            ui.Draw(Runtime.Ui.CollectDrawList(), layout);
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
-            if (Runtime.Input.WasPressed(Key.F12)) SaveScreenshot(NewScreenshotPath());
-            if (last && screenshotTarget != null && !SaveScreenshot(screenshotTarget)) exitCode = 1;
-            Raylib.EndDrawing();
+            frame.Run(dt, layout, () =>
+            {
+                if (Runtime.Input.WasPressed(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
+                if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
+            });
 
-            audio.Update(scan.AudioSources);
-            textures.EndFrame();
+            audio.Update(frame.Scan.AudioSources);
             Runtime.EndFrame();
             if (last) break;
         }
