@@ -35,11 +35,12 @@ public sealed partial class GameRuntime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
         Settings = new SettingsStore(this, Path.Combine(Folders.PersistentDataPath, "settings.json"));
-        MainThread = new MainThreadQueue();
+        MainThread = new MainThreadQueue(Clock);
         Input = new InputState();
         App = new AppServices(this, Options.Platform);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        Background = new BackgroundWork();
         Web = new WebClient(this);
     }
 
@@ -61,6 +62,7 @@ public sealed partial class GameRuntime : IDisposable
     public AppServices App { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+    public BackgroundWork Background { get; }
     public WebClient Web { get; }
 
     /// <summary>True while end-of-frame sequences are resumed.</summary>
