@@ -86,13 +86,13 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
         }
 
         if (!onetimecall) return;
-        if (xmltype == XML.Global) GlobalDocumentStep();
-        else if (xmltype == XML.AGlobal && !string.IsNullOrEmpty(VarnelAds.AUR)) AccountDocumentStep();
+        if (DocumentSequence.Mode == XML.Global) GlobalDocumentStep();
+        else if (DocumentSequence.Wants(XML.AGlobal)) AccountDocumentStep();
     }
 
     private void GlobalDocumentStep()
     {
-        if (!string.IsNullOrEmpty(VarnelAds.UR) && thirdcheck)
+        if (DocumentSequence.Wants(XML.Global) && thirdcheck)
         {
             thirdcheck = false;
             StartFetch();
@@ -142,9 +142,12 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
 
     public void setnextscentimer(float settime) => scenetime += settime;
 
-    public override void NetworkCallSuccess(string data) => VarnelAds.init(data);
+    public override void NetworkCallSuccess(string data) => Documents.Received(data);
 
-    public override void NetworkCallFailure(string errorMsg) => VarnelAds.init(null);
+    public override void NetworkCallFailure(string errorMsg) => Documents.Received(null);
+
+    /// <summary>The start-up's document sequence, with the game's pass phrase.</summary>
+    private DocumentSequence Documents => new(AGameUtils.Cipher_Passwords);
 
     public override void HideHomeAdPanel() => panelhomead?.SetActive(false);
 
