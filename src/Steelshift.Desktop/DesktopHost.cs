@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
@@ -23,6 +24,12 @@ public sealed partial class DesktopHost : IDisposable
         this.startScene = startScene;
         Runtime = new GameRuntime(options.ToRuntimeOptions());
         Runtime.Scenes.SetBuildList(buildList);
+        try { AdSandbox.Profile = AdFillProfile.Parse(options.Ads ?? AdFillProfile.MixedName, Runtime.Folders.PersistentDataPath); }
+        catch (FormatException)
+        {
+            Runtime.Dispose();
+            throw;
+        }
         // Addresses reach here only after AppServices has allowed them; a desktop test run opens nothing.
         Runtime.App.UrlOpener = url => Runtime.Log.Write($"would open in the browser: {url}");
     }
@@ -87,7 +94,7 @@ public sealed partial class DesktopHost : IDisposable
             bool last = Options.Frames is { } frames && FramesRun >= frames;
             frame.Run(dt, layout, () =>
             {
-                if (Runtime.Input.WasPressed(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
+                if (Runtime.Input.WasPressedRaw(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
                 if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
             });
 

@@ -1,6 +1,7 @@
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Startup;
 
 namespace Steelshift.Panels;
 

@@ -1,6 +1,7 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Startup;
 
 namespace Steelshift.Panels;
 

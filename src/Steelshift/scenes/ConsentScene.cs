@@ -28,6 +28,7 @@ public static class ConsentScene
         consent.consentad_untickpanel = untick;
         consent.consenttad_tickpanel = tick;
 
+        UiKit.Label(canvas, "Keys", "Space: tick or untick    P: privacy policy    Enter: OK", 0.5f, 0.97f, 1000, 30, 18, FlowUi.Dim);
         var policy = PrivacyView.Build(canvas, controllerObj, card);
         var openPolicy = PrivacyView.Opener(policy, texts);
         HitArea(untick, "TickButton", PanelArtLayout.ConsentTick, consent.On_tickbutton, Key.Space);
@@ -37,7 +38,6 @@ public static class ConsentScene
             HitArea(panel, "OkButton", PanelArtLayout.ConsentOk, consent.On_consentokbutton, Key.Enter);
             HitArea(panel, "PrivacyButton", PanelArtLayout.ConsentPolicy, openPolicy, Key.P);
         }
-        UiKit.Label(canvas, "Keys", "Space: tick or untick    P: privacy policy    Enter: OK", 0.5f, 0.97f, 1000, 30, 18, FlowUi.Dim);
     }
 
     /// <summary>A card face that shows its picture once loaded; the scene starts with both faces hidden.</summary>

@@ -10,6 +10,8 @@ namespace Steelshift.Scenes;
 /// </summary>
 public static class MenuPanels
 {
+    private static readonly Color Card = Color.Hex(0x1A2533);
+
     public static void Build(GameObject canvas, GameObject side)
     {
         var host = new GameObject("MenuPanels");
@@ -84,7 +86,7 @@ public static class MenuPanels
     {
         var overlay = UiKit.Overlay(parent, "DailyReward");
         var rewards = overlay.AddComponent<DailyRewards>();
-        var box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 980, 440, FlowUi.Steel);
+        var box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 980, 440, Card);
         UiKit.Label(box, "Title", "DAILY BONUS", 0.5f, 0, 900, 56, 40, UiKit.AccentColor, oy: 52);
         UiKit.Label(box, "Detail", "Claim once a day. Come back tomorrow for more; miss a day and the row starts again.", 0.5f, 0, 900, 30, 19, FlowUi.Dim, oy: 94);
         var tiles = new Image[rewards.Rewards.Length];
@@ -108,7 +110,7 @@ public static class MenuPanels
     private static GameObject Dialog(GameObject canvas, string name, string heading, string text, params (string caption, Key key, Color color, Action action)[] buttons)
     {
         var overlay = UiKit.Overlay(canvas, name);
-        var box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 680, 340, FlowUi.Steel);
+        var box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 680, 340, Card);
         UiKit.Label(box, "Heading", heading, 0.5f, 0, 620, 56, 38, UiKit.AccentColor, oy: 70);
         UiKit.Label(box, "Text", text, 0.5f, 0, 600, 110, 23, UiKit.TextColor, oy: 160);
         float width = 260, gap = 24, start = -(buttons.Length - 1) * (width + gap) / 2;

@@ -38,7 +38,8 @@ public static class StartUpScene
         obj.AddComponent<AdsUnityAdsController>();
         obj.AddComponent<UnityBanner>();
         obj.AddComponent<IronSourceStart>();
-        obj.AddComponent<ApplovinMainMenu>();
+        // AppLovin sends its events to the object named like the active scene, which builds this one.
+        new GameObject(runtime, runtime.Scenes.ActiveSceneName, obj).AddComponent<ApplovinMainMenu>();
         obj.AddComponent<FuLLInster_ImageSaver>();
         runtime.Scenes.DontDestroyOnLoad(obj);
         return obj;

@@ -284,9 +284,8 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     private void SetBarSpeed(float speed) => LoadingBar?.GetComponent<Animator>()?.SetFloat(BarSpeedParameter, speed);
 
     /// <summary>Streaming-assets folder, "/", the "GameId" prefix and the file name.</summary>
-    private string StreamingAssetPath(string fileName) =>
-        Runtime.Folders.StreamingAssetsPath + "/" + Settings.GetString("GameId") + fileName;
+    private string StreamingAssetPath(string fileName) => StreamingAsset.PathOf(Runtime, fileName);
 
     /// <summary>The address other platforms read streaming assets through.</summary>
-    private static string FileAddress(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri;
+    private static string FileAddress(string path) => StreamingAsset.FileAddress(path);
 }

@@ -106,6 +106,7 @@ public class StringCipherTests
     [Theory]
     [InlineData("UserDetails.xml")]
     [InlineData("LoadText.txt")]
+    [InlineData("UserContent.txt")]
     public void ShippedFilesDecryptToTheirPlainSources(string name)
     {
         var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, AppSettingsFile.FileName)));

@@ -14,8 +14,14 @@ public static class LevelTable
     public static readonly IReadOnlyList<Level> Levels =
     [
         new(0, 1, 10, 160), new(1, 1, 15, 210), new(2, 1, 20, 260), new(3, 1, 25, 310), new(4, 1, 30, 360),
-        new(5, 2, 20, 260), new(6, 2, 25, 310), new(7, 2, 30, 360), new(8, 2, 35, 410), new(9, 2, 40, 460),
+        // Set two replays set one's targets from other crossings of the city, among other traffic.
+        new(5, 2, 20, 260, new LevelStart(1, 1, 90), 5), new(6, 2, 25, 310, new LevelStart(3, 3, 270), 6),
+        new(7, 2, 30, 360, new LevelStart(3, 1, 0), 7), new(8, 2, 35, 410, new LevelStart(1, 3, 180), 8),
+        new(9, 2, 40, 460, new LevelStart(2, 1, 90), 9),
     ];
+
+    /// <summary>The level at an index; an index outside the table plays like the nearest level.</summary>
+    public static Level At(int index) => Levels[Math.Clamp(index, 0, Levels.Count - 1)];
 
     /// <summary>Set one's sixth button plays the first level of set two; set two's sixth plays its first again.</summary>
     public static readonly MissionSet SetOne = new(1, LevelKeys.Tank1, [0, 1, 2, 3, 4, 5], 0, 4);

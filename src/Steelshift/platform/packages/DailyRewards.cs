@@ -21,7 +21,7 @@ public sealed class DailyRewards : Component
     public Text[] DayCaptions { get; set; } = [];
     public Button? ClaimButton { get; set; }
     public Text? Status { get; set; }
-    public Color TileColor { get; set; } = Color.Hex(0x1E2A38);
+    public Color TileColor { get; set; } = Color.Hex(0x2C3B50);
     public Color TakenColor { get; set; } = Color.Hex(0x2FA36B);
     public Color TodayColor { get; set; } = Color.Hex(0xE8772E);
 

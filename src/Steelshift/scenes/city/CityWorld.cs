@@ -38,7 +38,8 @@ public static partial class CityWorld
 
     public static void Build(GameRuntime runtime) => Build(runtime, DefaultTrafficCars);
 
-    public static void Build(GameRuntime runtime, int trafficCars)
+    /// <param name="trafficSeed">Mixed into the traffic's randomness (0: the run's own), so levels of one city differ.</param>
+    public static void Build(GameRuntime runtime, int trafficCars, int trafficSeed = 0)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent(new Camera());
@@ -55,11 +56,15 @@ public static partial class CityWorld
             }
         BuildSky(runtime, world);
         BuildFailZone(world);
-        BuildTraffic(runtime, world, trafficCars);
+        BuildTraffic(runtime, world, trafficCars, trafficSeed);
     }
 
     /// <summary>The lower edge (x or z) of block number <paramref name="i"/>.</summary>
     public static float BlockMin(int i) => -CityHalf + StreetWidth + i * Pitch;
+
+    /// <summary>The centre of the crossing of street number <paramref name="streetX"/> (along Z) with <paramref name="streetZ"/> (along X).</summary>
+    public static Vector3 Crossing(int streetX, int streetZ) =>
+        new(StreetCentre(Math.Clamp(streetX, 0, Blocks)), 0, StreetCentre(Math.Clamp(streetZ, 0, Blocks)));
 
     /// <summary>The centre line (x or z) of street number <paramref name="i"/>, 0 to <see cref="Blocks"/>.</summary>
     public static float StreetCentre(int i) => -CityHalf + StreetWidth / 2f + i * Pitch;

@@ -261,4 +261,27 @@ public class PlayerInTheCityTests
         Assert.True(t.Runtime.Clock.Time - warnedAt >= 2, $"warned {t.Runtime.Clock.Time - warnedAt:0.0} s before the zone");
         Assert.Equal("Turn back: leaving the city", warning.FindDescendant("Text")!.GetComponent<Text>()!.Value);
     }
+
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(3, 6)]
+    [InlineData(4, 7)]
+    public void LevelsWithTheSameTargetStartElsewhereAmongOtherTraffic(int first, int second)
+    {
+        Assert.Equal(LevelTable.TargetFor(first), LevelTable.TargetFor(second));
+        (Vector3 robot, Vector3[] traffic) Start(int level)
+        {
+            using var t = new TestHost([new SceneDefinition("City", CityScene.Build)]);
+            GlobalScripts.CurrLevelIndex = level;
+            t.Host.LoadScene(0);
+            t.Host.Advance(1);
+            return (Rtc(t).current_obj!.Transform.Position, t.Runtime.FindAllWithTag(CityWorld.TrafficTag).Select(c => c.Transform.Position).ToArray());
+        }
+        var (robotA, trafficA) = Start(first);
+        var (robotB, trafficB) = Start(second);
+
+        Assert.True(Vector3.Distance(robotA, robotB) > 20, $"both start at {robotA}");
+        Assert.Equal(trafficA.Length, trafficB.Length);
+        Assert.True(trafficA.Zip(trafficB).Count(p => Vector3.Distance(p.First, p.Second) > 1) > trafficA.Length / 2);
+    }
 }

@@ -60,40 +60,63 @@ public sealed class UiSystem
     public (UiGraphic? hit, Button? button) HitTest(Vector2 point)
     {
         var items = CollectDrawList();
+        var capture = Capturing;
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var it = items[i];
             if (!it.Graphic.RaycastTarget || !it.Box.Contains(point) || it.Clip is { } clip && !clip.Contains(point)) continue;
+            if (capture != null && !Within(it.Graphic.GameObject, capture)) continue;
             return (it.Graphic, it.Graphic.GameObject.GetComponentInParent<Button>());
         }
         return (null, null);
     }
 
+    /// <summary>The topmost canvas that captures input, or null.</summary>
+    public Canvas? Capturing { get; private set; }
+
+    internal void CaptureChanged()
+    {
+        Capturing = runtime.FindAll<Canvas>().Where(c => c.CapturesInput && c.IsActiveAndEnabled)
+            .OrderByDescending(c => c.SortOrder).FirstOrDefault();
+        runtime.Input.Captured = Capturing != null;
+        if (Capturing == null) return;
+        // A drag or press begun on the game below ends where the capture begins.
+        if (dragging is Component d && !Within(d.GameObject, Capturing)) { dragging.OnPointerUp(runtime.Input.RawPointer); dragging = null; }
+        if (pressed != null && !Within(pressed.GameObject, Capturing)) pressed = null;
+    }
+
+    private static bool Within(GameObject obj, Canvas canvas)
+    {
+        for (var o = obj; o != null; o = o.Parent) if (o == canvas.GameObject) return true;
+        return false;
+    }
+
     internal void ProcessInput()
     {
         var input = runtime.Input;
+        var capture = Capturing;
         if (input.AnyPressed)
             foreach (var b in runtime.FindAll<Button>().ToArray())
-                if (b.Shortcut != Key.None && input.WasPressed(b.Shortcut)) b.Click();
+                if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture))) b.Click();
 
-        var (hit, button) = input.Pointer.X >= 0 ? HitTest(input.Pointer) : (null, null);
+        var (hit, button) = input.RawPointer.X >= 0 ? HitTest(input.RawPointer) : (null, null);
         foreach (var b in runtime.FindAll<Button>())
-            b.State = b == pressed && input.PointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
+            b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
 
-        if (input.PointerPressed)
+        if (input.RawPointerPressed)
         {
             pressed = button != null && button.Interactable ? button : null;
             dragging = hit?.GameObject.GetComponentInParent<IPointerTarget>();
-            dragging?.OnPointerDown(input.Pointer);
+            dragging?.OnPointerDown(input.RawPointer);
             if (pressed != null) pressed.State = ButtonState.Pressed;
         }
-        else if (input.PointerHeld && dragging != null)
+        else if (input.RawPointerHeld && dragging != null)
         {
-            dragging.OnDrag(input.Pointer);
+            dragging.OnDrag(input.RawPointer);
         }
-        if (input.PointerReleased)
+        if (input.RawPointerReleased)
         {
-            dragging?.OnPointerUp(input.Pointer);
+            dragging?.OnPointerUp(input.RawPointer);
             dragging = null;
             var target = pressed;
             pressed = null;

@@ -1,6 +1,6 @@
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Panels;
+namespace Steelshift.Startup;
 
 /// <summary>
 /// Where a streaming asset is: the streaming-assets folder, "/", the "GameId" prefix and the file name.
