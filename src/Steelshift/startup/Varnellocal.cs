@@ -29,8 +29,8 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     public GameObject? panelhomead;
     public Text? load_Text;
 
-    /// <summary>The internet probe address, from the settings file beside the binaries unless the scene sets another.</summary>
-    public string ProbeUrl { get; set; } = AppSettingsFile.Load().InternetProbeUrl;
+    /// <summary>The internet probe address; null takes the one of the settings file beside the binaries.</summary>
+    public string? ProbeUrl { get; set; }
 
     public string filePath = "";
     public string result = "";
@@ -43,6 +43,7 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     {
         SetBarSpeed(0.2f);
         iterateicon = 0;
+        ProbeUrl ??= Runtime.AppSettings.InternetProbeUrl;
         if (onetimecall)
         {
             filePath = StreamingAssetPath("UserDetails.xml");
@@ -55,6 +56,7 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
         Varnellocal_ins = this;
         Time.TimeScale = 1;
         time = 0;
+        TellSettingsProblem();
         if (onetimecall)
         {
             if (Runtime.App.IsAndroid) StartCoroutine(userDetailsXmlPath1());
@@ -138,6 +140,19 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
         Runtime.App.NeverSleep = true;
         var handler = new NetworkHandler(this);
         VarnelAds.setConfig(false, AGameUtils.PACKAGE_NAME, AGameUtils.PRODUCT_NAME, "1", handler, VarnelAds.ScreenOrientation_Landscape);
+    }
+
+    /// <summary>
+    /// A settings file that is missing or unreadable leaves the game without its pass phrase: no document is
+    /// decrypted, and the player and the log are told why the configuration is not read.
+    /// </summary>
+    private void TellSettingsProblem()
+    {
+        var settings = Runtime.AppSettings;
+        if (settings.Problem == null) return;
+        string effect = settings.CipherPassPhrase.Length == 0 ? "the configuration documents are not read" : "the configuration may not read";
+        Log.Write("settings: " + settings.Problem + "; " + effect);
+        SystemNotice.Show(Runtime, "Settings file problem: " + effect + " (see the log)", 8);
     }
 
     public void setnextscentimer(float settime) => scenetime += settime;

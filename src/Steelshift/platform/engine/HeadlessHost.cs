@@ -8,8 +8,9 @@ public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(RuntimeOptions options, IEnumerable<SceneDefinition> buildList, bool resetStatics = true)
     {
-        if (resetStatics) Statics.ResetAll();
+        // The statics take their start values from the runtime (the settings file's values), so it comes first.
         Runtime = new GameRuntime(options);
+        if (resetStatics) Statics.ResetAll();
         Runtime.Scenes.SetBuildList(buildList);
     }
 
