@@ -2,7 +2,7 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Ads.Panels;
 
-/// <summary>A native ad panel; for now only the gate, the loaded flag and the release the start-up scene uses.</summary>
+/// <summary>A native ad panel: the gate, the loaded flag and the release the start-up scene uses.</summary>
 [SharedState]
 public sealed class NativeAdTest : Component
 {
