@@ -57,12 +57,12 @@ public sealed class DesktopFrame : IDisposable
             var pixels = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
             AtomicFile.Write(path, ImageCodec.EncodePng(new Platform.Engine.Texture(image.Width, image.Height, pixels)));
-            runtime.Log.Write($"screenshot saved: {path}");
+            runtime.Log.Tell($"screenshot saved: {path}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            runtime.Log.Write($"screenshot failed: {path}: {e.Message}");
+            runtime.Log.Warn($"screenshot failed: {path}: {e.Message}");
             return false;
         }
         finally

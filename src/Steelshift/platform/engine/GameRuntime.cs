@@ -28,7 +28,7 @@ public sealed partial class GameRuntime : IDisposable
         mainThreadId = Environment.CurrentManagedThreadId;
         MakeCurrent();
         Folders = new DataFolders(Options.DataDir, Options.StreamingAssetsDir);
-        Log = new EngineLog(Options.LogToConsole, Path.Combine(Folders.PersistentDataPath, "engine.log"));
+        Log = new EngineLog(Options.LogToConsole, Options.NoticesToConsole, Path.Combine(Folders.PersistentDataPath, "engine.log"));
         Clock = new Clock();
         Random = new GameRandom(Options.Seed);
         Coroutines = new CoroutineRunner(this);
@@ -169,7 +169,7 @@ public sealed partial class GameRuntime : IDisposable
     internal void Guard(Component c, Action<Component> step)
     {
         try { step(c); }
-        catch (Exception e) { Log.Write($"error in {c.GetType().Name} on '{c.GameObject.Name}': {e}"); }
+        catch (Exception e) { Log.Warn($"error in {c.GetType().Name} on '{c.GameObject.Name}': {e}"); }
     }
 
     internal void Register(GameObject obj) => objects.Add(obj);

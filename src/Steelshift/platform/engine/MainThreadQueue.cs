@@ -16,7 +16,7 @@ public sealed class MainThreadQueue
         while (n-- > 0 && queue.TryDequeue(out var a))
         {
             try { a(); }
-            catch (Exception e) { runtime.Log.Write($"queued event failed: {e}"); }
+            catch (Exception e) { runtime.Log.Warn($"queued event failed: {e}"); }
         }
     }
 }
