@@ -84,12 +84,18 @@ public sealed partial class DesktopHost : IDisposable
         if (Options.Level is int level) Steelshift.Game.Flow.GlobalScripts.CurrLevelIndex = level;
         Runtime.Scenes.LoadScene(startScene);
         Runtime.EndFrame();
+        bool promoOpened = false;
 
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
             var layout = frame.Layout();
             input.Read(Runtime.Input, layout);
             float dt = capture ? CaptureFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            if (Options.PromoAfter is float promoAt && !promoOpened && Runtime.Clock.UnscaledTime >= promoAt)
+            {
+                promoOpened = true;
+                Runtime.Scenes.LoadSceneAdditiveAsync(Steelshift.Scenes.SceneIds.GifSplash);
+            }
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
             frame.Run(dt, layout, () =>

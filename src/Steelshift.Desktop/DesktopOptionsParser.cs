@@ -25,12 +25,13 @@ public static class DesktopOptionsParser
           --offline                  behave as if there were no internet
           --ads fill|none|mixed|FILE sandbox ad fill profile
           --level N                  level index to start with
+          --promo SECONDS            open the GIF promotion over the screen after SECONDS
           --help                     show this text
         """;
 
     private static readonly HashSet<string> Flags = ["--offline", "--help", "-h"];
     private static readonly HashSet<string> Valued =
-        ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level"];
+        ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level", "--promo"];
 
     public static ParsedOptions Parse(IReadOnlyList<string> args)
     {
@@ -106,6 +107,10 @@ public static class DesktopOptionsParser
                 return TryInt(value, out var level) && LevelTable.IsLevel(level)
                     ? (o with { Level = level }, null)
                     : (o, $"--level needs a level index from 0 to {LevelTable.Count - 1}, not '{value}'");
+            case "--promo":
+                return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) && after >= 0 && float.IsFinite(after)
+                    ? (o with { PromoAfter = after }, null)
+                    : (o, $"--promo needs a number of seconds, not '{value}'");
             default: return (o, $"unknown option '{name}'");
         }
     }

@@ -12,7 +12,7 @@ public static class Program
           cipher decrypt [--pass P] [--in F] [--out F]
               Encrypt or decrypt a configuration text; stdin/stdout when no file is given.
               Without --pass the pass phrase of steelshift.settings.json is used.
-          config read --local F [--account F] [--global F] [--plain] [--pass P] [--installed a,b]
+          config read --local F [--account F] [--global F] [--plain] [--pass P] [--installed a,b] [--platform android|desktop]
               Reads the documents as the start-up scene would and prints the store as one JSON object.
           config lint [--plain] [--pass P] [--as local|account|global] F...
               Tells what the reader will do with each document: where it stops, and values that read otherwise than meant.

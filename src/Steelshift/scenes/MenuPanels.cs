@@ -67,7 +67,7 @@ public static class MenuPanels
     /// <summary>The ad-choices dialog: the withdraw card with its consent buttons and the current answer.</summary>
     private static GameObject AdChoices(GameObject canvas, out GameObject card)
     {
-        var overlay = UiKit.Overlay(canvas, "AdChoices");
+        var overlay = Modal(canvas, "AdChoices");
         card = UiKit.Rect(overlay, "WithdrawPanel", 0.5f, 0.5f, PanelArtLayout.WithdrawWidth, PanelArtLayout.WithdrawHeight);
         card.AddComponent(new Image { Color = FlowUi.Steel });
         var consent = card.AddComponent<AdsConsentFirstController>();
@@ -84,7 +84,7 @@ public static class MenuPanels
     /// <summary>The daily-rewards package's panel: seven day tiles, the status line, claim and close.</summary>
     private static GameObject DailyRewardView(GameObject parent)
     {
-        var overlay = UiKit.Overlay(parent, "DailyReward");
+        var overlay = Modal(parent, "DailyReward");
         var rewards = overlay.AddComponent<DailyRewards>();
         var box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 980, 440, Card);
         UiKit.Label(box, "Title", "DAILY BONUS", 0.5f, 0, 900, 56, 40, UiKit.AccentColor, oy: 52);
@@ -109,7 +109,7 @@ public static class MenuPanels
     /// <summary>A modal card with a heading, a line of text and buttons that each also close it.</summary>
     private static GameObject Dialog(GameObject canvas, string name, string heading, string text, params (string caption, Key key, Color color, Action action)[] buttons)
     {
-        var overlay = UiKit.Overlay(canvas, name);
+        var overlay = Modal(canvas, name);
         var box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 680, 340, Card);
         UiKit.Label(box, "Heading", heading, 0.5f, 0, 620, 56, 38, UiKit.AccentColor, oy: 70);
         UiKit.Label(box, "Text", text, 0.5f, 0, 600, 110, 23, UiKit.TextColor, oy: 160);
@@ -120,6 +120,14 @@ public static class MenuPanels
             FlowUi.KeyButton(box, caption.Replace(" ", "").Replace("'", ""), caption, 0.5f, 0, width, 60, () => { overlay.SetActive(false); action(); }, key, color, start + i * (width + gap), 270);
         }
         overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>A dimming overlay that, while shown, takes the pointer and keys from the menu below it.</summary>
+    private static GameObject Modal(GameObject parent, string name)
+    {
+        var overlay = UiKit.Overlay(parent, name);
+        overlay.AddComponent(new Canvas { SortOrder = 5, CapturesInput = true });
         return overlay;
     }
 }

@@ -19,6 +19,7 @@ public static class PromoUi
     public static MiniADdIcon_script IconBar(GameObject parent, float ax, float ay, float ox = 0, float oy = 0, Key tapKey = Key.I, Key closeKey = Key.U)
     {
         var window = UiKit.Rect(parent, "MiniAdIconWindow", ax, ay, IconSize, IconSize, ox, oy);
+        window.GetComponent<UiRect>()!.ClipChildren = true;
         var bar = UiKit.Rect(window, "MiniADdIcon", 0.5f, 0.5f, IconSize, IconSize);
         bar.AddComponent(new Image { Roundness = 0.18f });
         var next = UiKit.Rect(bar, "NextIcon", 0.5f, 0.5f, IconSize, IconSize, ox: IconSize);
@@ -28,11 +29,11 @@ public static class PromoUi
         FlowUi.KeyChip(bar, tapKey);
         MoveChip(bar, new Vector2(0, 1), new Vector2(22, -18));
 
-        var close = UiKit.Button(bar, "CrossBtn", "×", 1, 0, 30, 30, script.OnCrossbtn, closeKey, Color.Hex(0x0B1118, 0.85f), -6, 6, 22);
+        var close = UiKit.Button(bar, "CrossBtn", "×", 1, 0, 30, 30, script.OnCrossbtn, closeKey, Color.Hex(0x0B1118, 0.85f), -19, 19, 22);
         close.GetComponent<Image>()!.Round = true;
         FlowUi.KeyChip(close.GameObject, closeKey);
         // Beside so small a button the chip sits to its left rather than inside it.
-        MoveChip(close.GameObject, new Vector2(0, 0.5f), new Vector2(-20, 0));
+        MoveChip(close.GameObject, new Vector2(0, 0.5f), new Vector2(-22, 0));
         if (close.GameObject.FindChild("Text")?.GetComponent<UiRect>() is { } caption) caption.Stretch();
         return script;
     }
@@ -56,6 +57,7 @@ public static class PromoUi
         {
             frame.AddComponent(new Button { Shortcut = tapKey }).AddListener(onTap);
             FlowUi.KeyChip(frame, tapKey);
+            MoveChip(frame, new Vector2(1, 1), new Vector2(-26, -22));
         }
         return display;
     }

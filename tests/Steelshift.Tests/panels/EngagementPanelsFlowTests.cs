@@ -32,7 +32,11 @@ public class EngagementPanelsFlowTests
         Assert.Equal(new[] { "Welcome" }, ShownPanels(runs));
         Assert.Equal(1, runs.Setting(WelcomeReward.WellcomeRewardKey));
         Assert.False(runs.Runtime.Settings.HasKey(WelcomeReward.RatePanalKey));
-        Assert.True(runs.Click("LETSGO"));
+        runs.Runtime.Input.Tap(Key.Enter);
+        runs.Host.Advance(1);
+        Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
+        runs.Runtime.Input.Tap(Key.G);
+        runs.Host.Advance(1);
         Assert.Equal(new[] { "Rate" }, ShownPanels(runs));
         Assert.Equal(1, runs.Setting(WelcomeReward.RatePanalKey));
 

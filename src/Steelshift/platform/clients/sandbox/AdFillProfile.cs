@@ -78,7 +78,7 @@ public sealed class AdFillProfile
         {
             if (prop.Name != "default" && SandboxNetworks.FromKey(prop.Name) == null)
                 throw new FormatException($"ad profile '{name}': unknown network '{prop.Name}' (known: default, {string.Join(", ", SandboxNetworks.All.Select(SandboxNetworks.Key))})");
-            parts[prop.Name] = ReadPart(prop.Value, $"{name}: {prop.Name}", allowFormats: true);
+            parts[prop.Name] = ReadPart(prop.Value, $"'{name}': {prop.Name}", allowFormats: true);
         }
         parts.TryGetValue("default", out var fallback);
         return new AdFillProfile(name, (n, f) =>

@@ -1,3 +1,4 @@
+using Steelshift.Panels;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Platform.Clients.Sandbox;
@@ -11,9 +12,6 @@ namespace Steelshift.Platform.Clients.Sandbox;
 [SharedState]
 public static class AdSandbox
 {
-    /// <summary>The settings key that holds 1 when the player consented to personalised ads.</summary>
-    public const string ConsentKey = "ConsentAd";
-
     private static List<AdLoad> pending = null!;
     private static List<(double due, Action action)> timers = null!;
     private static List<AdBanner> banners = null!;
@@ -59,9 +57,6 @@ public static class AdSandbox
     /// <summary>Whether the last request to this network carried consent to personalised ads; null before its first.</summary>
     public static bool? ConsentSent(SandboxNetwork network) => consent[(int)network];
 
-    /// <summary>"ConsentAd" = 1 gives consent; 0, a missing key or any other value (a declined answer) does not.</summary>
-    public static bool HasConsent(GameRuntime rt) => rt.Settings.GetInt(ConsentKey) == 1;
-
     /// <summary>
     /// Asks a network for an ad. <paramref name="completed"/> runs on the main thread, in the frame loop,
     /// once the drawn latency has passed; the client raises its own events from there.
@@ -71,7 +66,8 @@ public static class AdSandbox
         var rt = Attach();
         rt.AssertMainThread("a sandbox ad request");
         var rule = Profile.Rule(network, format);
-        bool personalised = HasConsent(rt);
+        // Only "ConsentAd" = 1 allows personalised ads; a declined answer (2) does not.
+        bool personalised = ConsentAd.Personalised(rt.Settings);
         consent[(int)network] = personalised;
         // Draw only what is uncertain, so "fill" and "none" leave the game's random sequence alone.
         double latency = rule.MaxLatency > rule.MinLatency ? rule.MinLatency + rt.Random.Value * (rule.MaxLatency - rule.MinLatency) : rule.MinLatency;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Platform.Clients.Sandbox;
@@ -11,8 +10,18 @@ namespace Steelshift.Platform.Clients.Sandbox;
 /// </summary>
 public sealed class ClientEventThread
 {
-    private readonly BlockingCollection<(Action handlers, ManualResetEventSlim done)> queue = new();
+    // How long each side spins before it sleeps: events come in bursts, and a thread that is still awake
+    // answers in well under a microsecond where waking a sleeping one takes several.
+    private const int SpinIterations = 20000;
+
     private readonly string name;
+    private readonly SemaphoreSlim work = new(0);
+    private readonly ManualResetEventSlim done = new(false, 0);
+    private readonly Lock gate = new();
+    private Action? handlers;
+    private Exception? failure;
+    private volatile int requested, served;
+    private volatile bool workerAsleep;
 
     public ClientEventThread(string name)
     {
@@ -23,25 +32,63 @@ public sealed class ClientEventThread
 
     public int ManagedThreadId { get; private set; }
 
-    public void Raise(GameRuntime runtime, string eventName, Action handlers)
+    public void Raise(GameRuntime runtime, string eventName, Action eventHandlers)
     {
-        Exception? failure = null;
-        using var done = new ManualResetEventSlim();
-        queue.Add((() =>
+        Exception? failed;
+        // One event at a time, whichever thread raises it; an event raised from a handler runs in place.
+        if (Environment.CurrentManagedThreadId == ManagedThreadId) failed = RunHandlers(eventHandlers);
+        else
         {
-            try { handlers(); }
-            catch (Exception e) { failure = e; }
-        }, done));
-        done.Wait();
-        if (failure != null) runtime.Log.Write($"ERROR: {name} event '{eventName}' failed on the client's thread: {failure}");
+            lock (gate)
+            {
+                handlers = eventHandlers;
+                done.Reset();
+                int ticket = requested + 1;
+                requested = ticket;
+                if (workerAsleep) work.Release();
+                if (!SpinUntil(() => served == ticket)) done.Wait();
+                failed = failure;
+                failure = null;
+            }
+        }
+        if (failed != null) runtime.Log.Write($"ERROR: {name} event '{eventName}' failed on the client's thread: {failed}");
+    }
+
+    private static Exception? RunHandlers(Action eventHandlers)
+    {
+        try
+        {
+            eventHandlers();
+            return null;
+        }
+        catch (Exception e) { return e; }
+    }
+
+    private static bool SpinUntil(Func<bool> condition)
+    {
+        for (int i = 0; i < SpinIterations; i++)
+        {
+            if (condition()) return true;
+            Thread.SpinWait(8);
+        }
+        return condition();
     }
 
     private void Run()
     {
         ManagedThreadId = Environment.CurrentManagedThreadId;
-        foreach (var (handlers, done) in queue.GetConsumingEnumerable())
+        while (true)
         {
-            handlers();
+            if (!SpinUntil(() => requested != served))
+            {
+                workerAsleep = true;
+                // A request made between the last look and falling asleep is seen here.
+                while (requested == served) work.Wait(10);
+                workerAsleep = false;
+            }
+            failure = RunHandlers(handlers!);
+            handlers = null;
+            served = requested;
             done.Set();
         }
     }
