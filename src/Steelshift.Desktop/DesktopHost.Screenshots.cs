@@ -7,15 +7,11 @@ namespace Steelshift.Desktop;
 public sealed partial class DesktopHost
 {
     /// <summary>Writes what has been drawn so far this frame as PNG; call before the frame is presented.</summary>
-    private unsafe bool SaveScreenshot(string path)
+    private bool SaveScreenshot(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         try
         {
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            AtomicFile.Write(path, ImageCodec.EncodePng(new Platform.Engine.Texture(image.Width, image.Height, pixels)));
+            AtomicFile.Write(path, ImageCodec.EncodePng(ScreenCapture.Read()));
             Runtime.Log.Write($"screenshot saved: {path}");
             return true;
         }
@@ -23,10 +19,6 @@ public sealed partial class DesktopHost
         {
             Runtime.Log.Write($"screenshot failed: {path}: {e.Message}");
             return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 

@@ -12,7 +12,7 @@ public static partial class CityWorld
     private const float ZoneDepth = 60f, ZoneHeight = 400f;
 
     /// <summary>Clouds drift round the city on the turning sky; the hills on the horizon stay put.</summary>
-    private static void BuildSky(GameRuntime runtime, GameObject world)
+    private static GameObject BuildSky(GameRuntime runtime, GameObject world)
     {
         var rnd = runtime.Random;
         var sky = new GameObject("Sky", world);
@@ -46,6 +46,7 @@ public static partial class CityWorld
                 new Vector3(rnd.Range(140f, 220f), h, rnd.Range(140f, 220f)), tone, hills);
             hill.GetComponent<MeshRenderer>()!.Emission = 0.12f;
         }
+        return sky;
     }
 
     /// <summary>

@@ -51,9 +51,20 @@ public static partial class CityWorld
                 if ((bx, bz) == ParkBlock) BuildPark(runtime, world, BlockMin(bx), BlockMin(bz));
                 else BuildBlock(runtime, world, BlockMin(bx), BlockMin(bz));
             }
-        BuildSky(runtime, world);
+        var sky = BuildSky(runtime, world);
         BuildFailZone(world);
+        // The city stays put, so the host may merge it; the leopard runs and the sky turns. The traffic
+        // built after this drives.
+        MarkStatic(world, true);
+        MarkStatic(sky, false);
+        if (runtime.FindByName(AnimalName) is { } animal) MarkStatic(animal, false);
         BuildTraffic(runtime, world, trafficCars);
+    }
+
+    private static void MarkStatic(GameObject root, bool value)
+    {
+        root.IsStatic = value;
+        foreach (var child in root.Children) MarkStatic(child, value);
     }
 
     /// <summary>The lower edge (x or z) of block number <paramref name="i"/>.</summary>
