@@ -70,6 +70,7 @@ public sealed partial class DesktopHost : IDisposable
         using var fonts = new FontSet(fontsFolder, Runtime.Log.Write);
         using var textures = new TextureCache();
         using var ui = new UiRenderer(fonts, textures);
+        var maps = new MapRenderer(textures);
         using var audio = new AudioPlayer(Runtime.Log.Write);
         var scan = new FrameScan();
         var input = new DeviceInput();
@@ -94,6 +95,7 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             scan.Collect(Runtime);
             scene.Render(scan, layout);
+            maps.Draw(scan, layout);
             ui.Draw(Runtime.Ui.CollectDrawList(), layout);
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;

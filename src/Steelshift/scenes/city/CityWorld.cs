@@ -29,7 +29,7 @@ public static partial class CityWorld
     /// <summary>The block that is a park instead of buildings.</summary>
     public static readonly (int X, int Z) ParkBlock = (1, 2);
 
-    private static readonly Color Grass = Color.Hex(0x5C8A3C);
+    public static readonly Color Grass = Color.Hex(0x5C8A3C);
     private static readonly Color Asphalt = Color.Hex(0x3A3D42);
     private static readonly Color Pavement = Color.Hex(0xB4B0A8);
     private static readonly Color Marking = Color.Hex(0xF1F1EC);
