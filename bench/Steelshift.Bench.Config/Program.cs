@@ -42,7 +42,7 @@ public static class Program
         var doc = ConfigDocuments.Local();
         foreach (var name in OptionalIds) doc[name] = "ca-app-pub-3940256099942544/" + name.Length.ToString("D10", CultureInfo.InvariantCulture);
         foreach (var name in OptionalSwitches) doc[name] = "true";
-        foreach (var (_, attribute, order) in ConfigDocumentReader.OrderRows) doc[attribute] = order;
+        foreach (var row in AdKinds.All) doc[row.OrderAttribute] = row.DefaultOrder;
         return ConfigDocuments.Xml(doc);
     }
 

@@ -122,57 +122,32 @@ public static class WindowRun
     private sealed class Game : IDisposable
     {
         private readonly string dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-window-" + Environment.ProcessId);
-        private readonly SceneRenderer scene = new();
-        private readonly FontSet fonts;
-        private readonly TextureCache textures = new();
-        private readonly UiRenderer ui;
+        private readonly DesktopFrame frame;
 
         public Game(int cars)
         {
             Statics.ResetAll();
             Runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false, Offline = true });
             var list = SceneList.Build().ToList();
-            int city = list.FindIndex(d => d.Name == SceneList.City);
-            list[city] = new SceneDefinition(SceneList.City, r => CityScene.Build(r, cars));
+            list[SceneIds.City] = new SceneDefinition(SceneIds.CityName, r => CityScene.Build(r, cars));
             Runtime.Scenes.SetBuildList(list);
-            Runtime.Scenes.LoadScene(city);
+            Runtime.Scenes.LoadScene(SceneIds.City);
             Runtime.EndFrame();
-            fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _ => { });
-            ui = new UiRenderer(fonts, textures);
+            frame = new DesktopFrame(Runtime);
         }
 
         public GameRuntime Runtime { get; }
-        public FrameScan Scan { get; } = new();
+        public FrameScan Scan => frame.Scan;
 
-        public unsafe void Frame(string? screenshot = null)
+        public void Frame(string? screenshot = null)
         {
-            var layout = CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Runtime.BeginFrame(FrameTime);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Scan.Collect(Runtime);
-            scene.Render(Scan, layout);
-            ui.Draw(Runtime.Ui.CollectDrawList(), layout);
-            if (screenshot != null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                var pixels = new byte[image.Width * image.Height * 4];
-                new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-                File.WriteAllBytes(screenshot, ImageCodec.EncodePng(new Steelshift.Platform.Engine.Texture(image.Width, image.Height, pixels)));
-                Raylib.UnloadImage(image);
-            }
-            Raylib.EndDrawing();
-            textures.EndFrame();
+            frame.Run(FrameTime, frame.Layout(), screenshot == null ? null : () => frame.SaveScreenshot(screenshot));
             Runtime.EndFrame();
         }
 
         public void Dispose()
         {
-            ui.Dispose();
-            textures.Dispose();
-            fonts.Dispose();
-            scene.Dispose();
+            frame.Dispose();
             Runtime.Dispose();
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
@@ -23,6 +24,12 @@ public sealed partial class DesktopHost : IDisposable
         this.startScene = startScene;
         Runtime = new GameRuntime(options.ToRuntimeOptions());
         Runtime.Scenes.SetBuildList(buildList);
+        try { AdSandbox.Profile = AdFillProfile.Parse(options.Ads ?? AdFillProfile.MixedName, Runtime.Folders.PersistentDataPath); }
+        catch (FormatException)
+        {
+            Runtime.Dispose();
+            throw;
+        }
         // Addresses reach here only after AppServices has allowed them; a desktop test run opens nothing.
         Runtime.App.UrlOpener = url => Runtime.Log.Write($"would open in the browser: {url}");
     }
@@ -65,14 +72,8 @@ public sealed partial class DesktopHost : IDisposable
 
     private int Loop(bool capture)
     {
-        var fontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        using var scene = new SceneRenderer();
-        using var fonts = new FontSet(fontsFolder, Runtime.Log.Write);
-        using var textures = new TextureCache();
-        using var ui = new UiRenderer(fonts, textures);
-        var maps = new MapRenderer(textures);
+        using var frame = new DesktopFrame(Runtime);
         using var audio = new AudioPlayer(Runtime.Log.Write);
-        var scan = new FrameScan();
         var input = new DeviceInput();
         int exitCode = 0;
         // The demo publisher runs in-process so a first run shows the whole configuration chain.
@@ -83,28 +84,27 @@ public sealed partial class DesktopHost : IDisposable
         if (Options.Level is int level) Steelshift.Game.Flow.GlobalScripts.CurrLevelIndex = level;
         Runtime.Scenes.LoadScene(startScene);
         Runtime.EndFrame();
+        bool promoOpened = false;
 
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
-            var layout = CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var layout = frame.Layout();
             input.Read(Runtime.Input, layout);
             float dt = capture ? CaptureFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            Runtime.BeginFrame(dt);
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            scan.Collect(Runtime);
-            scene.Render(scan, layout);
-            maps.Draw(scan, layout);
-            ui.Draw(Runtime.Ui.CollectDrawList(), layout);
+            if (Options.PromoAfter is float promoAt && !promoOpened && Runtime.Clock.UnscaledTime >= promoAt)
+            {
+                promoOpened = true;
+                Runtime.Scenes.LoadSceneAdditiveAsync(Steelshift.Scenes.SceneIds.GifSplash);
+            }
             FramesRun++;
             bool last = Options.Frames is { } frames && FramesRun >= frames;
-            if (Runtime.Input.WasPressed(Key.F12)) SaveScreenshot(NewScreenshotPath());
-            if (last && screenshotTarget != null && !SaveScreenshot(screenshotTarget)) exitCode = 1;
-            Raylib.EndDrawing();
+            frame.Run(dt, layout, () =>
+            {
+                if (Runtime.Input.WasPressedRaw(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
+                if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
+            });
 
-            audio.Update(scan.AudioSources);
-            textures.EndFrame();
+            audio.Update(frame.Scan.AudioSources);
             Runtime.EndFrame();
             if (last) break;
         }

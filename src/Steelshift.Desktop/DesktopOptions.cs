@@ -21,6 +21,8 @@ public sealed record DesktopOptions
     public string? Ads { get; init; }
     /// <summary>Level index to start a level scene with; null keeps the stored progress.</summary>
     public int? Level { get; init; }
+    /// <summary>Seconds of real time after which the GIF promotion opens over the current screen; null never.</summary>
+    public float? PromoAfter { get; init; }
     public bool ShowHelp { get; init; }
 
     public RuntimeOptions ToRuntimeOptions()

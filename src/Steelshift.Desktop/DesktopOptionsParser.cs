@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
@@ -24,12 +25,13 @@ public static class DesktopOptionsParser
           --offline                  behave as if there were no internet
           --ads fill|none|mixed|FILE sandbox ad fill profile
           --level N                  level index to start with
+          --promo SECONDS            open the GIF promotion over the screen after SECONDS
           --help                     show this text
         """;
 
     private static readonly HashSet<string> Flags = ["--offline", "--help", "-h"];
     private static readonly HashSet<string> Valued =
-        ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level"];
+        ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level", "--promo"];
 
     public static ParsedOptions Parse(IReadOnlyList<string> args)
     {
@@ -102,9 +104,13 @@ public static class DesktopOptionsParser
             case "--ads":
                 return string.IsNullOrWhiteSpace(value) ? (o, "--ads needs fill, none, mixed or a profile file") : (o with { Ads = value }, null);
             case "--level":
-                return TryInt(value, out var level) && level >= 0 && level < Steelshift.Scenes.City.GameplayHud.LevelCount
+                return TryInt(value, out var level) && LevelTable.IsLevel(level)
                     ? (o with { Level = level }, null)
-                    : (o, $"--level needs a level index from 0 to {Steelshift.Scenes.City.GameplayHud.LevelCount - 1}, not '{value}'");
+                    : (o, $"--level needs a level index from 0 to {LevelTable.Count - 1}, not '{value}'");
+            case "--promo":
+                return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) && after >= 0 && float.IsFinite(after)
+                    ? (o with { PromoAfter = after }, null)
+                    : (o, $"--promo needs a number of seconds, not '{value}'");
             default: return (o, $"unknown option '{name}'");
         }
     }

@@ -30,6 +30,7 @@ public sealed class DeviceInput
     public void Read(InputState input, CanvasLayout layout)
     {
         input.SetPointer(layout.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.TurnWheel(Raylib.GetMouseWheelMove());
 
         Array.Clear(held);
         Array.Clear(tapped);

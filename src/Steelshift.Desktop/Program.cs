@@ -32,6 +32,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     Console.Error.WriteLine($"error: cannot use the data folder: {e.Message}");
     return 1;
 }
+catch (FormatException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    return 2;
+}
 using (host)
 {
     try

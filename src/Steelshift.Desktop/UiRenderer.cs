@@ -48,9 +48,16 @@ public sealed unsafe class UiRenderer : IDisposable
     {
         var (x, y, w, h) = layout.ToPixels(null);
         Raylib.BeginScissorMode(x, y, w, h);
+        UiBox? scissor = null;
         foreach (var item in items)
         {
             if (item.Tint.A <= 0) continue;
+            if (item.Clip != scissor)
+            {
+                scissor = item.Clip;
+                var (cx, cy, cw, ch) = layout.ToPixels(scissor);
+                Raylib.BeginScissorMode(cx, cy, cw, ch);
+            }
             switch (item.Graphic)
             {
                 case Image image: DrawImage(image, item, layout); break;
@@ -114,6 +121,7 @@ public sealed unsafe class UiRenderer : IDisposable
         var box = item.Box;
         float size = text.FontSize, lineHeight = size * LineSpacing;
         float total = lines.Length * lineHeight - (lineHeight - size);
+        text.LaidOutHeight = total;
         float top = box.Y + (box.Height - total) * Math.Clamp(text.VerticalAlign, 0, 1);
         float drawSize = size * layout.Scale;
         var color = SceneRenderer.ToRaylib(item.Tint);

@@ -28,7 +28,7 @@ public static partial class ConfigLinter
         var records = root.Elements(ConfigDocumentReader.RecordElement).ToList();
         if (records.Count == 0)
         {
-            findings.Add(new(false, null, $"no <{ConfigDocumentReader.RecordElement}> element under <{root.Name.LocalName}>: nothing is read"));
+            findings.Add(new(true, null, ConfigDocumentReader.NoRecordMessage(root)));
             return findings;
         }
         if (records.Count > 1)
@@ -61,6 +61,7 @@ public static partial class ConfigLinter
             }
         }
         CheckPopupLists(records, trace, findings);
+        CheckUnreadAttributes(root, records, mode, trace, findings);
         return findings;
     }
 
@@ -92,20 +93,20 @@ public static partial class ConfigLinter
     private static void CheckOrder(AttributeVisit visit, List<LintFinding> findings)
     {
         var tokens = visit.Value!.Split(',');
-        var served = WalkTokens.Served(visit.OrderKind);
+        var row = AdKinds.Of(visit.OrderKind!.Value);
         for (int i = 0; i < tokens.Length; i++)
         {
             var token = tokens[i];
-            if (served.Contains(token)) continue;
+            if (row.Serves(token)) continue;
             string why;
             if (token.Length == 0) why = "an empty token (a stray comma) is passed over";
-            else if (token.Trim().ToLowerInvariant() is var clean && clean != token && served.Contains(clean)) why = $"matches no network; tokens are exact, did you mean \"{clean}\"?";
-            else if (token == "unity") why = visit.OrderKind == 3 ? "the banner walk passes over it: Unity banners are never shown" : "matches no network; did you mean \"unityad\"?";
-            else if (WalkTokens.AllKnown.Contains(token)) why = $"not served by {WalkTokens.WalkName(visit.OrderKind)}";
+            else if (token.Trim().ToLowerInvariant() is var clean && clean != token && row.Serves(clean)) why = $"matches no network; tokens are exact, did you mean \"{clean}\"?";
+            else if (token == "unity") why = row.Kind == AdKind.Banner ? "the banner walk passes over it: Unity banners are never shown" : "matches no network; did you mean \"unityad\"?";
+            else if (AdToken.All.Contains(token)) why = $"not served by {row.WalkName}";
             else why = "matches no network";
             findings.Add(new(false, visit.Attribute, $"token \"{token}\" at position {i}: {why}"));
         }
-        if (visit.OrderKind == 8 && Array.IndexOf(tokens, "startapp") is var s && s >= 0 && s < tokens.Length - 1)
+        if (row.Kind == AdKind.Splash && Array.IndexOf(tokens, AdToken.startapp) is var s && s >= 0 && s < tokens.Length - 1)
             findings.Add(new(false, visit.Attribute, $"tokens after \"startapp\" (position {s}) are never tried: the StartApp splash is asked for without a readiness check"));
     }
 

@@ -9,7 +9,7 @@ namespace Steelshift.Tools;
 /// </summary>
 public static class ConfigReadCommand
 {
-    private static readonly string[] ValueOptions = { "--local", "--account", "--global", "--pass", "--installed" };
+    private static readonly string[] ValueOptions = { "--local", "--account", "--global", "--pass", "--installed", "--platform" };
     private static readonly string[] FlagOptions = { "--plain" };
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -18,6 +18,12 @@ public static class ConfigReadCommand
         var localPath = line.Required("--local");
         bool plain = line.Flag("--plain");
         var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var platform = line.Value("--platform") switch
+        {
+            null or "android" => Steelshift.Platform.Engine.RuntimePlatform.Android,
+            "desktop" => Steelshift.Platform.Engine.RuntimePlatform.Desktop,
+            var other => throw new UsageException($"--platform must be android or desktop, not {other}"),
+        };
         string local;
         string? account, global;
         try
@@ -34,7 +40,7 @@ public static class ConfigReadCommand
         string? pass = line.Value("--pass");
         if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return 1;
 
-        using var tool = new ToolHost(line.DataDir, installed);
+        using var tool = new ToolHost(line.DataDir, installed, platform);
         if (pass != null) AGameUtils.Cipher_Passwords = pass;
         var documents = new List<ConfigReadJson.Document>();
 

@@ -18,6 +18,9 @@ public sealed class LevelBot(GameRuntime runtime)
     /// <summary>Beyond this the bot turns back: a car at full speed needs the rest of the verge to turn round.</summary>
     private const float SafeHalf = CityWorld.CityHalf - 8f;
     private const float RoofHeight = 2.3f, FireRange = 90f, AimTolerance = 3.5f, ShotInterval = 1.2f;
+    /// <summary>How often the bot picks its target again, and how many of the nearest cars it looks at.</summary>
+    private const double RethinkInterval = 0.25;
+    private const int SightChecks = 6;
     private const Key Forward = Key.W, Back = Key.S, Left = Key.A, Right = Key.D, Fire = Key.Space, CarForm = Key.Num2;
 
     private readonly Dictionary<GameObject, Vector3> lastSeen = new();
@@ -31,8 +34,17 @@ public sealed class LevelBot(GameRuntime runtime)
     private double stuckSince = double.NaN;
     private double reverseUntil = double.NegativeInfinity;
     private Vector3 lastPosition;
+    private Vector3 stuckFrom;
+    private GameObject? target;
+    private bool inSight;
+    private Vector3? waypoint;
+    private double rethinkAt = double.NegativeInfinity;
+    private readonly List<(float d, GameObject car)> nearby = new();
 
     public int Shots { get; private set; }
+
+    /// <summary>Stays where the level starts, in the form it starts in, and only fires.</summary>
+    public bool Stand { get; init; }
 
     /// <summary>Chooses this frame's input; call before each frame step.</summary>
     public void Think()
@@ -48,6 +60,18 @@ public sealed class LevelBot(GameRuntime runtime)
             return;
         }
 
+        if (Stand)
+        {
+            runtime.Input.SetHeldKeys(held);
+            if (now - lastShot > ShotInterval)
+            {
+                lastShot = now;
+                Shots++;
+                runtime.Input.Tap(Fire);
+            }
+            return;
+        }
+
         if (nozzle.Transform.Position.Y > RoofHeight && form.Name == "robot" && now - lastTransform > 10)
         {
             lastTransform = now;
@@ -57,7 +81,12 @@ public sealed class LevelBot(GameRuntime runtime)
         }
 
         var velocities = TrackTraffic();
-        var target = Nearest(form.Transform.Position, velocities);
+        if (now >= rethinkAt || target == null || !target.ActiveInHierarchy || !velocities.ContainsKey(target))
+        {
+            rethinkAt = now + RethinkInterval;
+            (target, inSight) = Choose(form, velocities);
+            waypoint = target == null || inSight ? null : Waypoint(form, target.Transform.Position);
+        }
         if (target == null)
         {
             runtime.Input.SetHeldKeys(held);
@@ -71,6 +100,13 @@ public sealed class LevelBot(GameRuntime runtime)
         float error = SignedYaw(form.Transform.Forward, aim - muzzle);
         var here = form.Transform.Position;
         bool outside = MathF.Abs(here.X) > SafeHalf || MathF.Abs(here.Z) > SafeHalf;
+        bool detour = waypoint != null && !outside;
+        if (detour)
+        {
+            // The target is behind the buildings: drive the streets to a crossing from which it may show.
+            error = SignedYaw(form.Transform.Forward, waypoint!.Value - here);
+            distance = float.MaxValue / 2;
+        }
         if (outside)
         {
             // Past the outer street the fail zone is near: head back to the centre before anything else.
@@ -83,7 +119,7 @@ public sealed class LevelBot(GameRuntime runtime)
         turn = MathF.Sign(error);
         Steer(held, form, error, distance, now);
         runtime.Input.SetHeldKeys(held);
-        if (outside) return;
+        if (outside || detour) return;
 
         if (MathF.Abs(error) < AimTolerance && distance < FireRange && now - lastShot > ShotInterval && ClearShot(muzzle, aim, target))
         {
@@ -120,13 +156,18 @@ public sealed class LevelBot(GameRuntime runtime)
         if (wantForward) held.Add(Forward);
         else if (wantStop && moved > 0.05f) held.Add(Back);
 
-        // Pushing against a wall for two seconds: back out with the wheel turned the other way.
-        if (wantForward && moved < 0.01f)
+        // Pushing against a wall or wedged at a corner, barely moving for two seconds: back out with the
+        // wheel turned the other way.
+        if (!wantForward || double.IsNaN(stuckSince) || Flat(position - stuckFrom).Length() > 2.5f)
         {
-            if (double.IsNaN(stuckSince)) stuckSince = now;
-            else if (now - stuckSince > 2) { reverseUntil = now + 1.5; stuckSince = double.NaN; }
+            stuckSince = now;
+            stuckFrom = position;
         }
-        else stuckSince = double.NaN;
+        else if (now - stuckSince > 2)
+        {
+            reverseUntil = now + 1.5;
+            stuckSince = double.NaN;
+        }
     }
 
     private Dictionary<GameObject, Vector3> TrackTraffic()
@@ -152,16 +193,44 @@ public sealed class LevelBot(GameRuntime runtime)
         return frameVelocities;
     }
 
-    private static GameObject? Nearest(Vector3 from, Dictionary<GameObject, Vector3> cars)
+    /// <summary>The nearest car in plain sight among the few nearest, or else the nearest of all.</summary>
+    private (GameObject? car, bool inSight) Choose(GameObject form, Dictionary<GameObject, Vector3> cars)
     {
-        GameObject? best = null;
+        var from = form.Transform.Position;
+        nearby.Clear();
+        foreach (var car in cars.Keys) nearby.Add((Flat(car.Transform.Position - from).LengthSquared(), car));
+        if (nearby.Count == 0) return (null, false);
+        nearby.Sort(static (a, b) => a.d.CompareTo(b.d));
+        for (int i = 0; i < Math.Min(SightChecks, nearby.Count); i++)
+            if (Sight(form, nearby[i].car.Transform.Position)) return (nearby[i].car, true);
+        return (nearby[0].car, false);
+    }
+
+    /// <summary>The street crossing in sight, a few metres off at least, that lies nearest the target.</summary>
+    private Vector3? Waypoint(GameObject form, Vector3 target)
+    {
+        var from = form.Transform.Position;
+        Vector3? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var car in cars.Keys)
-        {
-            float d = Flat(car.Transform.Position - from).LengthSquared();
-            if (d < bestDistance) { bestDistance = d; best = car; }
-        }
+        for (int x = 0; x <= CityWorld.Blocks; x++)
+            for (int z = 0; z <= CityWorld.Blocks; z++)
+            {
+                var crossing = CityWorld.Crossing(x, z);
+                if (Flat(crossing - from).Length() < 6) continue;
+                float d = Flat(crossing - target).Length();
+                if (d < bestDistance && Sight(form, crossing)) { bestDistance = d; best = crossing; }
+            }
         return best;
+    }
+
+    /// <summary>Whether nothing fixed stands between the form and a point, at the height of car bodies.</summary>
+    private bool Sight(GameObject form, Vector3 point)
+    {
+        var from = form.Transform.Position with { Y = 1f };
+        var to = point with { Y = 1f } - from;
+        float length = to.Length();
+        if (length < 1e-3f) return true;
+        return !runtime.Physics.Raycast(from, to / length, length, out var hit, form) || hit.Collider.AttachedRigidbody != null;
     }
 
     /// <summary>True when nothing but the target (or nothing at all) lies on the way to it.</summary>

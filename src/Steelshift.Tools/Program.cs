@@ -1,23 +1,26 @@
+using Steelshift.Game.Flow;
+
 namespace Steelshift.Tools;
 
 /// <summary>The game maker's command-line tools. Each command is "group verb [options]".</summary>
 public static class Program
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         usage: steelshift-tools <command> [options]   (every command accepts --data-dir DIR)
 
           cipher encrypt [--pass P] [--in F] [--out F]
           cipher decrypt [--pass P] [--in F] [--out F]
               Encrypt or decrypt a configuration text; stdin/stdout when no file is given.
               Without --pass the pass phrase of steelshift.settings.json is used.
-          config read --local F [--account F] [--global F] [--plain] [--pass P] [--installed a,b]
+          config read --local F [--account F] [--global F] [--plain] [--pass P] [--installed a,b] [--platform android|desktop]
               Reads the documents as the start-up scene would and prints the store as one JSON object.
           config lint [--plain] [--pass P] [--as local|account|global] F...
               Tells what the reader will do with each document: where it stops, and values that read otherwise than meant.
           assets build | publisher build | publisher serve [--port N] [--root DIR]
               Builds the streaming assets or the demo publisher's site, or serves the publisher.
-          sim play --level N --bot [--seed S] [--max-seconds T]
-              Plays level index N (0..9) headless with a bot; one JSON line per hit, dialog and settings change.
+          sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T]
+              Plays level index N (0..{LevelTable.Count - 1}) headless with a bot; one JSON line per hit, dialog and settings change.
+              Exits 0 when the level is won, 1 when it is lost, 2 on a usage error.
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);

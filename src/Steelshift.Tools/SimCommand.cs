@@ -7,13 +7,15 @@ using Steelshift.Scenes;
 namespace Steelshift.Tools;
 
 /// <summary>
-/// <c>sim play --level N --bot [--seed S] [--max-seconds T] [--data-dir D]</c>: plays a level of "The City 1"
-/// headless with the bot at the controls and prints one JSON line per hit, dialog and settings change.
-/// Exits 0 when a result dialog opens, 1 when the game time limit passes first, 2 on bad arguments.
+/// <c>sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T] [--data-dir D]</c>: plays a level of
+/// "The City 1" headless with the bot at the controls and prints one JSON line per hit, dialog and settings change.
+/// Exits 0 when the level is won, 1 when it ends failed, in times up or game over (or the game time limit
+/// passes first), 2 on bad arguments.
 /// </summary>
 public static class SimCommand
 {
-    public const string Usage = "usage: sim play --level N --bot [--seed S] [--max-seconds T] [--data-dir DIR]   (N = the level index, 0..9)";
+    public static readonly string Usage = $"usage: sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T] [--data-dir DIR]   (N = the level index, 0..{LevelTable.Count - 1})";
+    public const string Won = "success";
     public const float FrameTime = Clock.FixedDeltaTime;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -30,7 +32,7 @@ public static class SimCommand
         try
         {
             var result = Play(options, dataDir, output);
-            return result.ResultDialog != null ? 0 : 1;
+            return result.ResultDialog == Won ? 0 : 1;
         }
         finally
         {
@@ -48,9 +50,9 @@ public static class SimCommand
         runtime.Settings.Changed += journal.Setting;
         // The level list would write this index before loading the level; the bot starts at the level itself.
         GlobalScripts.CurrLevelIndex = options.Level;
-        host.LoadScene(SceneList.City);
+        host.LoadScene(SceneIds.City);
 
-        var bot = options.Bot ? new LevelBot(runtime) : null;
+        var bot = options.Bot ? new LevelBot(runtime) { Stand = options.Stand } : null;
         int lastHits = RoboTransformControler.carshitcount;
         var open = new HashSet<string>();
         string? result = null;

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Steelshift.Game.Flow;
 
 namespace Steelshift.Tools;
 
-/// <summary>The options of <c>sim play</c>.</summary>
-public sealed record SimOptions(int Level, bool Bot, int Seed, double MaxSeconds, string? DataDir)
+/// <summary>The options of <c>sim play</c>; <see cref="Stand"/> is the bot that stays where the level starts and only fires.</summary>
+public sealed record SimOptions(int Level, bool Bot, int Seed, double MaxSeconds, string? DataDir, bool Stand = false)
 {
     public static bool TryParse(string[] args, out SimOptions options, out string problem)
     {
@@ -17,8 +18,12 @@ public sealed record SimOptions(int Level, bool Bot, int Seed, double MaxSeconds
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             switch (arg)
             {
+                case "--bot" when i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    string mode = args[++i];
+                    if (mode is not ("stand" or "drive")) { problem = $"unknown bot '{mode}': drive or stand"; return false; }
+                    options = options with { Bot = true, Stand = mode == "stand" }; break;
                 case "--bot": options = options with { Bot = true }; break;
-                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 9:
+                case "--level" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && LevelTable.IsLevel(n):
                     level = n; break;
                 case "--seed" when int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
                     options = options with { Seed = s }; break;

@@ -4,29 +4,18 @@ using Steelshift.Startup;
 namespace Steelshift.Tools;
 
 /// <summary>
-/// A headless runtime in a fresh temporary data folder, so the tools never change a player's files. The list of
-/// installed games comes from <c>--data-dir</c> when given, or from an explicit list.
+/// The tools' headless runtime in a fresh temporary data folder. The list of installed games comes from
+/// <c>--data-dir</c> when given, or from an explicit list. The platform is what the platform query answers
+/// (Android by default, the game's target, where every promotion path runs).
 /// </summary>
-public sealed class ToolHost : IDisposable
+public sealed class ToolHost(string? dataDir = null, IEnumerable<string>? installed = null, RuntimePlatform platform = RuntimePlatform.Android)
+    : TemporaryHost(options: new RuntimeOptions { LogToConsole = false, Platform = platform }, folder: ToolFolders.Create(), prepare: folder => CopyInstalled(folder, dataDir, installed))
 {
-    public ToolHost(string? dataDir = null, IEnumerable<string>? installed = null)
+    private static void CopyInstalled(string folder, string? dataDir, IEnumerable<string>? installed)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "steelshift-tool-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        var list = Path.Combine(DataDir, InstalledPackages.FileName);
+        var list = Path.Combine(folder, InstalledPackages.FileName);
         if (installed != null) File.WriteAllLines(list, installed);
         else if (dataDir != null && File.Exists(Path.Combine(dataDir, InstalledPackages.FileName)))
             File.Copy(Path.Combine(dataDir, InstalledPackages.FileName), list);
-        Host = new HeadlessHost(new RuntimeOptions { DataDir = DataDir, LogToConsole = false }, new[] { new SceneDefinition("Empty", _ => { }) });
-    }
-
-    public string DataDir { get; }
-    public HeadlessHost Host { get; }
-    public GameRuntime Runtime => Host.Runtime;
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }

@@ -2,7 +2,8 @@ namespace Steelshift.Tools.Assets;
 
 /// <summary>
 /// Builds the streaming assets shipped with the game from their plain sources in assets/src:
-/// the encrypted local document, the encrypted loading words and the disclaimer picture.
+/// the encrypted local document, loading words and privacy text, the disclaimer picture and the pictures of the
+/// consent, privacy and withdraw panels and the loading splash.
 /// </summary>
 public static class StreamingAssetsBuilder
 {
@@ -27,6 +28,23 @@ public static class StreamingAssetsBuilder
         if (lines.Count == 0) throw new ToolError("Disclaimer.txt is empty");
         File.WriteAllBytes(Path.Combine(dest, "Disclaimer.png"), PromoArt.Disclaimer(lines));
         Report(output, "Disclaimer.png", true);
+
+        var privacy = File.ReadAllText(Path.Combine(src, "UserContent.txt")).Replace("\r\n", "\n").Trim();
+        if (privacy.Length == 0) throw new ToolError("UserContent.txt is empty");
+        Report(output, "UserContent.txt", EncryptedFile.Write(Path.Combine(dest, "UserContent.txt"), privacy, pass));
+
+        var consent = PanelText.Read(Path.Combine(src, "ConsentPanel.txt"), withChoice: true);
+        Picture(output, dest, "ConsentS1.jpg", PanelArt.Consent(consent, ticked: false));
+        Picture(output, dest, "ConsentS2.jpg", PanelArt.Consent(consent, ticked: true));
+        Picture(output, dest, "PrivacyPanel.jpg", PanelArt.Privacy(PanelText.Read(Path.Combine(src, "PrivacyPanel.txt"))));
+        Picture(output, dest, "WithDrawpanel.jpg", PanelArt.Withdraw(PanelText.Read(Path.Combine(src, "WithDrawpanel.txt"))));
+        Picture(output, dest, "UserSplash.jpg", PanelArt.Splash(PanelText.Read(Path.Combine(src, "UserSplash.txt"))));
+    }
+
+    private static void Picture(TextWriter output, string dest, string name, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(dest, name), bytes);
+        Report(output, name, true);
     }
 
     private static void Report(TextWriter output, string name, bool written) =>

@@ -7,7 +7,6 @@ namespace Steelshift.Scenes;
 /// <summary>The renderer, physics and UI working together: lit primitives, a falling body and a panel.</summary>
 public static class DemoScene
 {
-    public const string Name = "demo";
 
     public static void Build(GameRuntime runtime)
     {

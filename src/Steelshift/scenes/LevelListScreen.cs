@@ -1,7 +1,7 @@
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Panels;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes.City;
 
 namespace Steelshift.Scenes;
 
@@ -26,14 +26,16 @@ public static class LevelListScreen
         for (int b = 0; b < presses.Length; b++)
         {
             int level = controller.LevelIndices[b];
-            string detail = "Time limit " + Clock(GameplayHud.LevelTime(level));
-            cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), "LEVEL " + (level + 1), detail, 0.5f, 0.5f, 300, 170,
+            string detail = "Time limit " + Clock(LevelTable.TimeFor(level));
+            cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), LevelTable.CaptionFor(level).ToUpperInvariant(), detail, 0.5f, 0.5f, 300, 170,
                 presses[b], Key.Num1 + b, cardColor, ox: (b % 3 - 1) * 330, oy: (b / 3 - 0.5f) * 190).GameObject;
         }
         controller.levelsContent = cards;
 
         FlowUi.KeyButton(canvas, "Back", "BACK", 0, 0.9f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
+        PromoUi.IconBar(canvas, 1, 1, -PromoUi.CornerInset, -PromoUi.CornerInset);
         controller.loading = FlowUi.LoadingPanel(canvas, "LOADING THE CITY", "Transform into a car to chase traffic, take to the air to find it.", LevelListController.LoadDelay);
+        NativePanelUi.Build(controller.loading, "NativePanel", "Loading", NativeAdtype.Levelloading, Adplacementtype.LoadingLeft, 0.5f, 1f, 760, oy: -NativePanelUi.Height / 2 - 12);
     }
 
     private static string Clock(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");

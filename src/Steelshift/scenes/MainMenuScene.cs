@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Panels;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 using Color = Steelshift.Platform.Engine.Color;
@@ -41,7 +42,9 @@ public static class MainMenuScene
         FlowUi.KeyButton(side, "MoreGames", "MORE GAMES", 0.5f, 0.52f, 340, 58, menu.MoreApps, Key.M);
         menu.feedback = FlowUi.KeyButton(side, "Feedback", "FEEDBACK", 0.5f, 0.62f, 340, 58, menu.FeedBack, Key.F).GameObject;
         menu.exitbt = FlowUi.KeyButton(side, "Exit", "EXIT", 0.5f, 0.72f, 340, 58, menu.Exit, Key.X, FlowUi.Muted).GameObject;
-        UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.92f, 420, 30, 18, FlowUi.Dim);
+        UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.97f, 420, 30, 18, FlowUi.Dim);
+        PromoUi.IconBar(canvas, 1, 1, -PromoUi.CornerInset, -PromoUi.CornerInset);
+        MenuPanels.Build(canvas, side);
 
         var dialog = UiKit.Overlay(canvas, "dialogexit");
         var box = UiKit.Panel(dialog, "Box", 0.5f, 0.5f, 520, 260, FlowUi.Steel);
@@ -49,6 +52,7 @@ public static class MainMenuScene
         UiKit.Label(box, "Detail", "Your unlocked levels stay saved.", 0.5f, 0.46f, 480, 30, 20, FlowUi.Dim);
         FlowUi.KeyButton(box, "Yes", "YES", 0.5f, 0.76f, 200, 58, menu.ButtonYes, Key.Y, FlowUi.Bad, ox: -115);
         FlowUi.KeyButton(box, "No", "NO", 0.5f, 0.76f, 200, 58, menu.ButtonNo, Key.N, FlowUi.Good, ox: 115);
+        NativePanelUi.Build(dialog, "NativePanel", "Panal", NativeAdtype.Exit, Adplacementtype.Exit, 0.5f, 1f, 620, oy: -NativePanelUi.Height / 2 - 24);
         dialog.SetActive(false);
         menu.dialogexit = dialog;
     }

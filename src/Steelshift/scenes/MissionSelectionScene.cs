@@ -17,17 +17,18 @@ public static class MissionSelectionScene
         FlowUi.Title(canvas, "CHOOSE A MISSION SET", 0.15f);
 
         var scroll = UiKit.Rect(canvas, "scroll", 0.5f, 0.52f, 1000, 340);
-        var one = FlowUi.LockedCard(scroll, "SetOne", "SET ONE", "Street sweep - levels 1 to 6", 0.5f, 0.5f, 440, 300,
-            () => Choose(controller, SceneList.MissionOneLevels), Key.Num1, Color.Hex(0x2D6CDF), ox: -240);
-        var two = FlowUi.LockedCard(scroll, "SetTwo", "SET TWO", "Air strike - levels 6 to 10", 0.5f, 0.5f, 440, 300,
-            () => Choose(controller, SceneList.MissionTwoLevels), Key.Num2, Color.Hex(0x8E44AD), ox: 240);
-        UiKit.Label(two.GameObject.FirstChild!, "Needs", "Win level 5 of set one", 0.5f, 0.8f, 400, 30, 20, FlowUi.Dim);
+        var one = FlowUi.LockedCard(scroll, "SetOne", "SET ONE", "Street sweep - " + LevelTable.ListRange(LevelTable.SetOne), 0.5f, 0.5f, 440, 300,
+            () => Choose(controller, SceneIds.MissionOneLevelsName), Key.Num1, Color.Hex(0x2D6CDF), ox: -240);
+        var two = FlowUi.LockedCard(scroll, "SetTwo", "SET TWO", "Air strike - " + LevelTable.ListRange(LevelTable.SetTwo), 0.5f, 0.5f, 440, 300,
+            () => Choose(controller, SceneIds.MissionTwoLevelsName), Key.Num2, Color.Hex(0x8E44AD), ox: 240);
+        UiKit.Label(two.GameObject.FirstChild!, "Needs", "Win " + LevelTable.CaptionFor(LevelTable.SetOne.LastLevel).ToLowerInvariant() + " of set one", 0.5f, 0.8f, 400, 30, 20, FlowUi.Dim);
         controller.scroll = scroll;
         controller.levelsContent = new GameObject?[] { one.GameObject, two.GameObject };
 
         var btns = UiKit.Rect(canvas, "btns", 0.5f, 0.88f, 1280, 80);
         FlowUi.KeyButton(btns, "Back", "BACK", 0, 0.5f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
         controller.btns = btns;
+        PromoUi.IconBar(canvas, 1, 1, -PromoUi.CornerInset, -PromoUi.CornerInset);
     }
 
     private static void Choose(LevelSelection_HS controller, string scene)

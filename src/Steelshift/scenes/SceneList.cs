@@ -2,24 +2,31 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes;
 
-/// <summary>The build list: scene numbers are fixed by the game's flow.</summary>
+/// <summary>The build list: each scene at the number <see cref="SceneIds"/> gives it.</summary>
 public static class SceneList
 {
-    public const int Consent = 0, StartUp = 1, GifSplash = 2, HomeAd = 3, MainMenu = 4, MissionSets = 5;
-    public const string MissionOneLevels = "MissionOneLevels", MissionTwoLevels = "MissionTwoLevels", City = "The City 1";
-
-    public static IReadOnlyList<SceneDefinition> Build() => new List<SceneDefinition>
+    public static IReadOnlyList<SceneDefinition> Build()
     {
-        new("Consent", _ => PlaceholderScreen.Build("Consent", "Personalised ads? (placeholder)", -1,
-            ("Continue", r => r.Scenes.LoadScene(StartUp)))),
-        new("StartUp", StartUpScene.Build),
-        new("GifSplash", _ => PlaceholderScreen.Build("Promotion", "Animated promotion (placeholder)", MainMenu)),
-        new("HomeAd", _ => PlaceholderScreen.Build("House ad", "Full-screen house ad (placeholder)", MainMenu)),
-        new("MainMenu", MainMenuScene.Build),
-        new("MissionSelection", MissionSelectionScene.Build),
-        new(MissionOneLevels, MissionOneLevelsScene.Build),
-        new(MissionTwoLevels, MissionTwoLevelsScene.Build),
-        new(City, Scenes.City.CityScene.Build),
-        new(DemoScene.Name, DemoScene.Build),
-    };
+        var list = new SceneDefinition?[SceneIds.Count];
+        void Put(int id, string name, Action<GameRuntime> build)
+        {
+            if (list[id] != null) throw new InvalidOperationException($"scene number {id} is given twice");
+            list[id] = new SceneDefinition(name, build);
+        }
+
+        Put(SceneIds.Consent, SceneIds.ConsentName, ConsentScene.Build);
+        Put(SceneIds.StartUp, SceneIds.StartUpName, StartUpScene.Build);
+        Put(SceneIds.GifSplash, SceneIds.GifSplashName, GifPromotionScene.Build);
+        Put(SceneIds.HomeAd, SceneIds.HomeAdName, HomeAdScene.Build);
+        Put(SceneIds.MainMenu, SceneIds.MainMenuName, MainMenuScene.Build);
+        Put(SceneIds.MissionSets, SceneIds.MissionSetsName, MissionSelectionScene.Build);
+        Put(SceneIds.MissionOneLevels, SceneIds.MissionOneLevelsName, MissionOneLevelsScene.Build);
+        Put(SceneIds.MissionTwoLevels, SceneIds.MissionTwoLevelsName, MissionTwoLevelsScene.Build);
+        Put(SceneIds.City, SceneIds.CityName, City.CityScene.Build);
+        Put(SceneIds.Demo, SceneIds.DemoName, DemoScene.Build);
+
+        int missing = Array.IndexOf(list, null);
+        if (missing >= 0) throw new InvalidOperationException($"scene number {missing} has no scene");
+        return list!;
+    }
 }

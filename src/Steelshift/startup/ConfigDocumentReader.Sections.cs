@@ -101,7 +101,7 @@ public sealed partial class ConfigDocumentReader
         VarnelAds.FBClickFillAdjustSplash = Text("FBClickFillAdjust") ?? "10";
         VarnelAds.FBClickFillAdjustPanal = Text("FBClickFillAdjustPanal") ?? "10";
         VarnelAds.FBClickFillAdjustLoading = Text("FBClickFillAdjustLoading") ?? "10";
-        foreach (var (kind, attribute, whenAbsent) in OrderRows) Order(kind, attribute, whenAbsent);
+        foreach (var row in AdKinds.All) Order(row);
         VarnelAds.FBClickLoadingFill = On("FBClickLoadingFill", false);
         VarnelAds.FBClickPanelFill = On("FBClickPanelFill", false);
         VarnelAds.FBDelayFill = On("FBDelayFill", true);

@@ -15,20 +15,6 @@ public sealed partial class ConfigDocumentReader
 {
     public const string RecordElement = "IDs";
 
-    /// <summary>Ad kind, attribute and the order used when the attribute is absent.</summary>
-    public static readonly IReadOnlyList<(int Kind, string Attribute, string Default)> OrderRows = new[]
-    {
-        (0, "SelectionAdOrder", "fb,admob,unityad,chartboost,ironsource,applovin,startapp,homead"),
-        (1, "GpAdOrder", "fb,admob,unityad,chartboost,ironsource,applovin,startapp,homead"),
-        (2, "ExitAdOrder", "fb,unityad,chartboost,ironsource,applovin,startapp,homead"),
-        (3, "BannerAdOrder", "admob,fb,applovin,unity"),
-        (4, "RewardVideoAdOrder", "admob,fb,unityad,chartboost,ironsource,applovin"),
-        (5, "NativeAdOrderLoading", "fb,admob"),
-        (6, "NativeAdOrder", "fb,admob"),
-        (7, "NativeAdOrderPanal", "fb,admob"),
-        (8, "SplashAdOrder", "startapp,fb,admob,unityad,chartboost,ironsource,applovin"),
-    };
-
     /// <summary>More popup slots than any document needs; a larger count is a broken document, not a list.</summary>
     public const int MaxPopupCount = 1000;
 
@@ -47,7 +33,14 @@ public sealed partial class ConfigDocumentReader
 
     private static XML Mode => Varnellocal.xmltype;
 
-    /// <summary>Parses a document: DTDs are refused and nothing outside the text is ever resolved.</summary>
+    /// <summary>Far deeper than any real document (the records sit one level below the root).</summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>
+    /// Parses a document: DTDs are refused, nothing outside the text is ever resolved, and a document nested
+    /// deeper than <see cref="MaxDepth"/> is refused by a quick pass before any tree is built (building a tree
+    /// that deep takes the main thread for many seconds).
+    /// </summary>
     public static XElement Parse(string text)
     {
         var settings = new XmlReaderSettings
@@ -56,8 +49,23 @@ public sealed partial class ConfigDocumentReader
             XmlResolver = null,
             MaxCharactersInDocument = 16 * NetworkHandler.MaxDocumentBytes,
         };
+        using (var scan = XmlReader.Create(new StringReader(text), settings))
+        {
+            while (scan.Read())
+                if (scan.Depth > MaxDepth)
+                    throw new XmlException($"the document is nested deeper than {MaxDepth} levels", null, ((IXmlLineInfo)scan).LineNumber, ((IXmlLineInfo)scan).LinePosition);
+        }
         using var reader = XmlReader.Create(new StringReader(text), settings);
         return XDocument.Load(reader).Root ?? throw new XmlException("document has no root element");
+    }
+
+    /// <summary>Why a document yields nothing; a namespace on the root hides records that look right to the eye.</summary>
+    public static string NoRecordMessage(XElement root)
+    {
+        var message = $"configuration document holds no <{RecordElement}> record under <{root.Name.LocalName}>: nothing is read";
+        if (root.Elements().Any(e => e.Name.LocalName == RecordElement))
+            message += $" (its <{RecordElement}> elements are in the namespace \"{root.Elements().First(e => e.Name.LocalName == RecordElement).Name.NamespaceName}\"; records carry no namespace)";
+        return message;
     }
 
     /// <summary>The parse error in a maker's words.</summary>
@@ -71,7 +79,13 @@ public sealed partial class ConfigDocumentReader
     /// <summary>Reads every record in document order; false when a record stopped the reading (the error is in the log).</summary>
     public static bool ReadAll(XElement root, ReadTrace? trace = null)
     {
-        foreach (var record in root.Elements(RecordElement))
+        var records = root.Elements(RecordElement).ToList();
+        if (records.Count == 0)
+        {
+            GameRuntime.Current.Log.Write(NoRecordMessage(root));
+            return true;
+        }
+        foreach (var record in records)
         {
             if (trace != null) trace.ElementsRead++;
             var reader = new ConfigDocumentReader(record, trace);
@@ -127,7 +141,7 @@ public sealed partial class ConfigDocumentReader
     /// <summary>Only the letter t decides an on-value: "yes" and "1" are off, "not" is on.</summary>
     public static bool HasT(string? value) => value != null && (value.Contains('t') || value.Contains('T'));
 
-    private string? Visit(string name, AttributeKind kind, bool required, int orderKind = -1)
+    private string? Visit(string name, AttributeKind kind, bool required, AdKind? orderKind = null)
     {
         var value = record.Attribute(name)?.Value;
         trace?.Visits.Add(new AttributeVisit(name, kind, value, required, orderKind, Mode));
@@ -170,8 +184,8 @@ public sealed partial class ConfigDocumentReader
 
     private bool RequiredOn(string name) => HasT(Required(name, AttributeKind.OnValue));
 
-    private void Order(int kind, string name, string whenAbsent) =>
-        VarnelAds.setdata_orderstring(kind, Visit(name, AttributeKind.OrderList, false, kind) ?? whenAbsent);
+    private void Order(AdKindRow row) =>
+        VarnelAds.setdata_orderstring(row.Id, Visit(row.OrderAttribute, AttributeKind.OrderList, false, row.Kind) ?? row.DefaultOrder);
 
     private int Count(string name)
     {

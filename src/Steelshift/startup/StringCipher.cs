@@ -25,10 +25,12 @@ public static class StringCipher
     // Strict decoding: a wrong key that happens to pass the padding check still yields empty text.
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static string Encrypt(string plainText, string passPhrase)
+    public static string Encrypt(string plainText, string passPhrase) =>
+        Encrypt(plainText, passPhrase, Generate256BitsOfRandomEntropy(), Generate256BitsOfRandomEntropy());
+
+    /// <summary>With a given salt and IV, so known-answer vectors can be compared byte for byte.</summary>
+    internal static string Encrypt(string plainText, string passPhrase, byte[] salt, byte[] iv)
     {
-        var salt = Generate256BitsOfRandomEntropy();
-        var iv = Generate256BitsOfRandomEntropy();
         var plain = Encoding.UTF8.GetBytes(plainText ?? "");
         var cipher = CreateCipher(true, DeriveKey(passPhrase, salt), iv);
         var body = cipher.DoFinal(plain);

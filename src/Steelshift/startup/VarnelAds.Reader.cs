@@ -53,15 +53,18 @@ public static partial class VarnelAds
     /// <summary>Unscrambles an id: the first character stays, the middle pairs swap, and an even length keeps its last character.</summary>
     public static string decryptID(string val)
     {
-        if (val.Length < 5)
+        // Whole characters: a character outside the Basic Multilingual Plane is two UTF-16 units and must not be split.
+        var chars = val.EnumerateRunes().ToArray();
+        if (chars.Length < 5)
         {
             UtilsQelSdk.Log("Unable to Decrypt ID. Please verify the Encrypted IDs.");
             return "";
         }
-        var chars = val.ToCharArray();
-        int end = val.Length % 2 == 0 ? val.Length - 1 : val.Length;
+        int end = chars.Length % 2 == 0 ? chars.Length - 1 : chars.Length;
         for (int i = 1; i + 1 < end; i += 2) (chars[i], chars[i + 1]) = (chars[i + 1], chars[i]);
-        return new string(chars);
+        var result = new System.Text.StringBuilder(val.Length);
+        foreach (var rune in chars) result.Append(rune.ToString());
+        return result.ToString();
     }
 
     /// <summary>Replaces the order list of one ad kind; pieces are kept as written, blanks and empties included.</summary>

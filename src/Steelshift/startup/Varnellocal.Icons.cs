@@ -1,6 +1,7 @@
 using System.Collections;
 using QelAdSdk;
 using Steelshift.Platform.Engine;
+using Steelshift.Promo;
 
 namespace Steelshift.Startup;
 
@@ -33,7 +34,7 @@ public sealed partial class Varnellocal
     {
         string? path = IconPath(tempaddpackage);
         // A slot without a usable product name holds nothing to fetch; the chain moves past it.
-        if (path == null || File.Exists(path))
+        if (path == null || IsCached(path))
         {
             yield return null;
             iterateicon++;
@@ -43,28 +44,43 @@ public sealed partial class Varnellocal
         Log.Write("uuuuuuuuurrrrrrrrrrrrllllllllllll " + url);
         var request = Runtime.Web.Get(url);
         yield return request;
-        // A portal or error page answered with 200 would otherwise be cached as the icon for good.
-        if (request.Error != null || ImageCodec.Decode(request.Bytes) == null)
+        // A portal page answered with 200, or a picture cut short, would otherwise be cached as the icon for good.
+        if (request.Error != null || ImageCodec.Check(request.Bytes, ImageCodec.MaxIconSide) != ImageVerdict.Ok)
         {
             Log.Write("Internet not connected-- couldnot find icon");
             yield break;
         }
-        AtomicFile.Write(path, request.Bytes);
+        try
+        {
+            AtomicFile.Write(path, request.Bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"promotion icons not saved: {e.Message}");
+            yield break;
+        }
         iterateicon++;
         loadAddsicon();
+    }
+
+    /// <summary>A cached icon counts only while it still decodes whole; a damaged one is fetched again.</summary>
+    private static bool IsCached(string path)
+    {
+        try
+        {
+            return File.Exists(path) && ImageCodec.Check(File.ReadAllBytes(path), ImageCodec.MaxIconSide) == ImageVerdict.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private string? IconPath(string productName)
     {
         if (string.IsNullOrEmpty(productName)) return null;
-        try
-        {
-            return Runtime.Folders.PersistentFile(productName + ".png");
-        }
-        catch (ArgumentException)
-        {
-            Log.Write("promotion entry without a usable name: " + url);
-            return null;
-        }
+        var path = PromoProducts.IconFile(Runtime.Folders, productName);
+        if (path == null) Log.Write("promotion entry without a usable name: " + url);
+        return path;
     }
 }

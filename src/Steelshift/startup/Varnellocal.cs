@@ -6,6 +6,7 @@ using Steelshift.Ads.Panels;
 using Steelshift.Panels;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 
 namespace Steelshift.Startup;
 
@@ -16,7 +17,6 @@ namespace Steelshift.Startup;
 /// </summary>
 public sealed partial class Varnellocal : QELNetworkHandlerDelegate
 {
-    public const int NextScene = 4;
     public const string BarSpeedParameter = "Barspeed";
 
     public Template? admanagerprefab;
@@ -271,7 +271,7 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     public void loadnextscene()
     {
         Log.Write("loadnextscene");
-        Scenes.LoadScene(NextScene);
+        Scenes.LoadScene(SceneIds.MainMenu);
     }
 
     public void on_secondsplash() => fbnativesmall?.SetActive(true);
@@ -281,9 +281,8 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     private void SetBarSpeed(float speed) => LoadingBar?.GetComponent<Animator>()?.SetFloat(BarSpeedParameter, speed);
 
     /// <summary>Streaming-assets folder, "/", the "GameId" prefix and the file name.</summary>
-    private string StreamingAssetPath(string fileName) =>
-        Runtime.Folders.StreamingAssetsPath + "/" + Settings.GetString("GameId") + fileName;
+    private string StreamingAssetPath(string fileName) => StreamingAsset.PathOf(Runtime, fileName);
 
     /// <summary>The address other platforms read streaming assets through.</summary>
-    private static string FileAddress(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri;
+    private static string FileAddress(string path) => StreamingAsset.FileAddress(path);
 }

@@ -26,8 +26,16 @@ public sealed class DesktopOptionsParserTests
             "--platform", "desktop", "--seed", "-7", "--publisher", "off", "--offline", "--ads", "none", "--level", "3"]).Options!;
         Assert.Equal(new DesktopOptions
         {
-            Scene = "demo", Frames = 90, ScreenshotPath = "out/x.png", DataDir = "d", Platform = RuntimePlatform.Desktop,
-            Seed = -7, Publisher = false, Offline = true, Ads = "none", Level = 3,
+            Scene = "demo",
+            Frames = 90,
+            ScreenshotPath = "out/x.png",
+            DataDir = "d",
+            Platform = RuntimePlatform.Desktop,
+            Seed = -7,
+            Publisher = false,
+            Offline = true,
+            Ads = "none",
+            Level = 3,
         }, o);
         var runtime = o.ToRuntimeOptions();
         Assert.Equal(("d", RuntimePlatform.Desktop, -7, true), (runtime.DataDir, runtime.Platform, runtime.Seed, runtime.Offline));
@@ -39,6 +47,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--ads=profiles/slow.json", "Ads", "profiles/slow.json")]
     [InlineData("--publisher=on", "Publisher", "True")]
     [InlineData("--help", "ShowHelp", "True")]
+    [InlineData("--promo=2.5", "PromoAfter", "2.5")]
     public void EqualsFormAndCaseAreAccepted(string arg, string property, string expected)
     {
         var o = DesktopOptionsParser.Parse([arg]).Options!;
@@ -58,6 +67,8 @@ public sealed class DesktopOptionsParserTests
     [InlineData("on or off", "--publisher", "yes")]
     [InlineData("level index", "--level", "-1")]
     [InlineData("level index", "--level", "10")]
+    [InlineData("number of seconds", "--promo", "-1")]
+    [InlineData("number of seconds", "--promo", "soon")]
     [InlineData("takes no value", "--offline=true")]
     [InlineData("given twice", "--seed", "1", "--seed", "2")]
     [InlineData("needs --frames", "--screenshot", "x.png")]

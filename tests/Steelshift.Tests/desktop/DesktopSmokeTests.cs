@@ -43,6 +43,16 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("usage: Steelshift.Desktop", stderr);
     }
 
+    [Fact]
+    public void AnAdProfileThatCannotBeUsedExitsWithWhatIsWrong()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "ads.json"), """{ "admob": { "fill": 2 } }""");
+        var (code, _, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), "--ads", "ads.json", "--data-dir", dir);
+        Assert.Equal(2, code);
+        Assert.Contains("error: ad profile 'ads.json': admob: fill must be a number from 0 to 1", stderr);
+    }
+
     private static double Share(Texture image, int x0, int x1, int y0, int y1, Func<int, int, int, bool> match)
     {
         int hits = 0, total = 0;

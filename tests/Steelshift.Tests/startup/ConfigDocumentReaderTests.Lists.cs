@@ -179,7 +179,7 @@ public partial class ConfigDocumentReaderTests
         string[] Kind(int k) => VarnelAds.ni.idnetowrk.adnetwork.Where(e => e.mp_id == k).OrderBy(e => e.netowrk_adorder).Select(e => e.network_adname).ToArray();
         Assert.Equal(new[] { "fb", " admob", "", "" }, Kind(3));
         Assert.Equal(new[] { "admob", "fb", "startapp", "homead" }, Kind(1));
-        Assert.Equal(ConfigDocumentReader.OrderRows[8].Default.Split(','), Kind(8));
+        Assert.Equal(AdKinds.Of(AdKind.Splash).DefaultOrder.Split(','), Kind(8));
         Assert.Equal(Enumerable.Range(0, 9), VarnelAds.ni.idnetowrk.adnetwork.Select(e => e.mp_id).Distinct().Order());
     }
 }

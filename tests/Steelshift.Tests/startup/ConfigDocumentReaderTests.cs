@@ -74,7 +74,11 @@ public partial class ConfigDocumentReaderTests
         Assert.Equal("http://127.0.0.1:1/account.xml", VarnelAds.AUR);
         Assert.Equal(Enumerable.Repeat(ConfigDocuments.Store, 5).Zip("abcde", (s, c) => s + "com.maker." + c switch
         {
-            'a' => "alpha", 'b' => "bravo", 'c' => "charlie", 'd' => "delta", _ => "echo",
+            'a' => "alpha",
+            'b' => "bravo",
+            'c' => "charlie",
+            'd' => "delta",
+            _ => "echo",
         } + ".png"), VarnelAds.CrossPromoPackages!.Split('*'));
     }
 
@@ -154,7 +158,12 @@ public partial class ConfigDocumentReaderTests
         { "<Config><IDs AdmobBanner=\"x\"></Config>", "not well-formed" },
         { "<?xml version=\"1.0\"?><!DOCTYPE Config [<!ENTITY e \"x\">]><Config><IDs AdmobBanner=\"&e;\"/></Config>", "DTD" },
         { "<!DOCTYPE Config SYSTEM \"file:///etc/passwd\"><Config/>", "DTD" },
+        { Nested(ConfigDocumentReader.MaxDepth + 1), "nested deeper than" },
+        { Nested(149_000), "nested deeper than" },
     };
+
+    private static string Nested(int depth) =>
+        "<Config>" + string.Concat(Enumerable.Repeat("<n>", depth)) + string.Concat(Enumerable.Repeat("</n>", depth)) + "</Config>";
 
     [Theory, MemberData(nameof(Unreadable))]
     public void UnreadableTextLeavesStoreAndModeUnchanged(string text, string reason)
@@ -169,16 +178,27 @@ public partial class ConfigDocumentReaderTests
         Assert.Contains(t.Runtime.Log.Lines, l => l.StartsWith("configuration document not read: ") && l.Contains(reason));
     }
 
-    [Fact]
-    public void DocumentWithoutRecordsOnlyCopiesStartAppId()
+    [Theory]
+    [InlineData("<Config><Other AdmobBanner=\"x\"/></Config>", "nothing is read")]
+    [InlineData("<Config xmlns=\"urn:x\"><IDs AdmobBanner=\"x\"/></Config>", "namespace \"urn:x\"")]
+    public void DocumentWithoutRecordsOnlyCopiesStartAppIdAndSaysWhy(string text, string told)
     {
         using var t = new TestHost();
         AdIDs.StartAppID = "kept";
         Varnellocal.xmltype = XML.Local;
-        VarnelAds.temp_parsingxml("<Config><Other AdmobBanner=\"x\"/></Config>");
+        VarnelAds.temp_parsingxml(text);
         Assert.Equal(XML.Local, Varnellocal.xmltype);
         Assert.Null(AdIDs.AdmobBannerID);
         Assert.Equal("kept", t.Runtime.Settings.GetString("StartAppID"));
+        Assert.Contains(t.Runtime.Log.Lines, l => l.StartsWith("configuration document holds no <IDs> record") && l.Contains(told));
+    }
+
+    [Fact]
+    public void NestingAtTheLimitIsStillRead()
+    {
+        using var t = new TestHost();
+        var root = ConfigDocumentReader.Parse(Nested(ConfigDocumentReader.MaxDepth - 1));
+        Assert.Equal("Config", root.Name.LocalName);
     }
 
     [Fact]

@@ -130,9 +130,15 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         var receiver = MakeReceiver();
-        Varnellocal.Varnellocal_ins = null;
+        // The start-up controller on an inactive object: its panel is what the fetch must hide, and no start-up step runs.
+        var holder = new GameObject("StartUp");
+        holder.SetActive(false);
+        var controller = holder.AddComponent<Varnellocal>();
+        controller.panelhomead = new GameObject("panelhomead");
+        Varnellocal.Varnellocal_ins = controller;
         Fetch(receiver);
         host.RunUntilRealtime(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.False(controller.panelhomead.ActiveSelf);
         Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
         Assert.True(VarnelAds.HaltEverything);
         Assert.Contains("QEL SDK::Internet not Available. Dont Expect any ads.", host.Runtime.Log.Lines);

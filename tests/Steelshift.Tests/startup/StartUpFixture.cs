@@ -44,13 +44,14 @@ public sealed class StartUpFixture : IDisposable
     /// <summary>Loads the start-up scene with its probe pointed at this server.</summary>
     public void LoadStartUp()
     {
-        Host.LoadScene(SceneList.StartUp);
+        Host.LoadScene(SceneIds.StartUp);
         Controller.ProbeUrl = Server.BaseUrl + PublisherServer.ProbePath;
     }
 
     public bool WaitFor(Func<bool> condition) => Host.RunUntilRealtime(condition, TimeSpan.FromSeconds(20));
 
     public bool Logged(string line) => Runtime.Log.Contains(line);
+    public bool Logged(Func<string, bool> match) => Runtime.Log.Lines.Any(match);
 
     public int LoggedCount(Func<string, bool> match) => Runtime.Log.Lines.Count(match);
 

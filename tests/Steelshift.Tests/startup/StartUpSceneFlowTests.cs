@@ -1,5 +1,7 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Networks;
+using Steelshift.Ads.Panels;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
@@ -13,7 +15,9 @@ public class StartUpSceneFlowTests
     private const string IconDownloadLine = "uuuuuuuuurrrrrrrrrrrrllllllllllll ";
     private const int PromotedGames = 10;
 
-    private static int IconFiles(StartUpFixture f) => Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Length;
+    // The GIF promotion caches its frames beside the icons; only the icons count here.
+    private static int IconFiles(StartUpFixture f) =>
+        Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Count(p => !p.Contains(Steelshift.Promo.GifCache.Key) && !p.Contains(HouseAdCache.fullinster_key));
 
     private static float BarSpeed(StartUpFixture f) =>
         f.Controller.LoadingBar!.GetComponent<Animator>()!.GetFloat(Varnellocal.BarSpeedParameter);
@@ -32,7 +36,7 @@ public class StartUpSceneFlowTests
         Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
         Assert.False(f.Logged("L"));
         Assert.NotNull(AdsMainManagerController.instance);
-        Assert.True(f.Logged("AdsStartappAdController.request_interstad called"));
+        Assert.NotNull(AdsStartappAdController.instance);
 
         Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames), "icons not all downloaded");
         Assert.True(f.WaitFor(() => f.Logged("NET (((((((((((((((((((((((((    = True")));
@@ -45,9 +49,18 @@ public class StartUpSceneFlowTests
         Assert.True(f.WaitFor(() => AnalyticsFile.Read(f.Runtime).Any(r => r.GetProperty("call").GetString() == "ActivateApp")));
         Assert.Contains(AnalyticsFile.Read(f.Runtime), r => r.GetProperty("client").GetString() == "flurry" && r.TryGetProperty("name", out var n) && n.GetString() == "Consent Check");
 
-        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
-        Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneList.MainMenu, 40 * 60));
-        Assert.InRange(f.Runtime.Clock.Time, 26, 27);
+        Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        // The shipped documents switch the house ad on; the player closes it when it comes up. A native
+        // panel that loads in the meantime extends the timer.
+        float limit = 0;
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            if (FullInster_ImageController.HomeadIsShowing) f.Runtime.Ui.ClickNamed("CloseButton");
+            if (f.Runtime.Scenes.ActiveSceneIndex == SceneIds.StartUp) limit = f.Controller.scenetime;
+            return f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu;
+        }, 70 * 60));
+        Assert.Contains(limit, new[] { 25f, 33f, 41f });
+        Assert.InRange(f.Runtime.Clock.Time, limit + 1, limit + 2);
         Assert.True(f.Logged("nextscene"));
         Assert.False(AdsMainManagerController.instance!.GameObject.IsDestroyed);
     }
@@ -64,9 +77,9 @@ public class StartUpSceneFlowTests
         Assert.NotNull(AdsMainManagerController.instance);
 
         f.Host.AdvanceSeconds(2.9f);
-        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
         f.Host.AdvanceSeconds(0.2f);
-        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.False(f.Logged("Acount type complete"));
         Assert.False(f.Logged("G"));
     }
@@ -94,27 +107,64 @@ public class StartUpSceneFlowTests
         }
 
         f.Host.AdvanceSeconds(25 + extension - f.Controller.time - 0.2f);
-        Assert.Equal(SceneList.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.False(f.Logged("nextscene"));
         f.Host.AdvanceSeconds(0.4f);
         Assert.True(f.Logged("nextscene"));
         Assert.Equal(30, BarSpeed(f));
         f.Host.AdvanceSeconds(1.1f);
-        Assert.Equal(SceneList.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Fact]
-    public void IconsAlreadyCachedAreNotDownloadedAgain()
+    public void IconsAlreadyCachedAreNotDownloadedAgainButDamagedOnesAre()
     {
         using var f = new StartUpFixture();
+        var kept = ImageCodec.EncodePng(new Texture(4, 4));
         var cached = new[] { "com.ironbolt.skyraiders", "com.ironbolt.harborhero", "com.ironbolt.jetstrike" };
-        foreach (var name in cached) File.WriteAllText(Path.Combine(f.Test.DataDir, name + ".png"), "kept");
+        foreach (var name in cached) File.WriteAllBytes(Path.Combine(f.Test.DataDir, name + ".png"), kept);
+        var damaged = Path.Combine(f.Test.DataDir, "com.ironbolt.turbotrucks.png");
+        File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(f.Site, "icons", "com.ironbolt.turbotrucks.png"))[..200]);
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames));
-        Assert.All(cached, name => Assert.Equal("kept", File.ReadAllText(Path.Combine(f.Test.DataDir, name + ".png"))));
-        Assert.Equal(PromotedGames - cached.Length, f.LoggedCount(l => l.StartsWith(IconDownloadLine)));
+        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == PromotedGames - cached.Length));
+        Assert.All(cached, name => Assert.Equal(kept, File.ReadAllBytes(Path.Combine(f.Test.DataDir, name + ".png"))));
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.StartsWith(IconDownloadLine) && cached.Any(l.Contains));
+        Assert.True(f.WaitFor(() => ImageCodec.Check(File.ReadAllBytes(damaged), ImageCodec.MaxIconSide) == ImageVerdict.Ok));
+    }
+
+    /// <summary>The server answers a shortened file or a huge picture with 200: neither may become the cached icon.</summary>
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("huge")]
+    public void AnIconThatIsCutShortOrTooLargeIsNotCached(string fault)
+    {
+        using var f = new StartUpFixture(editSite: site =>
+        {
+            var icon = Path.Combine(site, "icons", "com.ironbolt.mechdrift.png");
+            File.WriteAllBytes(icon, fault == "cut"
+                ? File.ReadAllBytes(icon)[..200]
+                : ImageCodec.EncodePng(new Texture(ImageCodec.MaxIconSide + 8, 16)));
+        });
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
+        f.Host.Advance(10);
+        Assert.False(File.Exists(Path.Combine(f.Test.DataDir, "com.ironbolt.mechdrift.png")));
+    }
+
+    [Fact]
+    public void AReadOnlyDataFolderEndsTheIconChainWithOneCleanLine()
+    {
+        using var f = new StartUpFixture();
+        // A folder where the icon's file should go makes every write fail, as a read-only folder does (even for root).
+        Directory.CreateDirectory(Path.Combine(f.Test.DataDir, "com.ironbolt.skyraiders.png"));
+        f.LoadStartUp();
+
+        Assert.True(f.WaitFor(() => f.Logged(l => l.StartsWith("promotion icons not saved"))));
+        f.Host.Advance(10);
+        Assert.Single(f.Runtime.Log.Lines, l => l.StartsWith("promotion icons not saved"));
+        Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Contains("   at "));
     }
 
     [Fact]
@@ -126,6 +176,6 @@ public class StartUpSceneFlowTests
         Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
         f.Host.Advance(10);
         Assert.Equal(new[] { "com.ironbolt.skyraiders.png", "com.ironbolt.turbotrucks.png" },
-            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(Path.GetFileName).Order().ToArray());
+            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(Path.GetFileName).Where(n => !n!.Contains(HouseAdCache.fullinster_key) && !n.Contains(Steelshift.Promo.GifCache.Key)).Order().ToArray());
     }
 }

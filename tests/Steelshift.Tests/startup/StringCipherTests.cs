@@ -80,6 +80,49 @@ public class StringCipherTests
         Assert.NotEqual(a, StringCipher.Generate256BitsOfRandomEntropy());
     }
 
+    private static System.Text.Json.JsonElement Vectors() =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "startup", "fixtures", "cipher-vectors.json"))).RootElement;
+
+    /// <summary>Vectors made by an independent Rijndael-256 and PBKDF2 (see the fixture's "made" line), in both directions.</summary>
+    [Fact]
+    public void KnownAnswerVectorsOfAnIndependentImplementation()
+    {
+        var root = Vectors();
+        var pass = root.GetProperty("passPhrase").GetString()!;
+        int count = 0;
+        foreach (var vector in root.GetProperty("vectors").EnumerateArray())
+        {
+            var plain = vector.GetProperty("plain").GetString()!;
+            var cipher = vector.GetProperty("cipher").GetString()!;
+            Assert.Equal(plain, StringCipher.Decrypt(cipher, pass));
+            var bytes = Convert.FromBase64String(cipher);
+            Assert.Equal(cipher, StringCipher.Encrypt(plain, pass, bytes[..32], bytes[32..64]));
+            count++;
+        }
+        Assert.Equal(7, count);
+    }
+
+    /// <summary>The shipped streaming assets decrypt, with the shipped pass phrase, to their plain sources.</summary>
+    [Theory]
+    [InlineData("UserDetails.xml")]
+    [InlineData("LoadText.txt")]
+    [InlineData("UserContent.txt")]
+    public void ShippedFilesDecryptToTheirPlainSources(string name)
+    {
+        var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, AppSettingsFile.FileName)));
+        var pass = settings.RootElement.GetProperty("CipherPassPhrase").GetString()!;
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", name));
+        var source = File.ReadAllText(Path.Combine(RepositoryRoot(), "assets", "src", name));
+        Assert.Equal(source.ReplaceLineEndings("\n").TrimEnd(), StringCipher.Decrypt(shipped, pass).ReplaceLineEndings("\n").TrimEnd());
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Steelshift.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+    }
+
     private static string Alter(string cipher, Index at)
     {
         var bytes = Convert.FromBase64String(cipher);

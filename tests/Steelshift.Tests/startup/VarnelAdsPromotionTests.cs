@@ -109,11 +109,14 @@ public class VarnelAdsPromotionTests
     [InlineData("abcdefgh", "acbedgfh")]
     [InlineData("abcd", "")]
     [InlineData("", "")]
+    [InlineData("a\U0001F600bcd", "ab\U0001F600dc")]
+    [InlineData("\U0001F600\U0001F601\U0001F602\U0001F603\U0001F604", "\U0001F600\U0001F602\U0001F601\U0001F604\U0001F603")]
+    [InlineData("abc\U0001F600", "")]
     public void IdUnscramblingSwapsTheMiddlePairs(string val, string expected)
     {
         using var t = new TestHost();
         Assert.Equal(expected, VarnelAds.decryptID(val));
-        if (val.Length >= 5) Assert.Equal(val, VarnelAds.decryptID(expected));
+        if (val.EnumerateRunes().Count() >= 5) Assert.Equal(val, VarnelAds.decryptID(expected));
     }
 
     [Fact]

@@ -36,6 +36,23 @@ public class ConfigLintCommandTests
         Assert.Contains("\"DN\"", errors[3]);
     }
 
+    /// <summary>Values put in the wrong document look set but never reach the game.</summary>
+    [Theory]
+    [InlineData("local", "AD_NativePopup", "true", "AD_NativePopup: is ignored in a local document: only the global document reads it")]
+    [InlineData("local", "adDelay", "3", "adDelay: is ignored in a local document: only the global document reads it")]
+    [InlineData("local", "LocalNativePopup", "true", "LocalNativePopup: is ignored in a local document: only the global document reads it")]
+    [InlineData("account", "AdmobBanner", "ca-app-pub-1/2", "AdmobBanner: is ignored in an account document: only the local and global documents read it")]
+    [InlineData("account", "GpAdOrder", "admob", "GpAdOrder: is ignored in an account document: only the local and global documents read it")]
+    [InlineData("local", "AdmobBaner", "x", "AdmobBaner: is not an attribute the reader knows, so it is ignored")]
+    public void AttributesTheReaderIgnoresInThisDocumentAreNamed(string kind, string attribute, string value, string expected)
+    {
+        var doc = (kind == "local" ? ConfigDocuments.Local() : ConfigDocuments.Account()).With((attribute, value));
+        var (code, lines) = Lint(doc, "--as", kind);
+        Assert.Equal(0, code);
+        Assert.Contains(lines, l => l.EndsWith("warning: " + expected));
+        Assert.Equal("0 error(s), 1 warning(s)", lines[^1]);
+    }
+
     public static TheoryData<string, string, string[], string> Findings => new()
     {
         { "GpAdOrder", "fb, admob", Array.Empty<string>(), "token \" admob\" at position 1: matches no network; tokens are exact, did you mean \"admob\"?" },
@@ -101,12 +118,23 @@ public class ConfigLintCommandTests
     public void RecordsAndPlainFilesAreNoted()
     {
         using var dir = new Cli.TempDir();
-        var none = dir.File("none.xml", "<Config><Other/></Config>");
         var two = dir.File("two.xml", ConfigDocuments.Xml(ConfigDocuments.Local(), ConfigDocuments.Account()));
-        var (code, output, _) = Cli.Run("config", "lint", none, two);
+        var (code, output, _) = Cli.Run("config", "lint", two);
         Assert.Equal(0, code);
-        Assert.Contains("none.xml: warning: no <IDs> element", output);
         Assert.Contains("two.xml: warning: 2 <IDs> elements", output);
         Assert.Contains("the game reads only encrypted documents", output);
+    }
+
+    [Theory]
+    [InlineData("<Config><Other/></Config>", "nothing is read")]
+    [InlineData("<Config xmlns=\"urn:x\"><IDs/></Config>", "namespace \"urn:x\"")]
+    public void ADocumentWithNoRecordIsAnError(string text, string told)
+    {
+        using var dir = new Cli.TempDir();
+        var none = dir.File("none.xml", text);
+        var (code, output, _) = Cli.Run("config", "lint", none);
+        Assert.NotEqual(0, code);
+        Assert.Contains("none.xml: error: configuration document holds no <IDs> record", output);
+        Assert.Contains(told, output);
     }
 }

@@ -61,6 +61,33 @@ public class ConfigReadCommandTests
         Assert.Contains("Acount type complete", log);
     }
 
+    /// <summary>Android lists the games that are not installed; a desktop cannot tell and fills the ten slots instead.</summary>
+    [Theory]
+    [InlineData("android", 9, 0)]
+    [InlineData("desktop", 0, 10)]
+    public void PromotionListsArePreviewedAsThePlatformReadsThem(string platform, int listed, int slots)
+    {
+        using var dir = new Cli.TempDir();
+        var local = dir.File("local.xml", ConfigDocuments.Xml(ConfigDocuments.Local()));
+        var account = dir.File("account.xml", ConfigDocuments.Xml(ConfigDocuments.Account()));
+        var (code, output, _) = Cli.Run("config", "read", "--plain", "--local", local, "--account", account, "--installed", "com.maker.pc", "--platform", platform);
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(output);
+        var store = json.RootElement.GetProperty("VarnelAds");
+        var arlist = store.GetProperty("arlist").EnumerateArray().Select(e => e.GetString()).ToArray();
+        Assert.Equal(listed, arlist.Length);
+        Assert.DoesNotContain(arlist, a => a!.Contains("com.maker.pc."));
+        Assert.Equal(slots, store.GetProperty("arrpackages").EnumerateArray().Count(e => e.ValueKind == JsonValueKind.String));
+    }
+
+    [Fact]
+    public void AnUnknownPlatformIsAUsageError()
+    {
+        var (code, _, err) = Cli.Run("config", "read", "--plain", "--local", "/dev/null", "--platform", "ios");
+        Assert.Equal(2, code);
+        Assert.Contains("--platform must be android or desktop", err);
+    }
+
     [Fact]
     public void PlainDocumentsAndAGlobalDocumentTheGameWouldNotFetch()
     {
@@ -108,12 +135,14 @@ public class ConfigReadCommandTests
         Assert.Equal(new[] { "account.xml", InstalledPackages.FileName, "local.xml" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
     }
 
-    [Fact]
-    public void MissingLocalFileFails()
+    [Theory]
+    [InlineData("/nonexistent/local.enc", "cannot read")]
+    [InlineData("/dev/zero", "too large")]
+    public void ALocalFileThatCannotBeReadFails(string path, string told)
     {
-        var (code, output, err) = Cli.Run("config", "read", "--local", "/nonexistent/local.enc", "--pass", Pass);
+        var (code, output, err) = Cli.Run("config", "read", "--local", path, "--pass", Pass);
         Assert.Equal(1, code);
         Assert.Equal("", output);
-        Assert.Contains("cannot read", err);
+        Assert.Contains(told, err);
     }
 }

@@ -13,6 +13,7 @@ public class SimCommandTests
     [InlineData("play --level 1")]
     [InlineData("play --level 1 --bot --seed")]
     [InlineData("replay --level 1 --bot")]
+    [InlineData("play --level 1 --bot fly")]
     public void BadArgumentsAreRefusedWithTheUsage(string line)
     {
         var output = new StringWriter();
@@ -25,20 +26,38 @@ public class SimCommandTests
         Assert.Contains("usage: sim play", errors.ToString());
     }
 
-    [Fact]
-    public void BotPlaysTheFirstLevelToAResultDialogAndJournalsEachHit()
+    private static (int code, JsonElement[] lines) Play(params string[] args)
     {
         var output = new StringWriter();
+        int code = SimCommand.Run(["play", .. args], output, TextWriter.Null);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray());
+    }
 
-        int code = SimCommand.Run(["play", "--level", "0", "--bot", "--seed", "12345", "--max-seconds", "600"], output, TextWriter.Null);
+    private static int[] Hits(JsonElement[] lines) =>
+        lines.Where(l => l.GetProperty("type").GetString() == "hit").Select(l => l.GetProperty("count").GetInt32()).ToArray();
 
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+    [Fact]
+    public void TheBotWinsTheFirstLevelWithItsTenHitsAndExitsZero()
+    {
+        var (code, lines) = Play("--level", "0", "--bot", "--seed", "12345", "--max-seconds", "600");
+
         Assert.Equal(0, code);
-        var hits = lines.Where(l => l.GetProperty("type").GetString() == "hit").Select(l => l.GetProperty("count").GetInt32()).ToArray();
-        Assert.Equal(Enumerable.Range(1, hits.Length), hits);
+        var hits = Hits(lines);
+        Assert.True(hits.Length > 0 && hits[^1] >= 10, $"{(hits.Length == 0 ? 0 : hits[^1])} hits");
+        Assert.All(hits.Zip(hits.Skip(1)), pair => Assert.True(pair.Second > pair.First));
         var last = lines[^1];
         Assert.Equal("dialog", last.GetProperty("type").GetString());
-        Assert.Contains(last.GetProperty("name").GetString(), new[] { "success", "failed", "timesup", "gameover" });
+        Assert.Equal("success", last.GetProperty("name").GetString());
         Assert.All(lines, l => Assert.True(l.GetProperty("t").GetDouble() >= 0));
+    }
+
+    [Fact]
+    public void StandingAtTheStartAndOnlyFiringLosesTheFirstLevelAndExitsOne()
+    {
+        var (code, lines) = Play("--level", "0", "--bot", "stand", "--seed", "12345");
+
+        Assert.Equal(1, code);
+        Assert.True(Hits(lines).Length == 0 || Hits(lines)[^1] < 10);
+        Assert.Equal("timesup", lines[^1].GetProperty("name").GetString());
     }
 }

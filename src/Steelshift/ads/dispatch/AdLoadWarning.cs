@@ -3,15 +3,23 @@ using Steelshift.Platform.Engine;
 namespace Steelshift.Ads.Dispatch;
 
 /// <summary>
-/// The ad-loading overlay through which game scenes ask for interstitials. Until the ad call chain lands
-/// it records the occasion and notes the call.
+/// The ad-loading overlay through which game scenes ask for interstitials: it shows "Loading ad…" for its short
+/// animation and hands the occasion to the delayed walk of <see cref="AdCallingHelper"/>.
 /// </summary>
 [SharedState]
 public sealed class AdLoadWarning : Component
 {
+    /// <summary>Real seconds the panel's animation runs before it hides itself.</summary>
+    public const float AnimationSeconds = 1f;
+
     private static AdLoadWarning? _instance;
 
     public AdsMainManagerController.AdType LoadType;
+
+    /// <summary>The panel's progress strip, filled by the animation.</summary>
+    internal Image? Progress;
+
+    private double shownAt;
 
     static AdLoadWarning() => ResetStatics();
 
@@ -23,14 +31,33 @@ public sealed class AdLoadWarning : Component
         get
         {
             if (_instance == null || _instance.IsDestroyed)
-                _instance = new GameObject("AdLoading").AddComponent<AdLoadWarning>();
+            {
+                GameRuntime.Current.Log.Write("Null");
+                var overlay = GameRuntime.Current.Instantiate(AdLoadingOverlay.Template, default, System.Numerics.Quaternion.Identity);
+                _instance = overlay.GetComponent<AdLoadWarning>()!;
+            }
             return _instance;
         }
     }
 
     public void CallAdWarning(AdsMainManagerController.AdType _type)
     {
-        Log.Write("AdLoadWarning.CallAdWarning called");
+        Log.Write("Activing");
         LoadType = _type;
+        shownAt = Time.UnscaledTime;
+        if (Progress != null) Progress.FillAmount = 0;
+        GameObject.SetActive(true);
+        AdCalling.showAd(LoadType);
+    }
+
+    /// <summary>Hides the overlay; the end of its animation calls it.</summary>
+    public void LoadIT() => GameObject.SetActive(false);
+
+    // The animation runs in real time, so the panel also goes away while the game is paused.
+    protected internal override void OnUpdate()
+    {
+        float t = (float)((Time.UnscaledTime - shownAt) / AnimationSeconds);
+        if (Progress != null) Progress.FillAmount = Math.Clamp(t, 0, 1);
+        if (t >= 1) LoadIT();
     }
 }

@@ -1,5 +1,6 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
+using Steelshift.Scenes;
 
 namespace Steelshift.Game.Flow;
 
@@ -31,28 +32,36 @@ public sealed partial class GameDialogs
     }
 
     /// <summary>Raises the keys that open the next level of the won level's set, and the next set after a set's fifth level.</summary>
+    /// <remarks>Set one also moves on from a count of one, which set two does not.</remarks>
     private void Unlock(int i)
     {
-        int tank1 = Settings.GetInt(LevelKeys.Tank1);
-        if (i >= 0 && i <= 3 && (tank1 == 1 || tank1 == i + 1)) Settings.SetInt(LevelKeys.Tank1, i + 2);
+        var one = LevelTable.SetOne;
+        var two = LevelTable.SetTwo;
+        int tank1 = Settings.GetInt(one.OpenKey);
+        if (one.RaisesOpenCount(i) && (tank1 == 1 || tank1 == one.OpenCountAfter(i) - 1)) Settings.SetInt(one.OpenKey, one.OpenCountAfter(i));
         Log.Write("levelopen" + Settings.GetInt(LevelKeys.LevelOpen));
-        if (i == 4)
+        if (i == one.LastLevel)
         {
-            if (Settings.GetInt(LevelKeys.Tank1) >= 4) Settings.SetInt(LevelKeys.Tank1, 6);
+            if (Settings.GetInt(one.OpenKey) >= one.OpenCountBeforeLast) Settings.SetInt(one.OpenKey, one.DoneCount);
             Log.Write("levelopenbefore" + Settings.GetInt(LevelKeys.LevelOpen));
-            if (Settings.GetInt(LevelKeys.LevelOpen) <= 2) Settings.SetInt(LevelKeys.LevelOpen, 2);
+            OpenSets(one.SetsOpenAfter);
         }
         Log.Write("levelopenafter" + Settings.GetInt(LevelKeys.LevelOpen));
-        if (i >= 5 && i <= 8)
+        if (two.RaisesOpenCount(i))
         {
             Log.Write("inCurrLevelIndex" + i);
-            if (Settings.GetInt(LevelKeys.Tank2) == i - 4) Settings.SetInt(LevelKeys.Tank2, i - 3);
+            if (Settings.GetInt(two.OpenKey) == two.OpenCountAfter(i) - 1) Settings.SetInt(two.OpenKey, two.OpenCountAfter(i));
         }
-        if (i == 9)
+        if (i == two.LastLevel)
         {
-            if (Settings.GetInt(LevelKeys.Tank2) >= 4) Settings.SetInt(LevelKeys.Tank2, 6);
-            if (Settings.GetInt(LevelKeys.LevelOpen) <= 3) Settings.SetInt(LevelKeys.LevelOpen, 3);
+            if (Settings.GetInt(two.OpenKey) >= two.OpenCountBeforeLast) Settings.SetInt(two.OpenKey, two.DoneCount);
+            OpenSets(two.SetsOpenAfter);
         }
+    }
+
+    private void OpenSets(int count)
+    {
+        if (Settings.GetInt(LevelKeys.LevelOpen) <= count) Settings.SetInt(LevelKeys.LevelOpen, count);
     }
 
     public void Dia_Failed()
@@ -107,7 +116,7 @@ public sealed partial class GameDialogs
     {
         Click();
         loadingPanel?.SetActive(true);
-        Scenes.LoadScene(MainMenuScene);
+        Scenes.LoadScene(SceneIds.MainMenu);
         AdCallingHelper.HideBigBanner();
     }
 
@@ -124,7 +133,7 @@ public sealed partial class GameDialogs
     {
         AdCallingHelper.HideBigBanner();
         Click();
-        GlobalScripts.CurrLevelIndex = NextLevel(GlobalScripts.CurrLevelIndex);
+        GlobalScripts.CurrLevelIndex = LevelTable.NextLevel(GlobalScripts.CurrLevelIndex);
         loadingPanel?.SetActive(true);
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
     }
@@ -137,6 +146,4 @@ public sealed partial class GameDialogs
         FlurryClient.LogEvent(flurryName);
     }
 
-    /// <summary>The level after <paramref name="index"/>; past index 8 play starts over at 0.</summary>
-    public static int NextLevel(int index) => index + 1 >= 9 ? 0 : index + 1;
 }

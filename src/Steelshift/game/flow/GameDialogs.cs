@@ -10,8 +10,6 @@ namespace Steelshift.Game.Flow;
 [SharedState]
 public sealed partial class GameDialogs : Component
 {
-    public const int MainMenuScene = 4;
-
     public static bool isGameOver, ads, NitroControler, zooming;
     public static int noOfbullets, noOfmissiles;
 
@@ -30,6 +28,8 @@ public sealed partial class GameDialogs : Component
     public int maxBullets, maxMissiles;
 
     private AudioSource? audio;
+    /// <summary>Which of the control panel and the car panel were up when the pause dialog opened.</summary>
+    private (bool controls, bool carPanel)? beforePause;
 
     static GameDialogs() => ResetStatics();
 
@@ -89,6 +89,16 @@ public sealed partial class GameDialogs : Component
         rcccanvas?.SetActive(false);
     }
 
+    /// <summary>
+    /// Hides only the controls (the control panel and the car panel): the timer, the hit count and the pause
+    /// button stay up while the robot transforms or takes off.
+    /// </summary>
+    public void HideControls()
+    {
+        GameControls?.SetActive(false);
+        rcccanvas?.SetActive(false);
+    }
+
     public void ShowUI()
     {
         btn_Paused?.SetActive(true);
@@ -96,10 +106,13 @@ public sealed partial class GameDialogs : Component
         GameControls?.SetActive(true);
     }
 
+    /// <summary>Opens the mission briefing; the level stands still while it is read (the start button runs it again).</summary>
     public void PlayGame()
     {
         DirectionPanal?.SetActive(false);
         DialogMission?.SetActive(true);
+        TimeController.isGamePaused = true;
+        Time.TimeScale = 0;
     }
 
     public void ShowAdd()
@@ -137,6 +150,7 @@ public sealed partial class GameDialogs : Component
 
     public void Dia_Paused(bool a)
     {
+        if (a && !diaCalled) beforePause ??= (GameControls?.ActiveSelf ?? false, rcccanvas?.ActiveSelf ?? false);
         Click();
         startmission.again = true;
         timebg?.SetActive(false);
@@ -159,7 +173,21 @@ public sealed partial class GameDialogs : Component
         Time.TimeScale = 1;
         startmission.again = false;
         ShowUI();
+        RestoreControls();
         GameObject.FindWithTag("MainCamera")?.GetComponent<AudioSource>()?.Play();
+    }
+
+    /// <summary>
+    /// The pause hid the car panel with everything else, and only a landing or a change of form would show it
+    /// again: the player came back to a car without pedals. Resuming gives back the controls that were up,
+    /// and keeps a transformation's hidden controls hidden until it ends.
+    /// </summary>
+    private void RestoreControls()
+    {
+        if (beforePause is not { } shown) return;
+        beforePause = null;
+        GameControls?.SetActive(shown.controls);
+        rcccanvas?.SetActive(shown.carPanel);
     }
 
     private void Click() => ClickSound.Play(audio, buttonSound);

@@ -1,4 +1,5 @@
 using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 
 namespace Steelshift.Game.Flow;
 
@@ -9,12 +10,12 @@ namespace Steelshift.Game.Flow;
 public abstract class LevelListController : Component
 {
     /// <summary>
-    /// Where both back paths lead: the mission-set choice. Scenes 1 and 2 (the loader and the promotion
-    /// splash) offer no way back into the menus.
+    /// Where both back paths lead: the mission-set choice. The loader and the promotion splash, the
+    /// scenes just before the menus, offer no way back into them.
     /// </summary>
-    public const int BackScene = 5;
+    public const int BackScene = SceneIds.MissionSets;
     public const float LoadDelay = 10f;
-    public const string GameplayScene = "The City 1";
+    public const string GameplayScene = SceneIds.CityName;
 
     public GameObject? loading;
     public AudioClip? buttonSound;

@@ -1,4 +1,5 @@
 using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 
 namespace Steelshift.Game.Flow;
 
@@ -33,7 +34,7 @@ public sealed class LevelSelection_HS : Component
         if (Input.WasReleased(Key.Escape))
         {
             Click();
-            if (Runtime.App.IsAndroid) Scenes.LoadScene(Scenes.ActiveSceneIndex - 1);
+            if (Runtime.App.IsAndroid) Scenes.LoadScene(SceneIds.MainMenu);
         }
         LevelButtons.Open(levelsContent, levelOpen);
     }
@@ -41,7 +42,7 @@ public sealed class LevelSelection_HS : Component
     public void OnBtnBack()
     {
         Click();
-        Scenes.LoadScene(Scenes.ActiveSceneIndex - 1);
+        Scenes.LoadScene(SceneIds.MainMenu);
     }
 
     public void ChangeScene(string sceneName)

@@ -1,5 +1,6 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 using Steelshift.Startup;
 
 namespace Steelshift.Game.Flow;
@@ -17,7 +18,7 @@ public sealed class MainMenu_HS : Component
     public void Play()
     {
         Click();
-        Scenes.LoadScene(Scenes.ActiveSceneIndex + 1);
+        Scenes.LoadScene(SceneIds.MissionSets);
     }
 
     public void MoreApps()

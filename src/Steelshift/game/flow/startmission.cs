@@ -3,9 +3,6 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Flow;
 
-// The game names this class in lower case.
-#pragma warning disable CS8981
-
 /// <summary>The mission dialog's start, and the pause guard shared by every level of the run.</summary>
 [SharedState]
 public sealed class startmission : Component
@@ -37,6 +34,8 @@ public sealed class startmission : Component
         ClickSound.Play(audio, btnsound);
         isMissionStarted = true;
         missionDialoge?.SetActive(false);
+        TimeController.isGamePaused = false;
+        Time.TimeScale = 1;
         var cam = GameObject.FindWithTag("MainCamera");
         if (cam?.GetComponent<TimeController>() is { } timer) timer.Enabled = true;
         if (cam?.GetComponent<SmoothFollow>() is { } follow)

@@ -6,7 +6,9 @@ namespace Steelshift.Game.Robot;
 /// <summary>
 /// Turns a form's rocket muzzle a little toward the nearest traffic car ahead. Rockets fly straight along
 /// the muzzle, and the robot's shoulder and the flying forms sit far above car roofs: a level muzzle would
-/// send every rocket over the traffic. Outside the cone ahead the muzzle faces the form's front.
+/// send every rocket over the traffic. Outside the narrow cone ahead, and while the form stands still, the
+/// muzzle faces the form's front: the help is for a player who drives or flies at the traffic and aims,
+/// not one who stands in a street and only fires.
 /// </summary>
 public sealed class MuzzleAim : Component
 {
@@ -14,16 +16,19 @@ public sealed class MuzzleAim : Component
 
     public float Range { get; set; } = 80f;
     /// <summary>Largest turn away from the form's front, left or right, in degrees.</summary>
-    public float MaxYaw { get; set; } = 20f;
+    public float MaxYaw { get; set; } = 8f;
     /// <summary>Largest tilt down (for forms high above the road) and up, in degrees.</summary>
     public float MaxPitchDown { get; set; } = 60f;
     public float MaxPitchUp { get; set; } = 10f;
     /// <summary>Height above a car's origin that rockets aim for: the middle of its body.</summary>
     public float AimHeight { get; set; } = 1f;
     public float RocketSpeed { get; set; } = 60f;
+    /// <summary>Slowest ground speed of the form, in units a second, at which the muzzle still turns.</summary>
+    public float MinFormSpeed { get; set; } = 1.5f;
 
     public GameObject? Target { get; private set; }
     private Vector3 lastTargetPosition;
+    private Vector3? lastFormPosition;
     // Traffic is built with the scene and only ever hidden, so one search serves the whole level.
     private GameObject[]? traffic;
 
@@ -31,7 +36,11 @@ public sealed class MuzzleAim : Component
     {
         var form = GameObject.Parent;
         if (form == null) return;
-        var target = Nearest(form.Transform);
+        var here = form.Transform.Position;
+        bool moving = lastFormPosition is { } before && Time.DeltaTime > 0
+            && new Vector2(here.X - before.X, here.Z - before.Z).Length() / Time.DeltaTime >= MinFormSpeed;
+        if (Time.DeltaTime > 0) lastFormPosition = here;
+        var target = moving ? Nearest(form.Transform) : null;
         if (target == null)
         {
             Target = null;

@@ -53,7 +53,8 @@ public sealed partial class RoboTransformControler
         off_alltranslate();
         ShowUI();
         ShowJoystick(true);
-        if (body != null) { body.UseGravity = true; body.IsKinematic = false; }
+        // The helicopter and the plane have nowhere to land: with gravity they would drop out of the sky.
+        if (body != null) { body.UseGravity = name is not ("plane" or "helicopter"); body.IsKinematic = false; }
         if (name == "bike")
         {
             Show(Entry(playercanvas, 1), true);

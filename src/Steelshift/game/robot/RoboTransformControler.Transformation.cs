@@ -13,7 +13,7 @@ public sealed partial class RoboTransformControler
 
     public void start_transformationto_Obj(string setobj)
     {
-        if ((setobj == "plane" || setobj == "helicopter") && GlobalScripts.CurrLevelIndex is >= 0 and <= 4)
+        if ((setobj == "plane" || setobj == "helicopter") && LevelTable.FlyersLocked(GlobalScripts.CurrLevelIndex))
         {
             Show(UnlockHeliplane_text, true);
             Invoke(off_heliplanetext, 2);

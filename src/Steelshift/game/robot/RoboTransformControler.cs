@@ -65,22 +65,16 @@ public sealed partial class RoboTransformControler : Component
         t.LocalEulerAngles = new Vector3(v * -30f, t.LocalEulerAngles.Y, h * -45f);
     }
 
-    /// <summary>The level's target of cars by level index; other indices have none.</summary>
-    public static int TargetFor(int levelIndex) => levelIndex switch
-    {
-        0 => 10, 1 => 15, 2 => 20, 3 => 25, 4 => 30, 5 => 20, 6 => 25, 7 => 30, 8 => 35, 9 => 40, _ => 0,
-    };
-
     public void levelselection()
     {
-        int target = TargetFor(GlobalScripts.CurrLevelIndex);
+        int target = LevelTable.TargetFor(GlobalScripts.CurrLevelIndex);
         if (target > 0) totalcarhit = target;
     }
 
     public void settext()
     {
         if (totalstatementtext != null) totalstatementtext.Value = "Shoot " + totalcarhit + " cars";
-        if (leveltext != null) leveltext.Value = "Level " + (GlobalScripts.CurrLevelIndex + 1);
+        if (leveltext != null) leveltext.Value = LevelTable.CaptionFor(GlobalScripts.CurrLevelIndex);
         if (TotalCarstext != null) TotalCarstext.Value = carshitcount + "/" + totalcarhit;
     }
 
@@ -103,7 +97,8 @@ public sealed partial class RoboTransformControler : Component
 
     private SmoothFollow? Follow => MainCamera?.GetComponent<SmoothFollow>();
 
-    private void ClearUI() => Dialogs?.ClearUI();
+    /// <summary>Transformations and take-offs hide the controls only; the timer, count and pause button stay.</summary>
+    private void ClearUI() => Dialogs?.HideControls();
 
     private void ShowUI() => Dialogs?.ShowUI();
 

@@ -3,6 +3,9 @@ namespace Steelshift.Platform.Engine;
 /// <summary>Writes to a temporary name, flushes to disk and renames, so a reader never sees half a file.</summary>
 public static class AtomicFile
 {
+    /// <summary>Names of the temporary files, for clean-up: "." + target name + "." + writer's process id + "." + a unique part + ".tmp".</summary>
+    public const string TemporaryPattern = ".*.tmp";
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -21,6 +24,23 @@ public static class AtomicFile
         {
             try { File.Delete(tmp); } catch (IOException) { }
             throw;
+        }
+    }
+
+    /// <summary>A temporary file whose writer is another process that no longer runs: it was killed before its rename.</summary>
+    public static bool IsStaleTemporary(string path)
+    {
+        var parts = Path.GetFileName(path).Split('.');
+        if (parts.Length < 5 || parts[0] != "" || parts[^1] != "tmp" || !int.TryParse(parts[^3], out int pid)) return false;
+        if (pid == Environment.ProcessId) return false;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return true;
         }
     }
 

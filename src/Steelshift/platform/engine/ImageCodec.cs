@@ -2,51 +2,94 @@ using SkiaSharp;
 
 namespace Steelshift.Platform.Engine;
 
-/// <summary>Image decoding (PNG, JPEG, GIF with frames) and PNG encoding.</summary>
+/// <summary>
+/// Image decoding (PNG, JPEG, GIF with frames) and PNG encoding. Downloaded bytes are only ever decoded
+/// whole: the header is read first so an oversized picture is refused before any pixel memory is taken,
+/// and a picture that is cut short is treated as no picture, so it is never cached.
+/// </summary>
 public static class ImageCodec
 {
-    /// <summary>Decodes the first frame; null when the bytes are not an image.</summary>
-    public static Texture? Decode(byte[] data)
+    /// <summary>Largest side of a promotion icon; icons are drawn far smaller.</summary>
+    public const int MaxIconSide = 1024;
+    /// <summary>Largest side of a full-screen picture or an animation frame.</summary>
+    public const int MaxPictureSide = 2048;
+
+    private const byte GifTrailer = 0x3B;
+
+    /// <summary>Whether the bytes hold a complete picture of at most <paramref name="maxSide"/> pixels a side.</summary>
+    public static ImageVerdict Check(byte[] data, int maxSide = MaxPictureSide)
     {
-        if (data.Length == 0) return null;
-        // SKBitmap.Decode throws rather than answering null when no codec recognises the bytes.
+        if (data.Length == 0) return ImageVerdict.NotAnImage;
         using var stream = new SKMemoryStream(data);
         using var codec = SKCodec.Create(stream);
-        if (codec == null) return null;
-        using var bitmap = SKBitmap.Decode(codec);
-        return bitmap == null ? null : FromBitmap(bitmap);
+        if (codec == null) return ImageVerdict.NotAnImage;
+        var verdict = CheckHeader(codec, data, maxSide);
+        if (verdict != ImageVerdict.Ok) return verdict;
+        return DecodeAll(codec, null, false) ? ImageVerdict.Ok : ImageVerdict.Incomplete;
     }
 
-    /// <summary>Every frame of an animated image (one frame for still images); empty when undecodable.</summary>
-    public static IReadOnlyList<ImageFrame> DecodeFrames(byte[] data)
+    /// <summary>Decodes the first frame; null when the bytes are not a complete picture within the size limit.</summary>
+    public static Texture? Decode(byte[] data, int maxSide = MaxPictureSide)
+    {
+        var frames = Frames(data, maxSide, firstOnly: true);
+        return frames.Count == 0 ? null : frames[0].Texture;
+    }
+
+    /// <summary>Every frame of an animated image (one for still images); empty unless every frame decodes whole.</summary>
+    public static IReadOnlyList<ImageFrame> DecodeFrames(byte[] data, int maxSide = MaxPictureSide) => Frames(data, maxSide, firstOnly: false);
+
+    private static List<ImageFrame> Frames(byte[] data, int maxSide, bool firstOnly)
     {
         var frames = new List<ImageFrame>();
         if (data.Length == 0) return frames;
         using var stream = new SKMemoryStream(data);
         using var codec = SKCodec.Create(stream);
-        if (codec == null) return frames;
+        if (codec == null || CheckHeader(codec, data, maxSide) != ImageVerdict.Ok) return frames;
+        // Even for the first frame alone every frame is decoded, so a cut-short animation is never taken for whole.
+        if (!DecodeAll(codec, frames, firstOnly)) frames.Clear();
+        return frames;
+    }
+
+    private static ImageVerdict CheckHeader(SKCodec codec, byte[] data, int maxSide)
+    {
+        var size = codec.Info;
+        if (size.Width <= 0 || size.Height <= 0) return ImageVerdict.NotAnImage;
+        if (size.Width > maxSide || size.Height > maxSide) return ImageVerdict.TooLarge;
+        // A GIF cut between two frames parses as a shorter animation; only its trailer shows it is whole.
+        if (codec.EncodedFormat == SKEncodedImageFormat.Gif && data[^1] != GifTrailer) return ImageVerdict.Incomplete;
+        return ImageVerdict.Ok;
+    }
+
+    /// <summary>Decodes every frame; false when any is cut short or fails. Frames are kept when a list is given.</summary>
+    private static bool DecodeAll(SKCodec codec, List<ImageFrame>? keep, bool keepFirstOnly)
+    {
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         int count = Math.Max(1, codec.FrameCount);
         var frameInfos = codec.FrameInfo;
         SKBitmap? previous = null;
-        for (int i = 0; i < count; i++)
+        try
         {
-            var bitmap = new SKBitmap(info);
-            var options = new SKCodecOptions(i);
-            if (i > 0 && frameInfos.Length > i && frameInfos[i].RequiredFrame >= 0 && previous != null)
+            for (int i = 0; i < count; i++)
             {
-                previous.CopyTo(bitmap);
-                options = new SKCodecOptions(i, frameInfos[i].RequiredFrame);
+                var bitmap = new SKBitmap(info);
+                var options = new SKCodecOptions(i);
+                if (i > 0 && frameInfos.Length > i && frameInfos[i].RequiredFrame >= 0 && previous != null)
+                {
+                    previous.CopyTo(bitmap);
+                    options = new SKCodecOptions(i, frameInfos[i].RequiredFrame);
+                }
+                var result = codec.GetPixels(info, bitmap.GetPixels(), options);
+                if (result != SKCodecResult.Success) { bitmap.Dispose(); return false; }
+                if (keep != null && (!keepFirstOnly || i == 0)) keep.Add(new ImageFrame(FromBitmap(bitmap), frameInfos.Length > i ? frameInfos[i].Duration : 0));
+                previous?.Dispose();
+                previous = bitmap;
             }
-            var result = codec.GetPixels(info, bitmap.GetPixels(), options);
-            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput)) { bitmap.Dispose(); break; }
-            int delay = frameInfos.Length > i ? frameInfos[i].Duration : 0;
-            frames.Add(new ImageFrame(FromBitmap(bitmap), delay));
-            previous?.Dispose();
-            previous = bitmap;
+            return true;
         }
-        previous?.Dispose();
-        return frames;
+        finally
+        {
+            previous?.Dispose();
+        }
     }
 
     public static byte[] EncodePng(Texture texture)

@@ -4,6 +4,8 @@ namespace Steelshift.Platform.Engine;
 
 /// <summary>
 /// Input of the current frame as the host reported it: pointer in canvas units (1280×720), buttons and keys.
+/// While a canvas that captures input is up (a full-screen ad), the game reads no input at all: only that
+/// canvas's buttons get it, and the host's own keys read <see cref="WasPressedRaw"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -11,16 +13,31 @@ public sealed class InputState
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
 
-    public Vector2 Pointer { get; private set; } = new(-1, -1);
-    public bool PointerHeld { get; private set; }
-    public bool PointerPressed { get; private set; }
-    public bool PointerReleased { get; private set; }
+    private static readonly Vector2 NoPointer = new(-1, -1);
+    private float wheel;
+
+    /// <summary>True while a capturing canvas is up; the game then sees no pointer and no keys.</summary>
+    public bool Captured { get; internal set; }
+
+    public Vector2 Pointer => Captured ? NoPointer : RawPointer;
+    public bool PointerHeld => !Captured && RawPointerHeld;
+    public bool PointerPressed => !Captured && RawPointerPressed;
+    public bool PointerReleased => !Captured && RawPointerReleased;
+    /// <summary>Mouse-wheel notches turned this frame; positive away from the user, which scrolls back toward the top.</summary>
+    public float Wheel => Captured ? 0 : wheel;
     /// <summary>The back key (Escape on desktop, the system back button on phones).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
-    public bool IsDown(Key key) => down.Contains(key);
-    public bool WasPressed(Key key) => pressed.Contains(key);
-    public bool WasReleased(Key key) => released.Contains(key);
+    public bool IsDown(Key key) => !Captured && down.Contains(key);
+    public bool WasPressed(Key key) => !Captured && pressed.Contains(key);
+    public bool WasReleased(Key key) => !Captured && released.Contains(key);
+    /// <summary>A press whether or not input is captured: the host's own keys (screenshots, frame rate).</summary>
+    public bool WasPressedRaw(Key key) => pressed.Contains(key);
+
+    internal Vector2 RawPointer { get; private set; } = NoPointer;
+    internal bool RawPointerHeld { get; private set; }
+    internal bool RawPointerPressed { get; private set; }
+    internal bool RawPointerReleased { get; private set; }
     internal bool AnyPressed => pressed.Count > 0;
 
     /// <summary>-1, 0 or 1 from a pair of keys.</summary>
@@ -28,11 +45,13 @@ public sealed class InputState
 
     public void SetPointer(Vector2 canvasPosition, bool held)
     {
-        Pointer = canvasPosition;
-        if (held && !PointerHeld) PointerPressed = true;
-        if (!held && PointerHeld) PointerReleased = true;
-        PointerHeld = held;
+        RawPointer = canvasPosition;
+        if (held && !RawPointerHeld) RawPointerPressed = true;
+        if (!held && RawPointerHeld) RawPointerReleased = true;
+        RawPointerHeld = held;
     }
+
+    public void TurnWheel(float notches) => wheel += notches;
 
     public void KeyDown(Key key)
     {
@@ -59,7 +78,8 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
-        PointerPressed = false;
-        PointerReleased = false;
+        RawPointerPressed = false;
+        RawPointerReleased = false;
+        wheel = 0;
     }
 }

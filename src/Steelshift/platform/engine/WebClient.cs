@@ -23,12 +23,23 @@ public sealed class WebClient
     /// <summary>Largest response accepted unless a request asks for less.</summary>
     public long MaxBytes { get; set; } = 32L * 1024 * 1024;
 
-    /// <summary>GET over http(s), or a file read for file:// addresses and plain paths.</summary>
+    /// <summary>
+    /// GET over http(s), or a file read for file:// addresses and plain paths inside the streaming-assets
+    /// folder. Addresses come from downloaded documents, so no other local file (a device, a private file)
+    /// can ever be read through here.
+    /// </summary>
     public WebRequest Get(string url, long? maxBytes = null)
     {
         var request = new WebRequest(url, maxBytes ?? MaxBytes);
         var timeout = Timeout;
-        _ = Task.Run(() => Run(request, timeout));
+        if (IsHttp(url))
+        {
+            _ = Task.Run(() => Run(request, timeout));
+            return request;
+        }
+        var path = ShippedFile(url);
+        if (path == null) request.Fail($"refused: not a web address: {url}");
+        else _ = Task.Run(() => Read(request, path));
         return request;
     }
 
@@ -36,8 +47,7 @@ public sealed class WebClient
     {
         try
         {
-            if (IsHttp(request.Url)) await RunHttp(request, timeout);
-            else RunFile(request);
+            await RunHttp(request, timeout);
         }
         catch (Exception e)
         {
@@ -45,7 +55,40 @@ public sealed class WebClient
         }
     }
 
-    private static bool IsHttp(string url) =>
+    private static void Read(WebRequest request, string path)
+    {
+        try
+        {
+            RunFile(request, path);
+        }
+        catch (Exception e)
+        {
+            request.Fail(e.Message);
+        }
+    }
+
+    /// <summary>The full path of a file:// address or plain path when it lies inside the streaming-assets folder.</summary>
+    private string? ShippedFile(string url)
+    {
+        string path = url;
+        if (path.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!Uri.TryCreate(path, UriKind.Absolute, out var uri) || !uri.IsFile || !string.IsNullOrEmpty(uri.Query)) return null;
+            path = uri.LocalPath;
+        }
+        else if (path.Contains("://", StringComparison.Ordinal)) return null;
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return null; }
+        var root = Path.TrimEndingDirectorySeparator(runtime.Folders.StreamingAssetsPath) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal)) return null;
+        // A link inside the folder could still lead out of it.
+        var info = new FileInfo(full);
+        if (info.LinkTarget != null) return null;
+        return full;
+    }
+
+    public static bool IsHttp(string url) =>
         url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
 
     private static async Task RunHttp(WebRequest request, TimeSpan timeout)
@@ -63,6 +106,11 @@ public sealed class WebClient
             await using var stream = await response.Content.ReadAsStreamAsync(cts.Token);
             var bytes = await ReadCapped(stream, request.MaxBytes, cts.Token);
             if (bytes == null) { request.Fail($"response too large (limit {request.MaxBytes} bytes)"); return; }
+            if (response.Content.Headers.ContentLength is long expected && bytes.Length != expected)
+            {
+                request.Fail($"response cut short ({bytes.Length} of {expected} bytes)");
+                return;
+            }
             if (!response.IsSuccessStatusCode)
             {
                 request.Fail($"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}", bytes);
@@ -93,11 +141,8 @@ public sealed class WebClient
         return ms.ToArray();
     }
 
-    private static void RunFile(WebRequest request)
+    private static void RunFile(WebRequest request, string path)
     {
-        string path = request.Url;
-        if (path.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
-            path = Uri.TryCreate(path, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : path["file://".Length..];
         var info = new FileInfo(path);
         if (!info.Exists) { request.Fail($"Cannot open file: {path}"); return; }
         if (info.Length > request.MaxBytes) { request.Fail($"file too large ({info.Length} bytes, limit {request.MaxBytes})"); return; }

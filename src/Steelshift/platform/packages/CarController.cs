@@ -21,6 +21,11 @@ public sealed class CarController : Component
     public float Drag { get; set; } = 3f;
     /// <summary>Yaw rate at full lock, degrees a second.</summary>
     public float SteerRate { get; set; } = 70f;
+    /// <summary>
+    /// Height of the road under the vehicle's origin: a push into a wall or a ledge can press a body down
+    /// through the ground it stands on, and a vehicle below the road never climbs back out.
+    /// </summary>
+    public float RoadLevel { get; set; } = float.NegativeInfinity;
 
     public HoldButton? AcceleratePedal { get; set; }
     public HoldButton? BrakePedal { get; set; }
@@ -57,6 +62,9 @@ public sealed class CarController : Component
 
         var body = GetComponent<Rigidbody>();
         if (body is { IsKinematic: true }) return;
+        // The speed is the body's own: a car pressed against a wall stands still instead of pushing at full throttle.
+        if (body != null) Speed = Vector3.Dot(body.Velocity, Transform.Forward);
+        KeepAboveRoad(body);
         const float dt = Clock.FixedDeltaTime;
         float accel = Throttle * Acceleration;
         if (Brake > 0) accel -= Speed > 0.1f ? Brake * BrakeDeceleration : Brake * Acceleration * 0.6f;
@@ -70,6 +78,14 @@ public sealed class CarController : Component
         var v = body.Velocity;
         var forward = Transform.Forward;
         body.Velocity = new Vector3(forward.X * Speed, v.Y, forward.Z * Speed);
+    }
+
+    private void KeepAboveRoad(Rigidbody? body)
+    {
+        var position = Transform.Position;
+        if (position.Y >= RoadLevel) return;
+        Transform.Position = position with { Y = RoadLevel };
+        if (body != null && body.Velocity.Y < 0) body.Velocity = body.Velocity with { Y = 0 };
     }
 
     protected internal override void OnDisable()

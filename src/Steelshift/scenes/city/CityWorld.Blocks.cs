@@ -14,6 +14,7 @@ public static partial class CityWorld
     ];
     private static readonly Color Glass = Color.Hex(0x2C4257);
     private static readonly Color Shopfront = Color.Hex(0x1E2A33);
+    private static readonly Color YardWallColor = Color.Hex(0x8A7F72);
 
     private static void BuildBlock(GameRuntime runtime, GameObject world, float minX, float minZ)
     {
@@ -36,6 +37,7 @@ public static partial class CityWorld
                 float half = (lot - gap) / 2;
                 Building(runtime, block, x0 + half / 2, z0 + lot / 2, half, lot, rnd.Range(14f, 36f));
                 Building(runtime, block, x0 + lot - half / 2, z0 + lot / 2, half, lot, rnd.Range(14f, 36f));
+                YardWall(block, x0 + lot / 2, z0 + lot / 2, gap + 0.4f, lot);
                 break;
             default:
                 float quarter = (lot - gap) / 2;
@@ -46,6 +48,9 @@ public static partial class CityWorld
                     float shrink = rnd.Range(0f, 3f);
                     Building(runtime, block, cx, cz, quarter - shrink, quarter - shrink, rnd.Range(8f, 26f));
                 }
+                // Each house may stand up to 1.5 m back from its neighbours; the walls fill the widest alley.
+                YardWall(block, x0 + lot / 2, z0 + lot / 2, gap + 3.4f, lot);
+                YardWall(block, x0 + lot / 2, z0 + lot / 2, lot, gap + 3.4f);
                 break;
         }
     }
@@ -55,7 +60,10 @@ public static partial class CityWorld
         var rnd = runtime.Random;
         var facade = Facades[rnd.Range(0, Facades.Length)];
         var body = GameObject.CreatePrimitive(PrimitiveShape.Box, "Building", new Vector3(cx, 0.2f + h / 2, cz), new Vector3(w, h, d), facade, block);
-        body.AddComponent(new BoxCollider());
+        // The walls stand on the sidewalk, but the solid reaches into the ground: a car pushed under an
+        // overhanging edge would be pressed down through the road.
+        const float footing = 0.2f + GroundDepth;
+        body.AddComponent(new BoxCollider { Center = new Vector3(0, -footing / 2 / h, 0), Size = new Vector3(1, (h + footing) / h, 1) });
 
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Shopfront", new Vector3(cx, 1.6f, cz), new Vector3(w + 0.12f, 2.2f, d + 0.12f), Shopfront, block);
         // Each band wraps the whole building, giving a row of windows on all four sides with one primitive.
@@ -73,6 +81,17 @@ public static partial class CityWorld
         else
             GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "WaterTank", new Vector3(cx - w * 0.2f, 0.2f + h + 1.4f, cz + d * 0.2f),
                 new Vector3(2.2f, 2.4f, 2.2f), Color.Hex(0x7A5A3C), block);
+    }
+
+    /// <summary>
+    /// A wall across the alleys between a block's houses: a car fits into an alley but cannot turn in it,
+    /// and would wedge itself between the walls. Lower than any house, so the roofs still show the gaps.
+    /// </summary>
+    private static void YardWall(GameObject block, float cx, float cz, float w, float d)
+    {
+        const float height = 3f + GroundDepth;
+        var wall = GameObject.CreatePrimitive(PrimitiveShape.Box, "YardWall", new Vector3(cx, height / 2 - GroundDepth, cz), new Vector3(w, height, d), YardWallColor, block);
+        wall.AddComponent(new BoxCollider());
     }
 
     private static void BuildLamps(GameObject block, float minX, float minZ)

@@ -9,7 +9,8 @@ namespace Steelshift.Scenes.City;
 public static partial class CityWorld
 {
     public const string FailZoneName = "MissionFailZone";
-    private const float ZoneDepth = 60f, ZoneHeight = 400f;
+    /// <summary>Reaches far above the highest climb, so no flyer passes over the zone.</summary>
+    private const float ZoneDepth = 60f, ZoneHeight = 4000f;
 
     /// <summary>Clouds drift round the city on the turning sky; the hills on the horizon stay put.</summary>
     private static GameObject BuildSky(GameRuntime runtime, GameObject world)

@@ -58,13 +58,13 @@ public static partial class CityWorld
         return length;
     }
 
-    private static void BuildTraffic(GameRuntime runtime, GameObject world, int cars)
+    private static void BuildTraffic(GameRuntime runtime, GameObject world, int cars, int trafficSeed)
     {
         var traffic = new GameObject("Traffic", world);
         var loops = TrafficLoops();
         var lengths = loops.Select(LoopLength).ToArray();
         float total = lengths.Sum();
-        var rnd = runtime.Random;
+        var rnd = trafficSeed == 0 ? runtime.Random : new GameRandom(runtime.Random.Range(0, int.MaxValue) ^ trafficSeed);
         int placed = 0;
         for (int l = 0; l < loops.Count; l++)
         {

@@ -25,6 +25,8 @@ public static partial class CityWorld
     public const float FailZoneStart = CityHalf + 180f;
     public const int DefaultTrafficCars = 60;
     public const string AnimalName = "Leopard";
+    /// <summary>How far solid walls reach below the road's surface (y 0).</summary>
+    private const float GroundDepth = 0.5f;
 
     /// <summary>The block that is a park instead of buildings.</summary>
     public static readonly (int X, int Z) ParkBlock = (1, 2);
@@ -36,7 +38,8 @@ public static partial class CityWorld
 
     public static void Build(GameRuntime runtime) => Build(runtime, DefaultTrafficCars);
 
-    public static void Build(GameRuntime runtime, int trafficCars)
+    /// <param name="trafficSeed">Mixed into the traffic's randomness (0: the run's own), so levels of one city differ.</param>
+    public static void Build(GameRuntime runtime, int trafficCars, int trafficSeed = 0)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent(new Camera());
@@ -58,7 +61,7 @@ public static partial class CityWorld
         MarkStatic(world, true);
         MarkStatic(sky, false);
         if (runtime.FindByName(AnimalName) is { } animal) MarkStatic(animal, false);
-        BuildTraffic(runtime, world, trafficCars);
+        BuildTraffic(runtime, world, trafficCars, trafficSeed);
     }
 
     private static void MarkStatic(GameObject root, bool value)
@@ -69,6 +72,10 @@ public static partial class CityWorld
 
     /// <summary>The lower edge (x or z) of block number <paramref name="i"/>.</summary>
     public static float BlockMin(int i) => -CityHalf + StreetWidth + i * Pitch;
+
+    /// <summary>The centre of the crossing of street number <paramref name="streetX"/> (along Z) with <paramref name="streetZ"/> (along X).</summary>
+    public static Vector3 Crossing(int streetX, int streetZ) =>
+        new(StreetCentre(Math.Clamp(streetX, 0, Blocks)), 0, StreetCentre(Math.Clamp(streetZ, 0, Blocks)));
 
     /// <summary>The centre line (x or z) of street number <paramref name="i"/>, 0 to <see cref="Blocks"/>.</summary>
     public static float StreetCentre(int i) => -CityHalf + StreetWidth / 2f + i * Pitch;

@@ -10,19 +10,8 @@ namespace Steelshift.Scenes.City;
 /// </summary>
 public static partial class GameplayHud
 {
-    /// <summary>
-    /// Seconds per level index: a minute to find the traffic plus ten seconds per car of the level's
-    /// target. The headless bot, which aims worse than a good player, scores about a car every ten seconds
-    /// once the nearby traffic is gone, so every level stays winnable with the six-second check after the last shot.
-    /// </summary>
-    private static readonly int[] levelTimes = { 160, 210, 260, 310, 360, 260, 310, 360, 410, 460 };
-
     public const int MaxBullets = 300, MaxMissiles = 80;
     private const string ControlPanelName = "ControlPanel", CarPanelName = "CarPanel";
-
-    public static int LevelCount => levelTimes.Length;
-
-    public static int LevelTime(int index) => levelTimes[Math.Clamp(index, 0, levelTimes.Length - 1)];
 
     public static void Build(GameRuntime runtime)
     {
@@ -30,7 +19,7 @@ public static partial class GameplayHud
         var music = cam.GetComponent<AudioSource>() ?? cam.AddComponent(new AudioSource());
         music.Clip ??= SoundBank.Music();
         music.Volume = 0.6f;
-        var timer = cam.AddComponent(new TimeController { timeToCompleteLevels = levelTimes.ToArray() });
+        var timer = cam.AddComponent(new TimeController { timeToCompleteLevels = LevelTable.Times() });
         timer.Enabled = false;
         var dialogs = cam.AddComponent(new GameDialogs
         {

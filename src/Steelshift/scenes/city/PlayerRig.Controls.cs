@@ -45,7 +45,9 @@ public static partial class PlayerRig
         }
         var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
         var land = Btn(panel, "LandButton", "LAND [F]", 1185, 480, 120, 50, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
-        Btn(panel, "HoverButton", "HOLD [X]", 1060, 480, 110, 50, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
+        var formControls = rtc.GameObject.AddComponent<FormControls>();
+        var hover = Btn(panel, "HoverButton", "HOLD [X]", 1060, 480, 110, 50, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
+        formControls.Entries.Add(new FormControls.Entry(hover.GameObject, TransformButtons.Select(b => b.Form).ToArray(), InFlightOnly: true));
         Btn(panel, "RocketButton", "ROCKET\n[Space]", 1185, 610, 120, 120, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
         var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1060, 655, 90, 90, [Key.E], FireColor);
         help.Add(("Fire the weapon (hold)", "E"));
@@ -64,7 +66,8 @@ public static partial class PlayerRig
         for (int i = 0; i < poses.Length; i++)
         {
             var (label, key, what) = poses[i];
-            Btn(panel, "pose_" + what, $"{label} [{key}]", 60 + i * 90, 440, 84, 36, () => RobotPose(rtc, what), key, PedalColor, help, "Robot gesture: " + what, 16);
+            var pose = Btn(panel, "pose_" + what, $"{label} [{key}]", 60 + i * 90, 440, 84, 36, () => RobotPose(rtc, what), key, PedalColor, help, "Robot gesture: " + what, 16);
+            formControls.Entries.Add(new FormControls.Entry(pose.GameObject, ["robot"]));
         }
 
         var carPanel = new GameObject(CarPanelName, canvas);
@@ -100,6 +103,11 @@ public static partial class PlayerRig
         var notice = UiKit.Panel(canvas, "UnlockHeliplane_text", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
         UiKit.Label(notice, "Text", "Helicopter and plane unlock at level 6", 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
         notice.SetActive(false);
+
+        var leaving = UiKit.Panel(canvas, "LeavingCityWarning", 0.5f, 0.28f, 560, 70, Color.Hex(0x5A1010, 0.9f));
+        UiKit.Label(leaving, "Text", LeavingCityWarning.Message, 0.5f, 0.5f, 540, 60, 28, Color.White);
+        leaving.SetActive(false);
+        rtc.GameObject.AddComponent(new LeavingCityWarning { ZoneStart = CityWorld.FailZoneStart, Notice = leaving });
 
         BuildHelp(canvas, help);
         return new Controls(carPanel, bikePanel, fly.GameObject, land.GameObject, joystick, second, notice, compass,

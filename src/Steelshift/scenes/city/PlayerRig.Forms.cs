@@ -11,6 +11,9 @@ public static partial class PlayerRig
     private static readonly Color Steel = Color.Hex(0x5B6B7E), DarkSteel = Color.Hex(0x2E3742), Accent = Color.Hex(0xF2A541),
         Glass = Color.Hex(0x1C2A3A), Glow = Color.Hex(0x6FE3FF), Tyre = Color.Hex(0x1A1A1A), CarRed = Color.Hex(0xC8372D);
 
+    /// <summary>Lowest a driven vehicle's origin may sink: the road's surface (y 0) less the contacts' slack.</summary>
+    private const float RoadLevel = -0.05f;
+
     private static GameObject BuildRobot(GameObject parent, out GameObject robotCam, out GameObject[] weapons)
     {
         var robot = Pivot("robot", parent, Spawn);
@@ -74,6 +77,7 @@ public static partial class PlayerRig
         robot.AddComponent<Roboflycontroler>();
         robot.AddComponent(new Rigidbody { Mass = 80, FreezeRotation = true });
         robot.AddComponent(new BoxCollider { Size = new Vector3(3, 9, 2), Center = new Vector3(0, 4.5f, 0) });
+        robot.AddComponent<FlightGuard>();
         return robot;
     }
 
@@ -119,10 +123,12 @@ public static partial class PlayerRig
         frontCam = Pivot("truck_camrotation", car, new Vector3(0, 1, 0), new Vector3(0, 180, 0));
 
         car.AddComponent(new Rigidbody { Mass = 1200, FreezeRotation = true });
-        car.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.4f, 4.4f), Center = new Vector3(0, 0.85f, 0) });
-        car.AddComponent(new CarController { CanControl = true });
+        // The box ends at the tyres' bottoms, so the car stands on the road rather than in it.
+        car.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.4f, 4.4f), Center = new Vector3(0, 0.72f, 0) });
+        car.AddComponent(new CarController { CanControl = true, RoadLevel = RoadLevel });
         car.AddComponent(new VehicleWheels { Front = front.ToArray(), Rolling = rolling.ToArray() });
         car.AddComponent<Carflycontroler>();
+        car.AddComponent<FlightGuard>();
         return car;
     }
 
@@ -143,8 +149,8 @@ public static partial class PlayerRig
         Nozzle(bike, new Vector3(0, 1.1f, 1.8f));
 
         bike.AddComponent(new Rigidbody { Mass = 250, FreezeRotation = true });
-        bike.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1.4f, 2.3f), Center = new Vector3(0, 0.8f, 0) });
-        bike.AddComponent(new CarController { CanControl = false, MaxSpeed = 34, SteerRate = 90 });
+        bike.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1.4f, 2.3f), Center = new Vector3(0, 0.72f, 0) });
+        bike.AddComponent(new CarController { CanControl = false, MaxSpeed = 34, SteerRate = 90, RoadLevel = RoadLevel });
         var ride = bike.AddComponent(new MotorbikeController { LeanPart = frame });
         foreach (float z in new[] { 0.8f, -0.8f })
         {
@@ -153,6 +159,7 @@ public static partial class PlayerRig
             wheel.AddComponent(new Transformback_Tire { bikeScript = ride });
         }
         bike.AddComponent<BikeflyContrloler>();
+        bike.AddComponent<FlightGuard>();
         return bike;
     }
 
@@ -179,6 +186,7 @@ public static partial class PlayerRig
         tailRotor.AddComponent(new Spinner { Speed = 1400 });
         Nozzle(heli, new Vector3(0, 1.0f, 2.8f));
         heli.AddComponent<Helicoptercontroler>();
+        Airframe(heli, new Vector3(3.2f, 3.6f, 10.8f), new Vector3(0, 2.0f, -2.6f));
         return heli;
     }
 
@@ -200,7 +208,19 @@ public static partial class PlayerRig
         prop.AddComponent(new Spinner { Speed = 1500 });
         Nozzle(plane, new Vector3(0, 0.7f, 4.2f));
         plane.AddComponent<PlaneControler>();
+        Airframe(plane, new Vector3(11f, 2.8f, 11f), new Vector3(0, 1.8f, 0.6f));
         return plane;
+    }
+
+    /// <summary>
+    /// A flyer's body: no gravity (it never lands), upright, a box that the guard keeps out of the buildings
+    /// and that the fail zone feels.
+    /// </summary>
+    private static void Airframe(GameObject form, Vector3 size, Vector3 centre)
+    {
+        form.AddComponent(new Rigidbody { Mass = 900, UseGravity = false, FreezeRotation = true });
+        form.AddComponent(new BoxCollider { Size = size, Center = centre });
+        form.AddComponent(new FlightGuard { AlwaysFlying = true });
     }
 
     /// <summary>The robot that plays the transformation; shown only while a change from the robot runs.</summary>

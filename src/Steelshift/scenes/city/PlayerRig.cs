@@ -45,8 +45,7 @@ public static partial class PlayerRig
             playercam1 = wideCam,
             truck_camrotation = frontCam,
         });
-        camera.Transform.Position = Spawn + new Vector3(0, 12, -41.4f);
-        camera.Transform.LookAt(robotCam.Transform.Position);
+        Behind(camera, robot, robotCam);
         camera.AddComponent(new MotorbikeCamera { Bike = bike, Enabled = false });
 
         var ui = BuildControls(runtime, rtc, follow, car, bike);
@@ -83,9 +82,29 @@ public static partial class PlayerRig
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
 
         if (runtime.FindByName(CityWorld.AnimalName) is { } animal)
+        {
             ui.SecondJoystick.GameObject.AddComponent(new LeopardJoyStick { charac = animal });
+            rtc.GetComponent<FormControls>()!.Entries.Add(new FormControls.Entry(ui.SecondJoystick.GameObject, ["robot"]));
+        }
         else
             ui.SecondJoystick.Visible = false;
+    }
+
+    /// <summary>Moves the whole rig, with the robot facing <paramref name="heading"/> degrees, and the camera behind it.</summary>
+    public static void PlaceAt(GameRuntime runtime, Vector3 position, float heading)
+    {
+        if (runtime.FindFirst<RoboTransformControler>() is not { } rtc || rtc.players.Length == 0) return;
+        rtc.Transform.Position = position - Spawn;
+        var robot = rtc.players[0];
+        robot.Transform.EulerAngles = new Vector3(0, heading, 0);
+        if (runtime.FindWithTag("MainCamera") is { } camera && rtc.playercams.Length > 0) Behind(camera, robot, rtc.playercams[0]);
+    }
+
+    /// <summary>Where the follow camera starts: behind and above the robot, looking at its camera target.</summary>
+    private static void Behind(GameObject camera, GameObject robot, GameObject robotCam)
+    {
+        camera.Transform.Position = robot.Transform.Position - robot.Transform.Forward * 41.4f + new Vector3(0, 12, 0);
+        camera.Transform.LookAt(robotCam.Transform.Position);
     }
 
     /// <summary>The world may already carry the main camera; the rig adds the follow camera to it.</summary>

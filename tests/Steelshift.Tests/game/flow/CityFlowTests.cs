@@ -1,5 +1,6 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Game.Flow;
+using Steelshift.Game.Robot;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
@@ -16,7 +17,7 @@ public class CityFlowTests
     {
         var t = FlowKit.Host(platform);
         GlobalScripts.CurrLevelIndex = index;
-        t.Host.LoadScene(SceneList.City);
+        t.Host.LoadScene(SceneIds.CityName);
         if (seconds is { } s) t.Find<TimeController>().timeToCompleteLevels = Enumerable.Repeat(s, 10).ToArray();
         t.Host.Advance(2);
         return t;
@@ -25,16 +26,19 @@ public class CityFlowTests
     private static GameDialogs Dialogs(TestHost t) => t.Find<GameDialogs>();
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(9)]
-    public void LevelStartsRunningWithItsOwnTime(int index)
+    [InlineData(0, 160, 10)]
+    [InlineData(4, 360, 30)]
+    [InlineData(5, 260, 20)]
+    [InlineData(9, 460, 40)]
+    public void LevelStartsRunningWithItsOwnTimeAndTarget(int index, int time, int target)
     {
         using var t = Level(index);
         var timer = t.Find<TimeController>();
         var dialogs = Dialogs(t);
-        int time = GameplayHud.LevelTime(index);
+        var robot = t.Find<RoboTransformControler>();
+
+        Assert.Equal(("Shoot " + target + " cars", "0/" + target, "Level " + (index + 1)),
+            (robot.totalstatementtext!.Value, robot.TotalCarstext!.Value, robot.leveltext!.Value));
 
         Assert.Equal(1, t.Runtime.Clock.TimeScale);
         Assert.True(timer.IsActiveAndEnabled);
@@ -203,7 +207,7 @@ public class CityFlowTests
         Dialogs(t).Dia_Success();
 
         Assert.Equal((tank1After, tank2After, levelOpenAfter), (t.Setting("Tank1"), t.Setting("Tank2"), t.Setting("LevelOpen")));
-        Assert.Equal(new[] { $"Level-{index}-Sucess" }, t.Events("flurry"));
+        Assert.Equal(new[] { $"Level-{index}-Sucess" }, t.Events("flurry").Where(e => e.StartsWith("Level")));
     }
 
     [Theory]
@@ -219,8 +223,8 @@ public class CityFlowTests
 
         typeof(GameDialogs).GetMethod(dialog)!.Invoke(Dialogs(t), null);
 
-        Assert.Equal(new[] { facebook }, t.Events("facebook"));
-        Assert.Equal(new[] { flurry }, t.Events("flurry"));
+        Assert.Equal(new[] { facebook }, t.Events("facebook").Where(e => e.StartsWith("Level")));
+        Assert.Equal(new[] { flurry }, t.Events("flurry").Where(e => e.StartsWith("Level")));
     }
 
     [Theory]
@@ -238,13 +242,13 @@ public class CityFlowTests
         t.Host.Advance(2);
 
         Assert.Equal(next, GlobalScripts.CurrLevelIndex);
-        Assert.Equal(SceneList.City, t.Scene());
+        Assert.Equal(SceneIds.CityName, t.Scene());
         Assert.Equal(1, t.Runtime.Clock.TimeScale);
         Assert.False(Dialogs(t).success!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(nameof(GameDialogs.Dia_Failed), "Restart", SceneList.City)]
+    [InlineData(nameof(GameDialogs.Dia_Failed), "Restart", SceneIds.CityName)]
     [InlineData(nameof(GameDialogs.Dia_TimesUp), "Main", "MainMenu")]
     [InlineData(nameof(GameDialogs.Dia_GameOver), "Main", "MainMenu")]
     [InlineData(nameof(GameDialogs.Dia_Success), "Main", "MainMenu")]
@@ -271,7 +275,7 @@ public class CityFlowTests
 
         Assert.True(dialogs.gameover!.ActiveSelf);
         Assert.False(dialogs.btn_Paused!.ActiveSelf || dialogs.timebg!.ActiveSelf || dialogs.GameControls!.ActiveSelf);
-        Assert.Equal(2, t.Count("AdLoadWarning.CallAdWarning called"));
+        Assert.Equal(2, t.Count("Activing"));
         Assert.Equal(AdsMainManagerController.AdType.GP, AdLoadWarning.Instance.LoadType);
     }
 

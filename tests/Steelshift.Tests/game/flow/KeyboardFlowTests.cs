@@ -7,11 +7,11 @@ namespace Steelshift.Tests.Game.Flow;
 [Collection("Runtime")]
 public class KeyboardFlowTests
 {
-    public static TheoryData<object> Screens => new() { SceneList.MainMenu, SceneList.MissionSets, SceneList.MissionOneLevels, SceneList.MissionTwoLevels, SceneList.City };
+    public static TheoryData<object> Screens => new() { SceneIds.GifSplash, SceneIds.MainMenu, SceneIds.MissionSets, SceneIds.MissionOneLevelsName, SceneIds.MissionTwoLevelsName, SceneIds.CityName };
 
     /// <summary>The roots whose buttons these screens own; in the city the player rig brings its own.</summary>
     private static IEnumerable<GameObject> Roots(TestHost t, object scene) =>
-        Equals(scene, SceneList.City)
+        Equals(scene, SceneIds.CityName)
             ? new[] { "HudCanvas", "DialogCanvas" }.Select(n => t.Runtime.FindByName(n)!)
             : t.Runtime.RootObjects().Where(o => o.GetComponent<Canvas>() != null);
 

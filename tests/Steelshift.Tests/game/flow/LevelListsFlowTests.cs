@@ -9,13 +9,13 @@ namespace Steelshift.Tests.Game.Flow;
 public class LevelListsFlowTests
 {
     [Theory]
-    [InlineData(SceneList.MissionOneLevels, "Tank1", null, 1)]
-    [InlineData(SceneList.MissionOneLevels, "Tank1", -4, 1)]
-    [InlineData(SceneList.MissionOneLevels, "Tank1", 3, 3)]
-    [InlineData(SceneList.MissionOneLevels, "Tank1", 6, 5)]
-    [InlineData(SceneList.MissionTwoLevels, "Tank2", null, 1)]
-    [InlineData(SceneList.MissionTwoLevels, "Tank2", 2, 2)]
-    [InlineData(SceneList.MissionTwoLevels, "Tank2", 6, 5)]
+    [InlineData(SceneIds.MissionOneLevelsName, "Tank1", null, 1)]
+    [InlineData(SceneIds.MissionOneLevelsName, "Tank1", -4, 1)]
+    [InlineData(SceneIds.MissionOneLevelsName, "Tank1", 3, 3)]
+    [InlineData(SceneIds.MissionOneLevelsName, "Tank1", 6, 5)]
+    [InlineData(SceneIds.MissionTwoLevelsName, "Tank2", null, 1)]
+    [InlineData(SceneIds.MissionTwoLevelsName, "Tank2", 2, 2)]
+    [InlineData(SceneIds.MissionTwoLevelsName, "Tank2", 6, 5)]
     public void StoredCountIsNormalisedAndOpensThatManyButtons(string scene, string key, int? stored, int open)
     {
         using var t = FlowKit.Host();
@@ -30,15 +30,15 @@ public class LevelListsFlowTests
     }
 
     [Theory]
-    [InlineData(SceneList.MissionOneLevels, 1, 0)]
-    [InlineData(SceneList.MissionOneLevels, 4, 3)]
-    [InlineData(SceneList.MissionOneLevels, 6, 5)]
-    [InlineData(SceneList.MissionTwoLevels, 1, 5)]
-    [InlineData(SceneList.MissionTwoLevels, 2, 6)]
-    [InlineData(SceneList.MissionTwoLevels, 3, 7)]
-    [InlineData(SceneList.MissionTwoLevels, 4, 8)]
-    [InlineData(SceneList.MissionTwoLevels, 5, 9)]
-    [InlineData(SceneList.MissionTwoLevels, 6, 5)]
+    [InlineData(SceneIds.MissionOneLevelsName, 1, 0)]
+    [InlineData(SceneIds.MissionOneLevelsName, 4, 3)]
+    [InlineData(SceneIds.MissionOneLevelsName, 6, 5)]
+    [InlineData(SceneIds.MissionTwoLevelsName, 1, 5)]
+    [InlineData(SceneIds.MissionTwoLevelsName, 2, 6)]
+    [InlineData(SceneIds.MissionTwoLevelsName, 3, 7)]
+    [InlineData(SceneIds.MissionTwoLevelsName, 4, 8)]
+    [InlineData(SceneIds.MissionTwoLevelsName, 5, 9)]
+    [InlineData(SceneIds.MissionTwoLevelsName, 6, 5)]
     public void EachButtonWritesItsLevelIndex(string scene, int button, int index)
     {
         using var t = FlowKit.Host();
@@ -56,7 +56,7 @@ public class LevelListsFlowTests
     public void LockedButtonDoesNothing()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MissionOneLevels);
+        t.Enter(SceneIds.MissionOneLevelsName);
         GlobalScripts.CurrLevelIndex = 7;
 
         Assert.False(t.Click("Level2"));
@@ -70,7 +70,7 @@ public class LevelListsFlowTests
     {
         using var t = FlowKit.Host();
         t.Runtime.Settings.SetInt("Tank1", 3);
-        t.Enter(SceneList.MissionOneLevels);
+        t.Enter(SceneIds.MissionOneLevelsName);
 
         Assert.True(t.Click("Level1"));
         t.Host.AdvanceSeconds(4f);
@@ -79,9 +79,9 @@ public class LevelListsFlowTests
         Assert.True(t.Shown("loading"));
 
         t.Host.AdvanceSeconds(5.8f);
-        Assert.Equal(SceneList.MissionOneLevels, t.Scene());
+        Assert.Equal(SceneIds.MissionOneLevelsName, t.Scene());
         t.Host.AdvanceSeconds(0.3f);
-        Assert.Equal(SceneList.City, t.Scene());
+        Assert.Equal(SceneIds.CityName, t.Scene());
         Assert.Equal(2, GlobalScripts.CurrLevelIndex);
     }
 
@@ -89,24 +89,24 @@ public class LevelListsFlowTests
     public void TheLoadWaitsWhileTheGameClockStands()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MissionTwoLevels);
+        t.Enter(SceneIds.MissionTwoLevelsName);
         t.Click("Level1");
         t.Runtime.Clock.TimeScale = 0;
 
         t.Host.AdvanceSeconds(12);
-        Assert.Equal(SceneList.MissionTwoLevels, t.Scene());
+        Assert.Equal(SceneIds.MissionTwoLevelsName, t.Scene());
         t.Runtime.Clock.TimeScale = 1;
         t.Host.AdvanceSeconds(10.1f);
-        Assert.Equal(SceneList.City, t.Scene());
+        Assert.Equal(SceneIds.CityName, t.Scene());
     }
 
     // Both lists lead back to the mission-set choice: the loader (scene 1) and the promotion splash
     // (scene 2) offer no way back into the menus.
     [Theory]
-    [InlineData(SceneList.MissionOneLevels, true)]
-    [InlineData(SceneList.MissionOneLevels, false)]
-    [InlineData(SceneList.MissionTwoLevels, true)]
-    [InlineData(SceneList.MissionTwoLevels, false)]
+    [InlineData(SceneIds.MissionOneLevelsName, true)]
+    [InlineData(SceneIds.MissionOneLevelsName, false)]
+    [InlineData(SceneIds.MissionTwoLevelsName, true)]
+    [InlineData(SceneIds.MissionTwoLevelsName, false)]
     public void BackPathsLeadToTheMissionSetChoice(string scene, bool backKey)
     {
         using var t = FlowKit.Host();
@@ -115,12 +115,12 @@ public class LevelListsFlowTests
         if (backKey) t.Tap(Key.Escape);
         else Assert.True(t.Click("Back"));
 
-        Assert.Equal(SceneList.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Theory]
-    [InlineData(SceneList.MissionOneLevels)]
-    [InlineData(SceneList.MissionTwoLevels)]
+    [InlineData(SceneIds.MissionOneLevelsName)]
+    [InlineData(SceneIds.MissionTwoLevelsName)]
     public void BackKeyOffAndroidOnlyClicks(string scene)
     {
         using var t = FlowKit.Host(RuntimePlatform.Desktop);
@@ -138,13 +138,13 @@ public class LevelListsFlowTests
     public void BackKeyBeforeTheLoadEndsTheScreenAndTheLevelNeverStarts()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MissionOneLevels);
+        t.Enter(SceneIds.MissionOneLevelsName);
         t.Click("Level1");
         t.Host.AdvanceSeconds(3);
 
         t.Tap(Key.Escape);
         t.Host.AdvanceSeconds(10);
 
-        Assert.Equal(SceneList.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
     }
 }

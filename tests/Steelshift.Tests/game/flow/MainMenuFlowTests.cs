@@ -16,11 +16,11 @@ public class MainMenuFlowTests
     public void PlayLeadsToTheMissionSetChoice()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MainMenu);
+        t.Enter(SceneIds.MainMenu);
 
         Assert.True(t.Click("Play"));
 
-        Assert.Equal(SceneList.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class MainMenuFlowTests
         using var t = FlowKit.Host();
         AGameUtils.MORE_APPS_DN = "Steel Games";
         AGameUtils.PACKAGE_NAME = "com.example.steelshift";
-        t.Enter(SceneList.MainMenu);
+        t.Enter(SceneIds.MainMenu);
 
         t.Click("MoreGames");
         t.Click("Feedback");
@@ -42,12 +42,12 @@ public class MainMenuFlowTests
     public void ExitDialogHidesTheMenuAndNoBringsItBack()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MainMenu);
+        t.Enter(SceneIds.MainMenu);
 
         Assert.True(t.Click("Exit"));
         Assert.True(t.Shown("dialogexit"));
         Assert.All(menuParts, p => Assert.False(t.Shown(p), p));
-        Assert.Equal(1, t.Count("AdLoadWarning.CallAdWarning called"));
+        Assert.Equal(1, t.Count("Activing"));
         Assert.Equal(AdsMainManagerController.AdType.EXIT, AdLoadWarning.Instance.LoadType);
 
         Assert.True(t.Click("No"));
@@ -60,7 +60,7 @@ public class MainMenuFlowTests
     public void YesQuits()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MainMenu);
+        t.Enter(SceneIds.MainMenu);
         t.Click("Exit");
 
         Assert.True(t.Click("Yes"));
@@ -72,12 +72,12 @@ public class MainMenuFlowTests
     public void BackKeyDoesNothingOnTheMainMenu()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MainMenu);
+        t.Enter(SceneIds.MainMenu);
 
         t.Tap(Key.Escape);
         t.Host.Advance(2);
 
-        Assert.Equal(SceneList.MainMenu, t.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MainMenu, t.Runtime.Scenes.ActiveSceneIndex);
         Assert.False(t.Shown("dialogexit"));
     }
 
@@ -85,7 +85,7 @@ public class MainMenuFlowTests
     public void DisplayModelsTurnOnTheirStands()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MainMenu);
+        t.Enter(SceneIds.MainMenu);
         var model = t.Runtime.FindByName("playerobj1")!.FindChild("Model")!;
         var before = model.Transform.LocalRotation;
 

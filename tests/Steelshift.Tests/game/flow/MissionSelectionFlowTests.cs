@@ -18,7 +18,7 @@ public class MissionSelectionFlowTests
         using var t = FlowKit.Host();
         if (stored is { } v) t.Runtime.Settings.SetInt("LevelOpen", v);
 
-        t.Enter(SceneList.MissionSets);
+        t.Enter(SceneIds.MissionSets);
 
         Assert.Equal(open, t.Setting("LevelOpen"));
         var screen = t.Find<LevelSelection_HS>();
@@ -28,13 +28,13 @@ public class MissionSelectionFlowTests
     }
 
     [Theory]
-    [InlineData("SetOne", SceneList.MissionOneLevels)]
-    [InlineData("SetTwo", SceneList.MissionTwoLevels)]
+    [InlineData("SetOne", SceneIds.MissionOneLevelsName)]
+    [InlineData("SetTwo", SceneIds.MissionTwoLevelsName)]
     public void OpenSetLeadsToItsLevelList(string button, string scene)
     {
         using var t = FlowKit.Host();
         t.Runtime.Settings.SetInt("LevelOpen", 2);
-        t.Enter(SceneList.MissionSets);
+        t.Enter(SceneIds.MissionSets);
 
         Assert.True(t.Click(button));
 
@@ -46,20 +46,20 @@ public class MissionSelectionFlowTests
     public void LockedSetStaysShut()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneList.MissionSets);
+        t.Enter(SceneIds.MissionSets);
 
         Assert.False(t.Click("SetTwo"));
-        Assert.Equal(SceneList.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Theory]
-    [InlineData(RuntimePlatform.Android, true, SceneList.MainMenu)]
-    [InlineData(RuntimePlatform.Desktop, true, SceneList.MissionSets)]
-    [InlineData(RuntimePlatform.Desktop, false, SceneList.MainMenu)]
+    [InlineData(RuntimePlatform.Android, true, SceneIds.MainMenu)]
+    [InlineData(RuntimePlatform.Desktop, true, SceneIds.MissionSets)]
+    [InlineData(RuntimePlatform.Desktop, false, SceneIds.MainMenu)]
     public void BackGoesToTheMainMenuExceptTheKeyOffAndroid(RuntimePlatform platform, bool backKey, int scene)
     {
         using var t = FlowKit.Host(platform);
-        t.Enter(SceneList.MissionSets);
+        t.Enter(SceneIds.MissionSets);
         var audio = t.Find<LevelSelection_HS>().GetComponent<AudioSource>()!;
 
         if (backKey) t.Tap(Key.Escape);

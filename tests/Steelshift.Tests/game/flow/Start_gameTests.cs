@@ -23,7 +23,7 @@ public class Start_gameTests
     {
         using var t = FlowKit.Host();
         GlobalScripts.CurrLevelIndex = 6;
-        t.Enter(SceneList.City);
+        t.Enter(SceneIds.CityName);
 
         Assert.Equal("Level 7: clear the streets", t.Find<startmission>().statementtxt!.Value);
     }

@@ -36,6 +36,92 @@ public class SettingsStoreTests
         Assert.Contains(again.Log.Lines, l => l.StartsWith("settings file unreadable"));
     }
 
+    [Theory]
+    [InlineData("{\"ConsentAd\":{\"int\":1},\"ConsentAd\":{\"int\":2}}")]
+    [InlineData("{\"volume\":{\"float\":1e999}}")]
+    [InlineData("{\"LevelOpen\":{\"int\":99999999999}}")]
+    [InlineData("{\"GameId\":{\"text\":7}}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\u0000\u0001")]
+    public void AnUnreadableFileIsKeptAsideAndTheGameStartsEmptyAndSavesAgain(string content)
+    {
+        using var t = new TestHost();
+        var path = Path.Combine(t.DataDir, "settings.json");
+        File.WriteAllText(path, content);
+        using var again = new GameRuntime(new RuntimeOptions { DataDir = t.DataDir, LogToConsole = false });
+
+        Assert.Equal(0, again.Settings.GetInt("ConsentAd"));
+        Assert.Single(again.Log.Lines, l => l.StartsWith("settings file unreadable"));
+        var aside = Assert.Single(Directory.GetFiles(t.DataDir, "settings.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        again.Settings.SetInt("ConsentAd", 1);
+        again.Step(0.016f);
+        Assert.Contains("ConsentAd", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void ValuesThatCouldNotBeWrittenAreRefusedWhenSetAndTheSaveGoesThrough()
+    {
+        using var t = new TestHost();
+        var settings = t.Runtime.Settings;
+        settings.SetFloat("volume", 0.25f);
+        settings.SetFloat("volume", float.PositiveInfinity);
+        settings.SetFloat("pitch", float.NaN);
+        settings.SetString("name", "broken \uD83D");
+        settings.SetString("\uDE00", "broken key");
+        settings.SetString("smile", "a\U0001F600b");
+        t.Host.Advance(1);
+
+        Assert.Equal(0.25f, settings.GetFloat("volume"));
+        Assert.False(settings.HasKey("pitch"));
+        Assert.False(settings.HasKey("name"));
+        Assert.Equal(4, t.Runtime.Log.Lines.Count(l => l.StartsWith("settings: value for")));
+        Assert.Equal(0, settings.FailedSaves);
+        using var reread = new GameRuntime(new RuntimeOptions { DataDir = t.DataDir, LogToConsole = false });
+        Assert.Equal("a\U0001F600b", reread.Settings.GetString("smile"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsRetriedOnceASecondLoggedOnceAndToldToThePlayerOnce()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(Path.Combine(t.DataDir, "settings.json"));
+        for (int frame = 0; frame < 300; frame++)
+        {
+            t.Runtime.Settings.SetInt("n", frame);
+            t.Host.Advance(1);
+        }
+
+        Assert.InRange(t.Runtime.Settings.FailedSaves, 4, 6);
+        Assert.Single(t.Runtime.Log.Lines, l => l.StartsWith("settings not saved"));
+        Assert.Single(t.Runtime.Log.Lines, l => l == "notice: " + SettingsStore.UnsavedNotice);
+        Assert.Empty(Directory.GetFiles(t.DataDir, AtomicFile.TemporaryPattern));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfAKilledWriterAreRemovedAtTheNextStart()
+    {
+        using var t = new TestHost();
+        int dead = DeadProcessId();
+        var stale = Path.Combine(t.DataDir, $".settings.json.{dead}.0123abcd.tmp");
+        var live = Path.Combine(t.DataDir, $".settings.json.{Environment.ProcessId}.0123abcd.tmp");
+        var unrelated = Path.Combine(t.DataDir, ".notes.tmp");
+        foreach (var f in new[] { stale, live, unrelated }) File.WriteAllText(f, "x");
+
+        using var again = new GameRuntime(new RuntimeOptions { DataDir = t.DataDir, LogToConsole = false });
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(live));
+        Assert.True(File.Exists(unrelated));
+    }
+
+    private static int DeadProcessId()
+    {
+        using var p = Process.Start(new ProcessStartInfo("true"))!;
+        p.WaitForExit();
+        return p.Id;
+    }
+
     // A dedicated thread: a task could be run inline on the waiting (main) thread.
     private static T OnWorker<T>(Func<T> work)
     {
@@ -87,6 +173,7 @@ public class SettingsStoreTests
             Assert.True(n >= 3, $"round {round}: read n={n}");
             Assert.Equal(256 * 1024 + n.ToString().Length, reader.Settings.GetString("payload").Length);
             Assert.DoesNotContain(reader.Log.Lines, l => l.StartsWith("settings file unreadable"));
+            Assert.Empty(Directory.GetFiles(dir, AtomicFile.TemporaryPattern));
         }
     }
 }

@@ -10,9 +10,9 @@ public class SmokeTests
     public void DemoSceneBuildsAndRuns()
     {
         using var t = new TestHost(SceneList.Build());
-        t.Host.LoadScene(DemoScene.Name);
+        t.Host.LoadScene(SceneIds.DemoName);
         t.Host.Advance(60);
         Assert.NotNull(t.Runtime.FindByName("FallingBox"));
-        Assert.Equal(DemoScene.Name, t.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(SceneIds.DemoName, t.Runtime.Scenes.ActiveSceneName);
     }
 }

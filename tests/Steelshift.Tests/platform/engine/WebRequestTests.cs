@@ -117,19 +117,62 @@ public class WebRequestTests
     [Theory]
     [InlineData("file")]
     [InlineData("path")]
-    public void FilesAreReadFromDisk(string form)
+    public void ShippedFilesAreReadFromTheStreamingAssetsFolder(string form)
     {
-        using var t = new TestHost();
-        var path = Path.Combine(t.DataDir, "words.txt");
-        File.WriteAllText(path, "\uFEFFalpha\nbeta");
-        var url = form == "file" ? new Uri(path).AbsoluteUri : path;
-        var r = Finish(t, t.Runtime.Web.Get(url));
-        Assert.Null(r.Error);
-        Assert.Equal("alpha\nbeta", r.Text);
+        var shipped = Path.Combine(Path.GetTempPath(), "steelshift-assets-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(shipped);
+        try
+        {
+            using var t = new TestHost(streamingAssets: shipped);
+            var path = Path.Combine(shipped, "words.txt");
+            File.WriteAllText(path, "\uFEFFalpha\nbeta");
+            var url = form == "file" ? new Uri(path).AbsoluteUri : path;
+            var r = Finish(t, t.Runtime.Web.Get(url));
+            Assert.Null(r.Error);
+            Assert.Equal("alpha\nbeta", r.Text);
 
-        var missing = Finish(t, t.Runtime.Web.Get(url + ".missing"));
-        Assert.NotNull(missing.Error);
-        Assert.Empty(missing.Bytes);
+            var missing = Finish(t, t.Runtime.Web.Get(url + ".missing"));
+            Assert.NotNull(missing.Error);
+            Assert.Empty(missing.Bytes);
+        }
+        finally
+        {
+            Directory.Delete(shipped, true);
+        }
+    }
+
+    /// <summary>Addresses named by downloaded documents must never read the player's or the system's files.</summary>
+    [Theory]
+    [InlineData("file:///dev/zero?x/com.evil.zero.png")]
+    [InlineData("file:///dev/zero")]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("/etc/hostname")]
+    [InlineData("DATA/settings.json")]
+    [InlineData("ASSETS/../outside.txt")]
+    [InlineData("file://ASSETS/words.txt?x")]
+    [InlineData("ftp://127.0.0.1/words.txt")]
+    [InlineData("javascript:alert(1)")]
+    public void LocalFilesOutsideTheShippedAssetsAreRefused(string address)
+    {
+        var shipped = Path.Combine(Path.GetTempPath(), "steelshift-assets-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(shipped);
+        try
+        {
+            using var t = new TestHost(streamingAssets: shipped);
+            File.WriteAllText(Path.Combine(t.DataDir, "settings.json"), "{}");
+            File.WriteAllText(Path.Combine(shipped, "words.txt"), "shipped");
+            File.WriteAllText(Path.Combine(shipped, "..", "outside.txt"), "outside");
+            var url = address.Replace("DATA", t.DataDir).Replace("ASSETS", shipped);
+            var r = t.Runtime.Web.Get(url);
+            Assert.True(r.IsDone, "a refused address must not start a request");
+            Assert.StartsWith("refused: not a web address", r.Error);
+            Assert.Empty(r.Bytes);
+        }
+        finally
+        {
+            Directory.Delete(shipped, true);
+            File.Delete(Path.Combine(shipped, "..", "outside.txt"));
+        }
     }
 
     [Fact]

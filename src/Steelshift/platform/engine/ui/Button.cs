@@ -22,9 +22,6 @@ public sealed class Button : Component
         _ => NormalTint,
     };
 
-    /// <summary>Raised whenever a click reaches the button, after its listeners (tools log clicks).</summary>
-    public static event Action<Button>? AnyClicked;
-
     public void AddListener(Action a) => listeners.Add(a);
     public void RemoveAllListeners() => listeners.Clear();
     public int ListenerCount => listeners.Count;
@@ -38,7 +35,6 @@ public sealed class Button : Component
             try { a(); }
             catch (Exception e) { Log.Write($"button '{Name}' handler failed: {e}"); }
         }
-        AnyClicked?.Invoke(this);
         return true;
     }
 

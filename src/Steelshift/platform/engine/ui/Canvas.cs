@@ -4,4 +4,20 @@ namespace Steelshift.Platform.Engine;
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
+
+    /// <summary>
+    /// While this canvas is up it takes all input: only its own buttons are clicked, by pointer or key,
+    /// and the game reads nothing (a full-screen ad over the game).
+    /// </summary>
+    public bool CapturesInput { get; init; }
+
+    protected internal override void OnEnable()
+    {
+        if (CapturesInput) Runtime.Ui.CaptureChanged();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (CapturesInput) Runtime.Ui.CaptureChanged();
+    }
 }

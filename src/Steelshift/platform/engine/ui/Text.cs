@@ -11,4 +11,6 @@ public sealed class Text : UiGraphic
     public bool Wrap { get; set; } = true;
     public bool Shadow { get; set; }
     public bool Bold { get; set; }
+    /// <summary>Height of the laid-out lines in canvas units, as the host last drew them; 0 until drawn.</summary>
+    public float LaidOutHeight { get; set; }
 }

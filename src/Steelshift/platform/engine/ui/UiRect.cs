@@ -16,6 +16,8 @@ public sealed class UiRect : Component
     public Vector2 Size { get; set; } = new(100, 100);
     /// <summary>Uniform scale about the pivot, for widgets that grow or pulse.</summary>
     public float Scale { get; set; } = 1f;
+    /// <summary>Children are drawn and hit only inside this rectangle (scrolling views).</summary>
+    public bool ClipChildren { get; set; }
 
     public UiBox ComputeBox()
     {

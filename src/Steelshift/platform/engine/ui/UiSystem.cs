@@ -22,11 +22,11 @@ public sealed class UiSystem
         var list = new List<UiDrawItem>();
         var canvases = runtime.FindAll<Canvas>().Where(c => c.GameObject.Parent?.GetComponentInParent<Canvas>() == null)
             .OrderBy(c => c.SortOrder).ToList();
-        foreach (var canvas in canvases) Collect(canvas.GameObject, list);
+        foreach (var canvas in canvases) Collect(canvas.GameObject, list, null);
         return list;
     }
 
-    private static void Collect(GameObject obj, List<UiDrawItem> list)
+    private static void Collect(GameObject obj, List<UiDrawItem> list, UiBox? clip)
     {
         if (!obj.ActiveInHierarchy) return;
         var rect = obj.GetComponent<UiRect>();
@@ -42,50 +42,81 @@ public sealed class UiSystem
                     var t = b.CurrentTint;
                     tint = new Color(tint.R * t.R, tint.G * t.G, tint.B * t.B, tint.A * t.A);
                 }
-                list.Add(new UiDrawItem(g, box, tint));
+                list.Add(new UiDrawItem(g, box, tint, clip));
             }
+            if (rect.ClipChildren) clip = clip is { } outer ? Intersect(outer, box) : box;
         }
-        foreach (var c in obj.Children) Collect(c, list);
+        foreach (var child in obj.Children) Collect(child, list, clip);
+    }
+
+    private static UiBox Intersect(UiBox a, UiBox b)
+    {
+        float x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        float x1 = Math.Min(a.X + a.Width, b.X + b.Width), y1 = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new UiBox(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     /// <summary>The topmost raycast target under a canvas point, and the button it belongs to.</summary>
     public (UiGraphic? hit, Button? button) HitTest(Vector2 point)
     {
         var items = CollectDrawList();
+        var capture = Capturing;
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var it = items[i];
-            if (!it.Graphic.RaycastTarget || !it.Box.Contains(point)) continue;
+            if (!it.Graphic.RaycastTarget || !it.Box.Contains(point) || it.Clip is { } clip && !clip.Contains(point)) continue;
+            if (capture != null && !Within(it.Graphic.GameObject, capture)) continue;
             return (it.Graphic, it.Graphic.GameObject.GetComponentInParent<Button>());
         }
         return (null, null);
     }
 
+    /// <summary>The topmost canvas that captures input, or null.</summary>
+    public Canvas? Capturing { get; private set; }
+
+    internal void CaptureChanged()
+    {
+        Capturing = runtime.FindAll<Canvas>().Where(c => c.CapturesInput && c.IsActiveAndEnabled)
+            .OrderByDescending(c => c.SortOrder).FirstOrDefault();
+        runtime.Input.Captured = Capturing != null;
+        if (Capturing == null) return;
+        // A drag or press begun on the game below ends where the capture begins.
+        if (dragging is Component d && !Within(d.GameObject, Capturing)) { dragging.OnPointerUp(runtime.Input.RawPointer); dragging = null; }
+        if (pressed != null && !Within(pressed.GameObject, Capturing)) pressed = null;
+    }
+
+    private static bool Within(GameObject obj, Canvas canvas)
+    {
+        for (var o = obj; o != null; o = o.Parent) if (o == canvas.GameObject) return true;
+        return false;
+    }
+
     internal void ProcessInput()
     {
         var input = runtime.Input;
+        var capture = Capturing;
         if (input.AnyPressed)
             foreach (var b in runtime.FindAll<Button>().ToArray())
-                if (b.Shortcut != Key.None && input.WasPressed(b.Shortcut)) b.Click();
+                if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture))) b.Click();
 
-        var (hit, button) = input.Pointer.X >= 0 ? HitTest(input.Pointer) : (null, null);
+        var (hit, button) = input.RawPointer.X >= 0 ? HitTest(input.RawPointer) : (null, null);
         foreach (var b in runtime.FindAll<Button>())
-            b.State = b == pressed && input.PointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
+            b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
 
-        if (input.PointerPressed)
+        if (input.RawPointerPressed)
         {
             pressed = button != null && button.Interactable ? button : null;
             dragging = hit?.GameObject.GetComponentInParent<IPointerTarget>();
-            dragging?.OnPointerDown(input.Pointer);
+            dragging?.OnPointerDown(input.RawPointer);
             if (pressed != null) pressed.State = ButtonState.Pressed;
         }
-        else if (input.PointerHeld && dragging != null)
+        else if (input.RawPointerHeld && dragging != null)
         {
-            dragging.OnDrag(input.Pointer);
+            dragging.OnDrag(input.RawPointer);
         }
-        if (input.PointerReleased)
+        if (input.RawPointerReleased)
         {
-            dragging?.OnPointerUp(input.Pointer);
+            dragging?.OnPointerUp(input.RawPointer);
             dragging = null;
             var target = pressed;
             pressed = null;

@@ -1,0 +1,47 @@
+using System.Xml.Linq;
+using QelAdSdk;
+using Steelshift.Startup;
+
+namespace Steelshift.Tools;
+
+// Attributes the reader passes over in this kind of document: a value a maker put in the wrong document looks
+// set but never reaches the game.
+public static partial class ConfigLinter
+{
+    private static readonly XML[] AllModes = { XML.Local, XML.AGlobal, XML.Global };
+
+    public static string DocumentKind(XML mode) => mode switch
+    {
+        XML.Local => "local",
+        XML.AGlobal => "account",
+        _ => "global",
+    };
+
+    private static void CheckUnreadAttributes(XElement root, List<XElement> records, XML mode, ReadTrace trace, List<LintFinding> findings)
+    {
+        var readHere = trace.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
+        var readBy = AllModes.Where(m => m != mode).ToDictionary(m => m, m => AttributesReadIn(root, m));
+        var told = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var attribute in records.SelectMany(r => r.Attributes()))
+        {
+            var name = attribute.Name.LocalName;
+            if (attribute.IsNamespaceDeclaration || readHere.Contains(name) || PopupEntry().IsMatch(name) || !told.Add(name)) continue;
+            var readers = readBy.Where(p => p.Value.Contains(name)).Select(p => DocumentKind(p.Key)).ToList();
+            findings.Add(new(false, name, readers.Count > 0
+                ? $"is ignored in {(mode == XML.AGlobal ? "an" : "a")} {DocumentKind(mode)} document: only the {string.Join(" and ", readers)} document{(readers.Count > 1 ? "s read" : " reads")} it"
+                : "is not an attribute the reader knows, so it is ignored"));
+        }
+    }
+
+    private static HashSet<string> AttributesReadIn(XElement root, XML mode)
+    {
+        var trace = new ReadTrace { KeepGoing = true };
+        using (new ToolHost())
+        {
+            Varnellocal.xmltype = mode;
+            VarnelAds.isadIDS_loadcounter = 2;
+            ConfigDocumentReader.ReadAll(root, trace);
+        }
+        return trace.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
+    }
+}

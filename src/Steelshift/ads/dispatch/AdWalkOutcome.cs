@@ -1,0 +1,18 @@
+namespace Steelshift.Ads.Dispatch;
+
+/// <summary>What one step of a walk did with its network.</summary>
+public enum AdWalkOutcome
+{
+    /// <summary>The network was ready and its show started.</summary>
+    Shown,
+    /// <summary>Not ready; the network was asked to load for a later call.</summary>
+    LoadRequested,
+    /// <summary>Not ready, and this walk asks that network for nothing.</summary>
+    NotReady,
+    /// <summary>The token names no network this walk serves.</summary>
+    Skipped,
+    /// <summary>The walk ended in its built-in fallback.</summary>
+    Fallback,
+    /// <summary>The call ended with nothing shown.</summary>
+    NothingShown,
+}

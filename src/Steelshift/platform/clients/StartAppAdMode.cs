@@ -1,0 +1,3 @@
+namespace Steelshift.Platform.Clients;
+
+public enum StartAppAdMode { FULLPAGE, REWARDED_VIDEO }

@@ -1,0 +1,95 @@
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Platform.Clients.Sandbox;
+
+/// <summary>
+/// The thread of its own on which a network client raises its events, as the AdMob and StartApp libraries
+/// do. <see cref="Raise"/> runs the event's handlers there and waits for them, so whatever they post to
+/// the main-thread queue is queued before the frame goes on, and a headless run repeats exactly.
+/// A handler that fails there (for instance by touching main-thread state) is logged loudly.
+/// </summary>
+public sealed class ClientEventThread
+{
+    // How long each side spins before it sleeps: events come in bursts, and a thread that is still awake
+    // answers in well under a microsecond where waking a sleeping one takes several.
+    private const int SpinIterations = 20000;
+
+    private readonly string name;
+    private readonly SemaphoreSlim work = new(0);
+    private readonly ManualResetEventSlim done = new(false, 0);
+    private readonly Lock gate = new();
+    private Action? handlers;
+    private Exception? failure;
+    private volatile int requested, served;
+    private volatile bool workerAsleep;
+
+    public ClientEventThread(string name)
+    {
+        this.name = name;
+        var thread = new Thread(Run) { IsBackground = true, Name = name };
+        thread.Start();
+    }
+
+    public int ManagedThreadId { get; private set; }
+
+    public void Raise(GameRuntime runtime, string eventName, Action eventHandlers)
+    {
+        Exception? failed;
+        // One event at a time, whichever thread raises it; an event raised from a handler runs in place.
+        if (Environment.CurrentManagedThreadId == ManagedThreadId) failed = RunHandlers(eventHandlers);
+        else
+        {
+            lock (gate)
+            {
+                handlers = eventHandlers;
+                done.Reset();
+                int ticket = requested + 1;
+                requested = ticket;
+                if (workerAsleep) work.Release();
+                if (!SpinUntil(() => served == ticket)) done.Wait();
+                failed = failure;
+                failure = null;
+            }
+        }
+        if (failed != null) runtime.Log.Write($"ERROR: {name} event '{eventName}' failed on the client's thread: {failed}");
+    }
+
+    private static Exception? RunHandlers(Action eventHandlers)
+    {
+        try
+        {
+            eventHandlers();
+            return null;
+        }
+        catch (Exception e) { return e; }
+    }
+
+    private static bool SpinUntil(Func<bool> condition)
+    {
+        for (int i = 0; i < SpinIterations; i++)
+        {
+            if (condition()) return true;
+            Thread.SpinWait(8);
+        }
+        return condition();
+    }
+
+    private void Run()
+    {
+        ManagedThreadId = Environment.CurrentManagedThreadId;
+        while (true)
+        {
+            if (!SpinUntil(() => requested != served))
+            {
+                workerAsleep = true;
+                // A request made between the last look and falling asleep is seen here.
+                while (requested == served) work.Wait(10);
+                workerAsleep = false;
+            }
+            failure = RunHandlers(handlers!);
+            handlers = null;
+            served = requested;
+            done.Set();
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+
+namespace Steelshift.Platform.Clients.Sandbox;
+
+/// <summary>
+/// A full-screen test ad in the window: it says it is a test ad, names its network and unit id and
+/// whether it is personalised, shows a game of the publisher, and offers its close (Esc) and, on a rewarded
+/// video, its countdown and skip (S). It takes all input while it is up and goes when its show ends.
+/// </summary>
+public sealed class FullScreenCreative : Component
+{
+    public const int SortOrder = 900;
+    public const Key CloseKey = Key.Escape, SkipKey = Key.S;
+
+    private AdShow show = null!;
+    private Button close = null!;
+    private Button? skip;
+    private Text status = null!;
+
+    public AdShow Show => show;
+
+    internal static FullScreenCreative Build(AdSandboxDriver driver, AdShow show)
+    {
+        var canvas = new GameObject(driver.Runtime, "AdCreative");
+        canvas.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
+        canvas.AddComponent<UiRect>().Stretch();
+        driver.Runtime.Scenes.DontDestroyOnLoad(canvas);
+        var backdrop = UiKit.Overlay(canvas, "Backdrop", Color.Hex(0x06090E, 0.97f));
+
+        var tag = UiKit.Panel(backdrop, "TestAdTag", 0, 0, 150, 44, UiKit.AccentColor, 95, 40);
+        UiKit.Label(tag, "Caption", "Test ad", 0.5f, 0.5f, 150, 44, 26, Color.Hex(0x1A1206)).Bold = true;
+        string kind = show.Format switch { AdFormat.Rewarded => "Rewarded video", AdFormat.Splash => "Splash", _ => "Interstitial" };
+        UiKit.Label(backdrop, "Network", $"{SandboxNetworks.DisplayName(show.Network)}  ·  {kind}", 0, 0, 760, 40, 28, UiKit.TextColor, TextAlign.Left, 560, 34);
+        UiKit.Label(backdrop, "UnitId", "unit id: " + (show.UnitId.Length == 0 ? "(none)" : show.UnitId), 0, 0, 760, 30, 20, FlowUi.Dim, TextAlign.Left, 560, 66);
+        UiKit.Label(backdrop, "Consent", ConsentCaption(show.Personalised), 0.5f, 1, 1100, 30, 20,
+            show.Personalised ? FlowUi.Dim : Color.Hex(0xFFC078), TextAlign.Center, 0, -30);
+
+        var picture = UiKit.ImageAt(backdrop, "Creative", 0.5f, 0.52f, 470, 470, driver.Picture(show.Creative));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+
+        var view = canvas.AddComponent<FullScreenCreative>();
+        view.show = show;
+        view.status = UiKit.Label(backdrop, "Status", "", 1, 0, 300, 30, 20, FlowUi.Dim, TextAlign.Right, -190, 100);
+        view.close = FlowUi.KeyButton(backdrop, "AdClose", "Close", 1, 0, 200, 56, show.Close, CloseKey, FlowUi.Muted, -130, 50);
+        if (show.IsVideo)
+            view.skip = FlowUi.KeyButton(backdrop, "AdSkip", "Skip", 1, 1, 200, 56, show.Skip, SkipKey, FlowUi.Muted, -130, -80);
+        view.Refresh();
+        return view;
+    }
+
+    public static string ConsentCaption(bool personalised) => personalised
+        ? "Personalised test ad"
+        : "Non-personalised test ad: no consent to personalised ads";
+
+    protected internal override void OnUpdate() => Refresh();
+
+    private void Refresh()
+    {
+        if (!show.IsUp)
+        {
+            Destroy(GameObject);
+            GameObject.SetActive(false);
+            return;
+        }
+        close.GameObject.SetActive(show.CanClose);
+        skip?.GameObject.SetActive(show.CanSkip);
+        status.Value = show.IsVideo
+            ? show.Rewarded ? "Reward earned" : $"Reward in {Math.Ceiling(show.Countdown):0} s"
+            : show.CanClose ? "" : $"Close in {Math.Ceiling(AdShow.CloseDelay - show.Elapsed):0} s";
+    }
+}

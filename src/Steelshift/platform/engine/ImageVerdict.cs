@@ -1,0 +1,12 @@
+namespace Steelshift.Platform.Engine;
+
+/// <summary>What a check of downloaded image bytes found.</summary>
+public enum ImageVerdict
+{
+    Ok,
+    NotAnImage,
+    /// <summary>Cut short: rows, frames or the end marker are missing.</summary>
+    Incomplete,
+    /// <summary>Larger than the place it is drawn needs; refused from the header, before decoding.</summary>
+    TooLarge,
+}

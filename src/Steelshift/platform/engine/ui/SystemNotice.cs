@@ -1,0 +1,48 @@
+namespace Steelshift.Platform.Engine;
+
+/// <summary>
+/// A one-line notice from the system itself (progress cannot be saved, a link was opened), drawn over every
+/// scene and dialog for a few seconds of real time, so it shows even while the game is paused.
+/// </summary>
+public sealed class SystemNotice : Component
+{
+    public const string ObjectName = "SystemNotice";
+    /// <summary>Above every canvas the scenes build.</summary>
+    public const int SortOrder = 10_000;
+
+    private Text? label;
+    private double hideAt;
+
+    public string? Current => GameObject.ActiveSelf && label != null ? label.Value : null;
+
+    /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/> of real time, replacing any notice up.</summary>
+    public static void Show(GameRuntime runtime, string text, float seconds = 5)
+    {
+        var notice = runtime.AllObjects.FirstOrDefault(o => o.Name == ObjectName && !o.IsDestroyed)?.GetComponent<SystemNotice>() ?? Create(runtime);
+        notice.label!.Value = text;
+        notice.hideAt = runtime.Clock.UnscaledTime + seconds;
+        notice.GameObject.SetActive(true);
+        runtime.Log.Write("notice: " + text);
+    }
+
+    private static SystemNotice Create(GameRuntime runtime)
+    {
+        var root = new GameObject(runtime, ObjectName);
+        root.AddComponent(new Canvas { SortOrder = SortOrder });
+        root.AddComponent<UiRect>().Stretch();
+        runtime.Scenes.DontDestroyOnLoad(root);
+        var bar = new GameObject("Bar", root);
+        bar.AddComponent<UiRect>().At(0.5f, 0.18f, 900, 56);
+        bar.AddComponent(new Image { Color = Color.Hex(0x101820, 0.94f), Roundness = 0.3f, RaycastTarget = false });
+        var textObject = new GameObject("Text", bar);
+        textObject.AddComponent<UiRect>().Stretch(12);
+        var notice = root.AddComponent<SystemNotice>();
+        notice.label = textObject.AddComponent(new Text { FontSize = 24, Color = Color.Hex(0xF4F6FA), Wrap = false });
+        return notice;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (Runtime.Clock.UnscaledTime >= hideAt) GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,36 @@
+using Steelshift.Ads.Panels;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Scenes;
+
+/// <summary>
+/// The house full-screen ad's scene, always loaded on top of another: a dimmed, modal layer with the
+/// promotion picture (tap it to open the game's store page) and a close button above its corner.
+/// </summary>
+public static class HomeAdScene
+{
+    public const int SortOrder = 50;
+    public const float PictureSide = 600;
+
+    public static void Build(GameRuntime runtime)
+    {
+        var canvas = UiKit.Canvas("HomeAdCanvas", SortOrder);
+        UiKit.Overlay(canvas, "Backdrop", Color.Hex(0x05080C, 0.82f));
+
+        var picture = UiKit.Rect(canvas, "FullInsterImage", 0.5f, 0.5f, PictureSide, PictureSide);
+        picture.AddComponent(new Image { Enabled = false, PreserveAspect = true });
+        var controller = picture.AddComponent<FullInster_ImageController>();
+        picture.AddComponent(new Button { Shortcut = Key.Enter }).AddListener(controller.on_ClickAdButton);
+
+        var tag = UiKit.Panel(picture, "AdTag", 0f, 0f, 130, 30, Color.Hex(0x000000, 0.6f), 65, -30);
+        UiKit.Label(tag, "Text", "House ad", 0.5f, 0.5f, 130, 30, 18, UiKit.TextColor).RaycastTarget = false;
+        tag.GetComponent<Image>()!.RaycastTarget = false;
+
+        var install = UiKit.Panel(picture, "InstallHint", 0.5f, 1f, 300, 40, Color.Hex(0x000000, 0.6f), 0, 30);
+        install.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(install, "Text", "Tap to install  [Enter]", 0.5f, 0.5f, 300, 40, 20, UiKit.AccentColor);
+
+        var close = FlowUi.KeyButton(picture, "CloseButton", "Close", 1f, 0f, 150, 48, controller.on_CloseButton, Key.X, FlowUi.Bad, -75, -32, 22);
+        _ = close;
+    }
+}

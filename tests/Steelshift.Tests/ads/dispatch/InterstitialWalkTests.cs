@@ -1,0 +1,98 @@
+using QelAdSdk;
+using Steelshift.Ads.Dispatch;
+using Steelshift.Tests.Game.Flow;
+
+namespace Steelshift.Tests.Ads.Dispatch;
+
+/// <summary>The interstitial walk, the rotation and the built-in fallback, with no network ready.</summary>
+[Collection("Runtime")]
+public class InterstitialWalkTests
+{
+    private const string S = AdToken.startapp, H = AdToken.homead;
+
+    [Theory]
+    [InlineData("fb,unityad", new[] { "fb", "unityad", "fb", "unityad", "fb", "unityad" })]
+    [InlineData("", new[] { "", "", "" })]
+    [InlineData(" admob,homead", new[] { " admob", "homead", " admob", "homead", " admob", "homead" })]
+    [InlineData(null, new string[0])]
+    public void AWalkTriesItsListThreeTimesThenFallsBack(string? order, string[] tried)
+    {
+        using var h = new DispatchHost();
+        if (order != null) h.Order(AdKind.Exit, order);
+
+        h.D.Load_Instertitial();
+
+        var walk = h.Steps.TakeWhile(s => s.Outcome != AdWalkOutcome.Fallback).Select(s => s.Token);
+        Assert.Equal(tried, walk);
+        Assert.Equal(tried.Count(t => t == "fb"), h.Logged("facebook Func Called . . . . ."));
+        // Nothing available anywhere: six fallback steps, StartApp and the house ad three times each.
+        Assert.Equal(new[] { S, H, S, H, S, H }, h.Tokens(AdWalkOutcome.Fallback));
+        Assert.Equal(3, h.T.Events("flurry", "ADShow Not AT ALL"));
+        Assert.Equal((0, 2), (h.D.FallbackSteps, h.D.FallbackStep));
+        Assert.Equal(0, h.D.RotationCursor);
+    }
+
+    [Fact]
+    public void TheOccasionPicksItsList()
+    {
+        using var h = new DispatchHost();
+        h.Order(AdKind.Selection, "chartboost").Order(AdKind.Gameplay, "ironsource").Order(AdKind.Exit, "applovin");
+
+        h.D.Load_Instertitial_Selection_Ad();
+        h.D.Load_Instertitial_GP_Ad();
+        h.D.Load_Instertitial();
+
+        var first = h.Steps.Where(s => s.Outcome == AdWalkOutcome.LoadRequested).GroupBy(s => s.Occasion).Select(g => (g.Key, g.First().Token));
+        Assert.Equal(new[] { ("SELECTION", "chartboost"), ("GP", "ironsource"), ("EXIT", "applovin") }, first);
+    }
+
+    [Fact]
+    public void TheRotationGivesUpAfterEighteenSlotsAndTheNextCallGoesOnFromThere()
+    {
+        using var h = new DispatchHost();
+        VarnelAds.Ad_RoundRobin = true;
+        string[] lap = { "fb", "unityad", "admob", "chartboost", "ironsource", "applovin", S, H };
+
+        h.D.Load_Instertitial_GP_Ad();
+
+        var slots = h.Steps.TakeWhile(s => s.Outcome != AdWalkOutcome.Fallback).Select(s => s.Token);
+        Assert.Equal(lap.Concat(lap).Concat(new[] { "fb", "unityad" }), slots);
+        Assert.Equal((0, 2), (h.D.Attempts, h.D.RotationCursor));
+        Assert.Equal(3, h.T.Events("flurry", "ADShow Not AT ALL"));
+
+        h.Steps.Clear();
+        h.D.Load_Instertitial_Selection_Ad();
+        Assert.Equal("admob", h.Steps[0].Token);
+    }
+
+    [Fact]
+    public void TheExitRotationsEmptySlotFailsAndAsksForNothing()
+    {
+        using var h = new DispatchHost();
+        VarnelAds.Ad_RoundRobin = true;
+
+        h.D.Load_Instertitial();
+
+        Assert.Equal(new[] { "fb LoadRequested", "(empty slot) NotReady", "unityad NotReady", "chartboost LoadRequested" }, h.Trace().Take(4));
+        Assert.Equal(18, h.Steps.Count(s => s.Why.StartsWith("rotation")));
+    }
+
+    [Fact]
+    public void TheFallbackRemembersWhereItStoppedAndStopsAtItsStepLimit()
+    {
+        using var h = new DispatchHost();
+        VarnelAds.AD_DisableStartApp = true;
+        var runs = new List<string[]>();
+
+        for (int run = 0; run < 5; run++)
+        {
+            h.Steps.Clear();
+            h.D.Load_BuitinInstertitial_real();
+            runs.Add(h.Steps.Select(s => s.Outcome == AdWalkOutcome.NothingShown ? "limit" : s.Token).ToArray());
+        }
+
+        // StartApp disabled, no house ad: the first run stops at StartApp; later runs try the house ad and
+        // stop at StartApp, until the sixth step stops a run right after the house ad; then it starts over.
+        Assert.Equal(new[] { new[] { S }, new[] { H, S }, new[] { H, S }, new[] { H, "limit" }, new[] { S } }, runs);
+    }
+}

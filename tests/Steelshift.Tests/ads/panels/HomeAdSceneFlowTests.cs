@@ -1,0 +1,120 @@
+using QelAdSdk;
+using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Panels;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+using Steelshift.Startup;
+
+namespace Steelshift.Tests.Ads.Panels;
+
+[Collection("Runtime")]
+public class HomeAdSceneFlowTests
+{
+    private static FullInster_ImageController Controller(HouseAdFixture f) =>
+        f.Runtime.FindFirst<FullInster_ImageController>() ?? throw new InvalidOperationException("house ad not up");
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OverALevelTheAdPausesThenCloseOrTapHandsBack(bool tap)
+    {
+        using var f = new HouseAdFixture();
+        f.CachedSaver();
+        int crossed = 0;
+        new GameObject(f.Runtime, "Dispatcher").AddComponent<AdsMainManagerController>();
+        f.Host.LoadScene(SceneIds.City);
+        f.Host.Advance(2);
+        AdsMainManagerController.crossbtn += (_, _) => crossed++;
+
+        f.Runtime.Clock.TimeScale = 0;
+        f.Runtime.Scenes.LoadSceneAdditiveAsync(SceneIds.HomeAd);
+        f.Host.Advance(3);
+        Assert.True(FullInster_ImageController.HomeadIsShowing);
+        var picture = Controller(f).GetComponent<Image>()!;
+        Assert.True(picture.Enabled);
+        Assert.Equal(128, picture.Sprite!.PixelsPerUnit);
+        Assert.Equal(1f, Controller(f).GetComponent<UiRect>()!.Scale);
+        var package = Controller(f).temp_addpackage;
+        Assert.StartsWith("com.example.game", package);
+
+        Assert.True(f.Runtime.Ui.ClickNamed(tap ? "FullInsterImage" : "CloseButton"));
+        f.Host.Advance(1);
+        Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
+        Assert.Equal(SceneIds.City, f.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+        Assert.False(FullInster_ImageController.HomeadIsShowing);
+        Assert.Equal(tap ? 0 : 1, crossed);
+        Assert.Equal(tap, f.Runtime.App.OpenedUrls.Contains("market://details?id=" + package));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OverTheStartUpSceneTheAdIsSmallerAndItsCloseRunsTheNextStartUpAd(bool startAppDisabled)
+    {
+        using var f = new HouseAdFixture();
+        f.CachedSaver();
+        f.Host.LoadScene(SceneIds.StartUp);
+        f.Host.Advance(2);
+        VarnelAds.AD_DisableStartApp = startAppDisabled;
+        FullInster_ImageController.isLoadingScene = true;
+        PopupView.PopupView_ins!.HomeAd();
+        f.Host.Advance(3);
+        Assert.Equal(0f, f.Runtime.Clock.TimeScale);
+        Assert.True(FullInster_ImageController.HomeadIsShowing);
+        Assert.Equal(FullInster_ImageController.StartUpScale, Controller(f).GetComponent<UiRect>()!.Scale);
+        Assert.False(FullInster_ImageController.isLoadingScene);
+        var timer = Varnellocal.Varnellocal_ins!.time;
+        f.Host.AdvanceSeconds(2);
+        Assert.Equal(timer, Varnellocal.Varnellocal_ins.time);
+
+        f.Runtime.Ui.ClickNamed("CloseButton");
+        f.Host.Advance(1);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+        Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
+        if (startAppDisabled)
+        {
+            Assert.True(Varnellocal.fbNativeCalled);
+            Assert.True(Varnellocal.Varnellocal_ins.fbnativemedium!.ActiveSelf);
+        }
+        else
+        {
+            Assert.True(Varnellocal.StartAppCalled);
+            Assert.False(f.Runtime.Log.Contains("ShowStartApp FuctionCalled*****************"));
+            f.Host.AdvanceSeconds(1.6f);
+            Assert.True(f.Runtime.Log.Contains("ShowStartApp FuctionCalled*****************"));
+        }
+
+        // The smaller size was for that one showing.
+        PopupView.PopupView_ins.FullScreenAd();
+        f.Host.Advance(3);
+        Assert.Equal(1f, Controller(f).GetComponent<UiRect>()!.Scale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAdWithoutItsPictureClosesAtOnceInsteadOfLeavingTheGamePaused(bool downloadFails)
+    {
+        using var f = new HouseAdFixture(entries: downloadFails ? 1 : 0);
+        if (downloadFails)
+        {
+            f.CachedSaver();
+            File.Delete(f.CacheFile(0));
+            f.Server.Handle($"/houseads/{HouseAdFixture.Package(0)}.png", ctx => { ctx.Response.StatusCode = 503; return Task.CompletedTask; });
+        }
+        else
+        {
+            f.StartSaver();
+        }
+        f.Host.LoadScene(SceneIds.MainMenu);
+        f.Host.Advance(1);
+        new GameObject(f.Runtime, "Popups").AddComponent<PopupView>();
+        f.Host.Advance(1);
+        PopupView.PopupView_ins!.HomeAd();
+        Assert.True(f.WaitFor(() => f.Runtime.Clock.TimeScale == 1f && !f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd)));
+        Assert.Equal(downloadFails, f.Runtime.Log.Contains("this run"));
+        Assert.False(FullInster_ImageController.HomeadIsShowing);
+        Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
+    }
+}

@@ -1,0 +1,48 @@
+using Steelshift.Panels;
+using Steelshift.Platform.Clients.Sandbox;
+using Steelshift.Scenes;
+
+namespace Steelshift.Tests.Panels;
+
+/// <summary>The stored answer reaches the sandbox ad networks with every request, and a change applies to the next one.</summary>
+[Collection("Runtime")]
+public class ConsentReachesAdsTests
+{
+    private static bool Request(SandboxNetwork network) =>
+        AdSandbox.Load(network, AdFormat.Interstitial, "test-unit", _ => { }).Personalised;
+
+    [Fact]
+    public void ADeclinedAnswerIsAskedForNonPersonalisedAdsOnTheNextRun()
+    {
+        using var runs = new PanelRuns();
+        runs.Enter(SceneIds.Consent);
+        Assert.True(runs.WaitFor(() => runs.Shown("consentad_untickpanel")));
+        runs.Click("OkButton");
+
+        runs.NewRun();
+        runs.Enter(SceneIds.Consent);
+
+        Assert.Equal(SceneIds.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
+        Assert.False(Request(SandboxNetwork.AdMob));
+        Assert.False(AdSandbox.ConsentSent(SandboxNetwork.AdMob));
+    }
+
+    [Fact]
+    public void WithdrawingInTheMenuAppliesToTheNextRequest()
+    {
+        using var runs = new PanelRuns();
+        runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
+        runs.Enter(SceneIds.MainMenu);
+        Assert.True(Request(SandboxNetwork.UnityAds));
+        Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel")));
+        runs.Click("AdChoicesButton");
+
+        runs.Click("Withdraw");
+        Assert.False(Request(SandboxNetwork.UnityAds));
+        Assert.False(AdSandbox.ConsentSent(SandboxNetwork.UnityAds));
+
+        runs.Click("ConsentOkMain");
+        Assert.True(Request(SandboxNetwork.Facebook));
+        Assert.True(AdSandbox.ConsentSent(SandboxNetwork.Facebook));
+    }
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+using Steelshift.Game.Flow;
+using Steelshift.Game.Robot;
+using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+using Steelshift.Scenes.City;
+
+namespace Steelshift.Tests.Scenes.City;
+
+/// <summary>The player's forms against the city's buildings and edge, without traffic in the way.</summary>
+[Collection("Runtime")]
+public class PlayerInTheCityTests
+{
+    private const float Dt = 0.02f;
+
+    private static TestHost City(int level = 5)
+    {
+        var test = new TestHost([new SceneDefinition("City", runtime => CityScene.Build(runtime, trafficCars: 0))]);
+        test.Host.FrameTime = Dt;
+        GlobalScripts.CurrLevelIndex = level;
+        test.Host.LoadScene(0);
+        test.Host.Advance(2);
+        return test;
+    }
+
+    private static RoboTransformControler Rtc(TestHost t) => t.Runtime.FindFirst<RoboTransformControler>()!;
+
+    private static GameObject Become(TestHost t, string form)
+    {
+        var rtc = Rtc(t);
+        rtc.start_transformationto_Obj(form);
+        t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 0.5f);
+        Assert.Equal(form, rtc.current_obj!.Name);
+        return rtc.current_obj;
+    }
+
+    /// <summary>The two side by side buildings of a block split in halves: the 2 m alley between them.</summary>
+    private static (Vector3 mouth, float depth) Alley(TestHost t)
+    {
+        var buildings = t.Runtime.FindAll<MeshRenderer>().Select(m => m.GameObject).Where(g => g.Name == "Building").ToArray();
+        foreach (var a in buildings)
+            foreach (var b in buildings)
+            {
+                var pa = a.Transform.Position;
+                var pb = b.Transform.Position;
+                var sa = a.Transform.LocalScale;
+                var sb = b.Transform.LocalScale;
+                if (a.Parent != b.Parent || pb.X <= pa.X || MathF.Abs(pa.Z - pb.Z) > 0.01f || MathF.Abs(sa.Z - sb.Z) > 0.01f) continue;
+                float left = pa.X + sa.X / 2, right = pb.X - sb.X / 2;
+                if (right - left is > 1.5f and < 2.5f) return (new Vector3((left + right) / 2, 0, pa.Z - sa.Z / 2), sa.Z);
+            }
+        throw new InvalidOperationException("no alley in this city");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12f)]
+    [InlineData(-12f)]
+    public void ACarDrivenIntoAnAlleyStaysOnTheRoadStopsPushingAndBacksOut(float yaw)
+    {
+        using var t = City();
+        var car = Become(t, "car");
+        var drive = car.GetComponent<CarController>()!;
+        var (mouth, _) = Alley(t);
+        car.Transform.Position = mouth - new Vector3(MathF.Sin(yaw * MathF.PI / 180), 0, MathF.Cos(yaw * MathF.PI / 180)) * 10;
+        car.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        t.Host.Advance(1);
+
+        float lowest = float.MaxValue;
+        drive.SetInput(1, 0, 0);
+        for (int i = 0; i < 10 / Dt; i++)
+        {
+            t.Host.Advance(1);
+            lowest = MathF.Min(lowest, car.Transform.Position.Y);
+        }
+        Assert.True(lowest > -0.3f, $"the car sank to y {lowest}");
+        Assert.True(MathF.Abs(drive.Speed) < 1f, $"the controller still drives at {drive.Speed} m/s into the wall");
+
+        var blockedAt = car.Transform.Position;
+        drive.SetInput(0, 1, 0);
+        t.Host.AdvanceSeconds(3);
+        Assert.True(Vector3.Distance(blockedAt, car.Transform.Position) > 5, "the car could not back out");
+        Assert.True(car.Transform.Position.Y > -0.3f);
+    }
+
+    private static GameDialogs Dialogs(TestHost t) => t.Runtime.FindFirst<GameDialogs>()!;
+
+    private static void Tap(TestHost t, Key key)
+    {
+        t.Runtime.Input.Tap(key);
+        t.Host.Advance(1);
+    }
+
+    private static float DriveAhead(TestHost t, GameObject car, float seconds)
+    {
+        var from = car.Transform.Position;
+        t.Runtime.Input.KeyDown(Key.W);
+        t.Host.AdvanceSeconds(seconds);
+        t.Runtime.Input.KeyUp(Key.W);
+        t.Host.Advance(1);
+        return Vector3.Distance(from, car.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterPauseAndResumeTheCarDrivesOnItsPedals(bool backKey)
+    {
+        using var t = City();
+        var car = Become(t, "car");
+        if (backKey)
+        {
+            // The back key pauses once the player has paused and resumed with the button.
+            Tap(t, Key.P);
+            Tap(t, Key.P);
+        }
+        Assert.True(DriveAhead(t, car, 1) > 3);
+
+        Tap(t, backKey ? Key.Escape : Key.P);
+        Assert.True(Dialogs(t).paused!.ActiveSelf);
+        Tap(t, Key.P);
+        Assert.False(Dialogs(t).paused!.ActiveSelf);
+
+        Assert.True(Dialogs(t).rcccanvas!.ActiveSelf);
+        Assert.True(DriveAhead(t, car, 3) > 20);
+    }
+
+    [Fact]
+    public void PausedMidTransformationTheControlsComeBackOnlyWhenItEnds()
+    {
+        using var t = City();
+        Rtc(t).start_transformationto_Obj("car");
+        t.Host.AdvanceSeconds(1);
+        Tap(t, Key.P);
+        Tap(t, Key.P);
+        Assert.False(Dialogs(t).GameControls!.ActiveSelf);
+        t.Host.AdvanceSeconds(2);
+        Assert.True(Dialogs(t).GameControls!.ActiveSelf);
+        Assert.True(Dialogs(t).rcccanvas!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachFormShowsItsOwnControlsAndTheInterfaceStaysThroughATransformation()
+    {
+        using var t = City();
+        var dialogs = Dialogs(t);
+        GameObject Control(string name) => t.Runtime.AllObjects.First(o => o.Name == name);
+        var robotOnly = new[] { "pose_go", "pose_back", "pose_left", "pose_right", "player2joystick" }.Select(Control).ToArray();
+        Assert.All(robotOnly, c => Assert.True(c.ActiveInHierarchy, c.Name));
+        Assert.False(Control("HoverButton").ActiveInHierarchy);
+
+        Rtc(t).start_transformationto_Obj("car");
+        for (int i = 0; i < RoboTransformControler.FromRobotSeconds / Dt; i++)
+        {
+            t.Host.Advance(1);
+            Assert.True(dialogs.timebg!.ActiveSelf && dialogs.btn_Paused!.ActiveSelf && Rtc(t).TotalCarstext!.GameObject.ActiveInHierarchy,
+                $"the interface blanked {i * Dt:0.00} s into the change");
+        }
+        t.Host.AdvanceSeconds(0.5f);
+        Assert.Equal("car", Rtc(t).current_obj!.Name);
+        Assert.All(robotOnly, c => Assert.False(c.ActiveInHierarchy, c.Name));
+        Assert.True(dialogs.rcccanvas!.ActiveSelf);
+
+        Rtc(t).onflymode(true);
+        t.Host.AdvanceSeconds(RoboTransformControler.RiseSeconds + 0.1f);
+        Assert.True(Control("HoverButton").ActiveInHierarchy);
+        Assert.True(dialogs.timebg!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTimerStandsStillUnderTheHelpListAndTheBriefing()
+    {
+        using var t = City();
+        var timer = t.Runtime.FindFirst<TimeController>()!;
+
+        Tap(t, Key.H);
+        float left = timer.timeToCompleteLevel;
+        t.Host.AdvanceSeconds(5);
+        Assert.Equal(left, timer.timeToCompleteLevel);
+        Tap(t, Key.H);
+        t.Host.AdvanceSeconds(1);
+        Assert.True(timer.timeToCompleteLevel < left - 0.5f);
+
+        Tap(t, Key.Tab);
+        left = timer.timeToCompleteLevel;
+        Assert.True(Dialogs(t).DialogMission!.ActiveSelf);
+        t.Host.AdvanceSeconds(5);
+        Assert.Equal(left, timer.timeToCompleteLevel);
+        Tap(t, Key.Enter);
+        t.Host.AdvanceSeconds(1);
+        Assert.True(timer.timeToCompleteLevel < left - 0.5f);
+    }
+
+    [Fact]
+    public void ClosingTheHelpListOverThePauseDialogKeepsTheLevelPaused()
+    {
+        using var t = City();
+        Tap(t, Key.P);
+        Tap(t, Key.H);
+        Tap(t, Key.H);
+        Assert.Equal(0, t.Runtime.Clock.TimeScale);
+        Assert.True(Dialogs(t).paused!.ActiveSelf);
+    }
+
+    /// <summary>Moves a form without the guard sweeping the jump: hidden, placed, shown again, as a transformation places it.</summary>
+    private static void Place(GameObject form, Vector3 position, float yaw)
+    {
+        form.SetActive(false);
+        form.Transform.Position = position;
+        form.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        form.SetActive(true);
+    }
+
+    private static GameObject TallBuilding(TestHost t) =>
+        t.Runtime.FindAll<MeshRenderer>().Select(m => m.GameObject).Where(g => g.Name == "Building").OrderByDescending(g => g.Transform.LocalScale.Y).First();
+
+    [Theory]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    [InlineData("car")]
+    [InlineData("robot")]
+    public void EveryFlyingFormIsStoppedByABuilding(string name)
+    {
+        using var t = City();
+        var form = name == "robot" ? Rtc(t).current_obj! : Become(t, name);
+        var building = TallBuilding(t);
+        var b = building.Transform.Position;
+        float face = b.Z - building.Transform.LocalScale.Z / 2;
+        Place(form, new Vector3(b.X, 8, face - 20), 0);
+        Rtc(t).onflymode(true);
+        t.Host.AdvanceSeconds(RoboTransformControler.RiseSeconds);
+        // Past the take-off, the forward flight goes on at the same height.
+        Rtc(t).off_playeruptranslate();
+        t.Host.AdvanceSeconds(3);
+
+        var box = form.GetComponent<BoxCollider>()!;
+        float front = form.Transform.TransformPoint(box.Center + new Vector3(0, 0, box.Size.Z / 2)).Z;
+        Assert.True(front < face + 1f, $"{name} flew {front - face:0.0} m into the building");
+        Assert.True(form.Transform.Position.Z > face - 20, $"{name} never flew");
+        Assert.False(Dialogs(t).diaCalled);
+    }
+
+    [Theory]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    [InlineData("car")]
+    public void EveryFormLeavingTheCityIsWarnedAndThenFails(string name)
+    {
+        using var t = City();
+        var form = Become(t, name);
+        var warning = t.Runtime.AllObjects.First(o => o.Name == "LeavingCityWarning");
+        Place(form, new Vector3(0, 30, CityWorld.CityHalf + 10), 0);
+        Rtc(t).onflymode(true);
+        double warnedAt = double.NaN;
+        while (!Dialogs(t).failed!.ActiveSelf && t.Runtime.Clock.Time < 60)
+        {
+            t.Host.Advance(1);
+            if (double.IsNaN(warnedAt) && warning.ActiveSelf) warnedAt = t.Runtime.Clock.Time;
+        }
+        Assert.True(Dialogs(t).failed!.ActiveSelf, $"{name} left the city at z {form.Transform.Position.Z:0} without failing");
+        Assert.True(t.Runtime.Clock.Time - warnedAt >= 2, $"warned {t.Runtime.Clock.Time - warnedAt:0.0} s before the zone");
+        Assert.Equal("Turn back: leaving the city", warning.FindDescendant("Text")!.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(3, 6)]
+    [InlineData(4, 7)]
+    public void LevelsWithTheSameTargetStartElsewhereAmongOtherTraffic(int first, int second)
+    {
+        Assert.Equal(LevelTable.TargetFor(first), LevelTable.TargetFor(second));
+        (Vector3 robot, Vector3[] traffic) Start(int level)
+        {
+            using var t = new TestHost([new SceneDefinition("City", CityScene.Build)]);
+            GlobalScripts.CurrLevelIndex = level;
+            t.Host.LoadScene(0);
+            t.Host.Advance(1);
+            return (Rtc(t).current_obj!.Transform.Position, t.Runtime.FindAllWithTag(CityWorld.TrafficTag).Select(c => c.Transform.Position).ToArray());
+        }
+        var (robotA, trafficA) = Start(first);
+        var (robotB, trafficB) = Start(second);
+
+        Assert.True(Vector3.Distance(robotA, robotB) > 20, $"both start at {robotA}");
+        Assert.Equal(trafficA.Length, trafficB.Length);
+        Assert.True(trafficA.Zip(trafficB).Count(p => Vector3.Distance(p.First, p.Second) > 1) > trafficA.Length / 2);
+    }
+}
