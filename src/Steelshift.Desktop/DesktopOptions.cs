@@ -27,7 +27,7 @@ public sealed record DesktopOptions
 
     public RuntimeOptions ToRuntimeOptions()
     {
-        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline };
+        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, AppSettings = Steelshift.Startup.AppSettingsFile.Load() };
         if (Seed is { } seed) options.Seed = seed;
         return options;
     }

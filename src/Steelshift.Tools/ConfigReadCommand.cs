@@ -41,13 +41,13 @@ public static class ConfigReadCommand
         if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return 1;
 
         using var tool = new ToolHost(line.DataDir, installed, platform);
-        if (pass != null) AGameUtils.Cipher_Passwords = pass;
+        var sequence = new DocumentSequence(pass ?? "");
         var documents = new List<ConfigReadJson.Document>();
 
-        VarnelAds.temp_parsingxml(ConfigDocumentFile.PlainText(local, plain, AGameUtils.Cipher_Passwords));
+        sequence.ReadLocal(local, plain);
         documents.Add(new("local", localPath, true, null));
-        if (account != null) documents.Add(Fetched("account", line.Value("--account")!, account, plain, XML.AGlobal, VarnelAds.AUR));
-        if (global != null) documents.Add(Fetched("global", line.Value("--global")!, global, plain, XML.Global, VarnelAds.UR));
+        if (account != null) documents.Add(Fetched(sequence, "account", line.Value("--account")!, account, plain, XML.AGlobal));
+        if (global != null) documents.Add(Fetched(sequence, "global", line.Value("--global")!, global, plain, XML.Global));
         tool.Runtime.EndFrame();
 
         stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
@@ -55,21 +55,10 @@ public static class ConfigReadCommand
     }
 
     /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>
-    private static ConfigReadJson.Document Fetched(string kind, string path, string text, bool plain, XML mode, string address)
+    private static ConfigReadJson.Document Fetched(DocumentSequence sequence, string kind, string path, string text, bool plain, XML mode)
     {
-        if (Varnellocal.xmltype != mode)
-            return new(kind, path, false, $"not fetched: the mode is {Varnellocal.xmltype}, not {mode}");
-        if (string.IsNullOrEmpty(address))
-            return new(kind, path, false, "not fetched: its address is empty");
-        if (plain)
-        {
-            VarnelAds.isadIDS_loadcounter = 2;
-            VarnelAds.setDataObj(text);
-        }
-        else
-        {
-            VarnelAds.init(text);
-        }
+        if (DocumentSequence.WhyNotFetched(mode) is { } reason) return new(kind, path, false, reason);
+        sequence.Received(text, plain);
         return new(kind, path, true, null);
     }
 }

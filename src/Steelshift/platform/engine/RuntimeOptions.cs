@@ -1,3 +1,5 @@
+using Steelshift.Startup;
+
 namespace Steelshift.Platform.Engine;
 
 public sealed class RuntimeOptions
@@ -12,4 +14,6 @@ public sealed class RuntimeOptions
     public bool LogToConsole { get; set; } = true;
     /// <summary>When true, the network check answers false (the offline path can be seen).</summary>
     public bool Offline { get; set; }
+    /// <summary>The settings file beside the binaries, as the host loaded it; null has the runtime load it once at its start.</summary>
+    public AppSettingsFile? AppSettings { get; set; }
 }
