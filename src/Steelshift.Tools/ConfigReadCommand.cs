@@ -15,8 +15,6 @@ public static class ConfigReadCommand
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var line = CommandLine.Parse(args, ValueOptions, FlagOptions);
-        var localPath = line.Required("--local");
-        bool plain = line.Flag("--plain");
         var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var platform = line.Value("--platform") switch
         {
@@ -24,6 +22,24 @@ public static class ConfigReadCommand
             "desktop" => Steelshift.Platform.Engine.RuntimePlatform.Desktop,
             var other => throw new UsageException($"--platform must be android or desktop, not {other}"),
         };
+        using var tool = new ToolHost(line.DataDir, installed, platform);
+        var documents = ReadStore(line, stderr);
+        if (documents == null) return 1;
+        tool.Runtime.EndFrame();
+
+        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
+        return 0;
+    }
+
+    /// <summary>
+    /// Reads the documents that <c>--local</c>, <c>--account</c> and <c>--global</c> name into the store of the
+    /// current runtime, as a start-up would (<c>--plain</c>, <c>--pass</c> as for <c>config read</c>); null, with
+    /// the reason written to <paramref name="stderr"/>, when a file or the pass phrase cannot be had.
+    /// </summary>
+    public static List<ConfigReadJson.Document>? ReadStore(CommandLine line, TextWriter stderr)
+    {
+        var localPath = line.Required("--local");
+        bool plain = line.Flag("--plain");
         string local;
         string? account, global;
         try
@@ -35,23 +51,18 @@ public static class ConfigReadCommand
         catch (IOException e)
         {
             stderr.WriteLine("error: " + e.Message);
-            return 1;
+            return null;
         }
         string? pass = line.Value("--pass");
-        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return 1;
+        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return null;
 
-        using var tool = new ToolHost(line.DataDir, installed, platform);
         var sequence = new DocumentSequence(pass ?? "");
         var documents = new List<ConfigReadJson.Document>();
-
         sequence.ReadLocal(local, plain);
         documents.Add(new("local", localPath, true, null));
         if (account != null) documents.Add(Fetched(sequence, "account", line.Value("--account")!, account, plain, XML.AGlobal));
         if (global != null) documents.Add(Fetched(sequence, "global", line.Value("--global")!, global, plain, XML.Global));
-        tool.Runtime.EndFrame();
-
-        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
-        return 0;
+        return documents;
     }
 
     /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>

@@ -8,9 +8,10 @@ public sealed class EngineLog : IDisposable
     private readonly List<string> lines = new();
     private readonly object gate = new();
 
-    internal EngineLog(bool toConsole, string path)
+    internal EngineLog(bool toConsole, string? path)
     {
         this.toConsole = toConsole;
+        if (path == null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

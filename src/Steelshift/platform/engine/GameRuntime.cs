@@ -30,7 +30,7 @@ public sealed partial class GameRuntime : IDisposable
         MakeCurrent();
         AppSettings = Options.AppSettings ?? AppSettingsFile.Load();
         Folders = new DataFolders(Options.DataDir, Options.StreamingAssetsDir);
-        Log = new EngineLog(Options.LogToConsole, Path.Combine(Folders.PersistentDataPath, "engine.log"));
+        Log = new EngineLog(Options.LogToConsole, Options.RecordToFiles ? Path.Combine(Folders.PersistentDataPath, "engine.log") : null);
         Clock = new Clock();
         Random = new GameRandom(Options.Seed);
         Coroutines = new CoroutineRunner(this);

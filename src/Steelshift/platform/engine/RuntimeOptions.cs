@@ -12,6 +12,8 @@ public sealed class RuntimeOptions
     /// <summary>The game targets Android, so every product path runs unless the host says otherwise.</summary>
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
     public bool LogToConsole { get; set; } = true;
+    /// <summary>Write the engine log and the analytics records to files in the data folder; a run whose folder is thrown away (the ad simulator) need not.</summary>
+    public bool RecordToFiles { get; set; } = true;
     /// <summary>When true, the network check answers false (the offline path can be seen).</summary>
     public bool Offline { get; set; }
     /// <summary>The settings file beside the binaries, as the host loaded it; null has the runtime load it once at its start.</summary>
