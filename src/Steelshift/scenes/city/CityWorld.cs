@@ -25,6 +25,10 @@ public static partial class CityWorld
     public const float FailZoneStart = CityHalf + 180f;
     public const int DefaultTrafficCars = 60;
     public const string AnimalName = "Leopard";
+    /// <summary>The highest a flying form may climb: under it the far ridges always stand on the horizon.</summary>
+    public const float FlightCeiling = 160f;
+    /// <summary>How far the main camera sees; the ground and the far ridges lie within it.</summary>
+    public const float ViewDistance = 3200f;
     /// <summary>How far solid walls reach below the road's surface (y 0).</summary>
     private const float GroundDepth = 0.5f;
 
@@ -42,7 +46,7 @@ public static partial class CityWorld
     public static void Build(GameRuntime runtime, int trafficCars, int trafficSeed = 0)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent(new Camera());
+        cam.AddComponent(new Camera { Far = ViewDistance });
 
         var world = new GameObject("City");
         BuildLights(world);
@@ -90,7 +94,8 @@ public static partial class CityWorld
 
     private static void BuildGround(GameObject world)
     {
-        var ground = GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.5f, 0), new Vector3(900, 1, 900), Grass, world);
+        // Grass to the far ridges: from the highest climb the ground reaches the horizon in every direction.
+        var ground = GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.5f, 0), new Vector3(RidgeRadius * 2.4f, 1, RidgeRadius * 2.4f), Grass, world);
         ground.AddComponent(new BoxCollider());
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Roads", new Vector3(0, 0.01f, 0), new Vector3(CityHalf * 2, 0.02f, CityHalf * 2), Asphalt, world);
     }
