@@ -29,7 +29,7 @@ public sealed record DesktopOptions
 
     public RuntimeOptions ToRuntimeOptions()
     {
-        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, LogToConsole = Verbose, NoticesToConsole = true };
+        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, LogToConsole = Verbose, NoticesToConsole = true, AppSettings = Steelshift.Startup.AppSettingsFile.Load() };
         if (Seed is { } seed) options.Seed = seed;
         return options;
     }

@@ -6,10 +6,6 @@ namespace Steelshift.Tools;
 /// <summary>A configuration document file as the tools take it: cipher text unless told it is plain.</summary>
 public static class ConfigDocumentFile
 {
-    /// <summary>The decrypted (or plain) text; empty text when it does not decrypt, as the game would see it.</summary>
-    public static string PlainText(string cipherOrPlain, bool plain, string passPhrase) =>
-        plain ? cipherOrPlain : StringCipher.Decrypt(cipherOrPlain.Trim(), passPhrase);
-
     /// <summary>
     /// Reads at most the size the game would download (a device such as /dev/zero or a huge file is refused,
     /// not read until memory runs out).

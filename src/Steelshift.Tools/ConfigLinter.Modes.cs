@@ -38,9 +38,7 @@ public static partial class ConfigLinter
         var trace = new ReadTrace { KeepGoing = true };
         using (new ToolHost())
         {
-            Varnellocal.xmltype = mode;
-            VarnelAds.isadIDS_loadcounter = 2;
-            ConfigDocumentReader.ReadAll(root, trace);
+            DocumentSequence.ReadAlone(mode, root, trace);
         }
         return trace.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
     }

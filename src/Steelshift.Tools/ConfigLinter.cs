@@ -37,9 +37,7 @@ public static partial class ConfigLinter
         var trace = new ReadTrace { KeepGoing = true };
         using (new ToolHost())
         {
-            Varnellocal.xmltype = mode;
-            VarnelAds.isadIDS_loadcounter = 2;
-            ConfigDocumentReader.ReadAll(root, trace);
+            DocumentSequence.ReadAlone(mode, root, trace);
         }
         for (int i = 0; i < trace.Stops.Count; i++)
             findings.Add(new(true, null, i == 0

@@ -15,8 +15,6 @@ public static class ConfigReadCommand
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var line = CommandLine.Parse(args, ValueOptions, FlagOptions);
-        var localPath = line.Required("--local");
-        bool plain = line.Flag("--plain");
         var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var platform = line.Value("--platform") switch
         {
@@ -24,6 +22,24 @@ public static class ConfigReadCommand
             "desktop" => Steelshift.Platform.Engine.RuntimePlatform.Desktop,
             var other => throw new UsageException($"--platform must be android or desktop, not {other}"),
         };
+        using var tool = new ToolHost(line.DataDir, installed, platform);
+        var documents = ReadStore(line, stderr);
+        if (documents == null) return 1;
+        tool.Runtime.EndFrame();
+
+        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
+        return 0;
+    }
+
+    /// <summary>
+    /// Reads the documents that <c>--local</c>, <c>--account</c> and <c>--global</c> name into the store of the
+    /// current runtime, as a start-up would (<c>--plain</c>, <c>--pass</c> as for <c>config read</c>); null, with
+    /// the reason written to <paramref name="stderr"/>, when a file or the pass phrase cannot be had.
+    /// </summary>
+    public static List<ConfigReadJson.Document>? ReadStore(CommandLine line, TextWriter stderr)
+    {
+        var localPath = line.Required("--local");
+        bool plain = line.Flag("--plain");
         string local;
         string? account, global;
         try
@@ -35,41 +51,25 @@ public static class ConfigReadCommand
         catch (IOException e)
         {
             stderr.WriteLine("error: " + e.Message);
-            return 1;
+            return null;
         }
         string? pass = line.Value("--pass");
-        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return 1;
+        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return null;
 
-        using var tool = new ToolHost(line.DataDir, installed, platform);
-        if (pass != null) AGameUtils.Cipher_Passwords = pass;
+        var sequence = new DocumentSequence(pass ?? "");
         var documents = new List<ConfigReadJson.Document>();
-
-        VarnelAds.temp_parsingxml(ConfigDocumentFile.PlainText(local, plain, AGameUtils.Cipher_Passwords));
+        sequence.ReadLocal(local, plain);
         documents.Add(new("local", localPath, true, null));
-        if (account != null) documents.Add(Fetched("account", line.Value("--account")!, account, plain, XML.AGlobal, VarnelAds.AUR));
-        if (global != null) documents.Add(Fetched("global", line.Value("--global")!, global, plain, XML.Global, VarnelAds.UR));
-        tool.Runtime.EndFrame();
-
-        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
-        return 0;
+        if (account != null) documents.Add(Fetched(sequence, "account", line.Value("--account")!, account, plain, XML.AGlobal));
+        if (global != null) documents.Add(Fetched(sequence, "global", line.Value("--global")!, global, plain, XML.Global));
+        return documents;
     }
 
     /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>
-    private static ConfigReadJson.Document Fetched(string kind, string path, string text, bool plain, XML mode, string address)
+    private static ConfigReadJson.Document Fetched(DocumentSequence sequence, string kind, string path, string text, bool plain, XML mode)
     {
-        if (Varnellocal.xmltype != mode)
-            return new(kind, path, false, $"not fetched: the mode is {Varnellocal.xmltype}, not {mode}");
-        if (string.IsNullOrEmpty(address))
-            return new(kind, path, false, "not fetched: its address is empty");
-        if (plain)
-        {
-            VarnelAds.isadIDS_loadcounter = 2;
-            VarnelAds.setDataObj(text);
-        }
-        else
-        {
-            VarnelAds.init(text);
-        }
+        if (DocumentSequence.WhyNotFetched(mode) is { } reason) return new(kind, path, false, reason);
+        sequence.Received(text, plain);
         return new(kind, path, true, null);
     }
 }

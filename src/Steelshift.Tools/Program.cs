@@ -21,6 +21,10 @@ public static class Program
           sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T]
               Plays level index N (0..{LevelTable.Count - 1}) headless with a bot; one JSON line per hit, dialog and settings change.
               Exits 0 when the level is won, 1 when it is lost, 2 on a usage error.
+          sim ads --local F [--account F] [--global F] [--plain] [--pass P] [--ads fill|none|mixed|FILE]
+                  [--occasions "GP:20,SELECTION:10,EXIT:1,SPLASH:1,BANNER:10,REWARD:5"] [--gap SECONDS] [--seed S] [--json]
+              Plays ad occasions headless through the dispatcher and the sandbox networks; prints per occasion and network
+              what was asked, loaded, filled, shown, fallen back on, paid and breached (format in docs/sim-ads.md).
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
@@ -44,6 +48,7 @@ public static class Program
                 ("config", "read") => ConfigReadCommand.Run(rest, stdout, stderr),
                 ("config", "lint") => ConfigLintCommand.Run(rest, stdout, stderr),
                 ("sim", "play") => SimCommand.Run(args[1..], stdout, stderr),
+                ("sim", "ads") => Ads.SimAdsCommand.Run(rest, stdout, stderr),
                 _ => Assets.MakerCommands.Run(args) ?? throw new UsageException($"unknown command {args[0]} {args[1]}"),
             };
         }

@@ -50,6 +50,21 @@ public static class PromoArt
         return Png(surface);
     }
 
+    /// <summary>The wide media picture of a native test ad: the advertiser's colours, emblem and line, marked as a test ad.</summary>
+    public static byte[] NativeMedia(PromoGame g, int width = 600, int height = 314)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        var rect = new SKRect(0, 0, width, height);
+        using (var bg = Gradient(g, rect)) c.DrawRect(rect, bg);
+        Stripes(c, rect, g, 0.3f, 0.1f);
+        Emblem(c, g, width * 0.2f, height * 0.5f, height * 0.28f, 0);
+        Caption(c, g.Title, width * 0.64f, height * 0.42f, height * 0.12f, SKColors.White, width * 0.6f);
+        Caption(c, g.Tagline, width * 0.64f, height * 0.58f, height * 0.065f, SKColors.White.WithAlpha(230), width * 0.6f);
+        Caption(c, "TEST AD · Audience Network", width * 0.5f, height * 0.93f, height * 0.05f, SKColors.White.WithAlpha(200));
+        return Png(surface);
+    }
+
     /// <summary>Frames of the promotion animation as RGBA bytes: the emblem turns and pulses, the stripes run.</summary>
     public static IReadOnlyList<byte[]> AnimationFrames(PromoGame g, int size, int frames)
     {

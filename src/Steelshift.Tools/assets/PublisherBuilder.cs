@@ -37,6 +37,8 @@ public static class PublisherBuilder
             output.WriteLine($"drew icon, house ad and animation of {g.Package}");
         }
 
+        BuildNativeAds(repo, site, output);
+
         var pass = EncryptedFile.PassPhrase(repo);
         foreach (var name in Documents)
         {
@@ -47,6 +49,28 @@ public static class PublisherBuilder
 
         var missing = MissingTargets(repo).ToList();
         if (missing.Count > 0) throw new ToolError("addresses that name no file of the site:\n  " + string.Join("\n  ", missing));
+    }
+
+    /// <summary>
+    /// The sandbox networks' native test ads: each fictional advertiser's texts (the list the game reads) and
+    /// its icon and media picture, drawn like the maker's own promotion art.
+    /// </summary>
+    private static void BuildNativeAds(string repo, string site, TextWriter output)
+    {
+        var path = Path.Combine(repo, "publisher", "src", "advertisers.json");
+        var advertisers = JsonSerializer.Deserialize<List<NativeAdvertiser>>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
+            ?? throw new ToolError($"{path} holds no advertisers");
+        foreach (var a in advertisers)
+        {
+            if (string.IsNullOrWhiteSpace(a.Id) || a.Id.Any(ch => !char.IsAsciiLetterOrDigit(ch) && ch != '-'))
+                throw new ToolError($"{path}: '{a.Id}' is not a plain advertiser id");
+            var art = new PromoGame(a.Id, a.Advertiser, a.Tagline, a.Top, a.Bottom, a.Accent, a.Emblem);
+            Write(site, $"nativeads/{a.Id}-icon.png", PromoArt.Icon(art, 128));
+            Write(site, $"nativeads/{a.Id}-media.png", PromoArt.NativeMedia(art));
+        }
+        var list = advertisers.Select(a => new { a.Id, a.Advertiser, a.Body, a.Social, a.CallToAction, a.Url });
+        Write(site, "nativeads/advertisers.json", JsonSerializer.SerializeToUtf8Bytes(list, new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase }));
+        output.WriteLine($"drew {advertisers.Count} native test ads");
     }
 
     /// <summary>Local-publisher addresses in the plain documents whose file the site lacks.</summary>

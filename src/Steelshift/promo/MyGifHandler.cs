@@ -165,7 +165,7 @@ public sealed class MyGifHandler : Component
             string product = VarnelAds.GetProductName(url)!;
             var folders = Runtime.Folders;
             var bytes = request.Bytes;
-            var work = Task.Run(() => DecodeAndCache(folders, product, bytes));
+            var work = Runtime.Background.Run(() => DecodeAndCache(folders, product, bytes));
             yield return new WaitUntil(() => work.IsCompleted);
             var (decoding, cacheError) = work.Result;
             if (!decoding.Succeeded)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Panels;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 using Color = Steelshift.Platform.Engine.Color;
@@ -51,6 +52,7 @@ public static class MainMenuScene
         UiKit.Label(box, "Detail", "Your unlocked levels stay saved.", 0.5f, 0.46f, 480, 30, 20, FlowUi.Dim);
         FlowUi.KeyButton(box, "Yes", "YES", 0.5f, 0.76f, 200, 58, menu.ButtonYes, Key.Y, FlowUi.Bad, ox: -115);
         FlowUi.KeyButton(box, "No", "NO", 0.5f, 0.76f, 200, 58, menu.ButtonNo, Key.N, FlowUi.Good, ox: 115);
+        NativePanelUi.Build(dialog, "NativePanel", "Panal", NativeAdtype.Exit, Adplacementtype.Exit, 0.5f, 1f, 620, oy: -NativePanelUi.Height / 2 - 24);
         dialog.SetActive(false);
         menu.dialogexit = dialog;
     }

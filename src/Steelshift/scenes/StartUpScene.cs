@@ -68,13 +68,9 @@ public static class StartUpScene
         var panelHomeAd = UiKit.Panel(canvas, "panelhomead", 1f, 0f, 230, 64, Color.Hex(0x14202E, 0.85f), -135, 52);
         UiKit.Label(panelHomeAd, "Caption", "More games soon", 0.5f, 0.5f, 220, 40, 20, UiKit.AccentColor);
 
-        var nativeMedium = UiKit.Panel(canvas, "fbnativemedium", 0.7f, 0.47f, 500, 300, Color.Hex(0x14202E, 0.92f));
-        nativeMedium.AddComponent<NativeAdTest>();
-        UiKit.Label(nativeMedium, "Sponsored", "Sponsored", 0f, 0f, 200, 30, 18, Color.Hex(0x9FB0C6), TextAlign.Left, 116, 24);
+        var nativeMedium = NativePanelUi.Build(canvas, "fbnativemedium", "Splash", NativeAdtype.StartSplash, Adplacementtype.SplashLeft, 0.7f, 0.47f, 600, 230).GameObject;
         nativeMedium.SetActive(false);
-
-        var nativeSmall = UiKit.Panel(canvas, "fbnativesmall", 0.7f, 0.76f, 500, 70, Color.Hex(0x14202E, 0.92f));
-        UiKit.Label(nativeSmall, "Sponsored", "Sponsored", 0.5f, 0.5f, 460, 40, 20, Color.Hex(0x9FB0C6));
+        var nativeSmall = NativePanelUi.Build(canvas, "fbnativesmall", "Splash", NativeAdtype.Splashloading, Adplacementtype.SplashRight, 0.7f, 0.76f, 600, 110).GameObject;
         nativeSmall.SetActive(false);
 
         var popupLayer = UiKit.Canvas("PopupCanvas", 10);

@@ -4,7 +4,10 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Startup;
 
-/// <summary>Application constants and store links. The pass phrase comes from the settings file beside the binaries, never from code.</summary>
+/// <summary>
+/// Application constants and store links. The pass phrase and the package name come from the settings file beside
+/// the binaries, which the host has read into the runtime; never from code.
+/// </summary>
 [SharedState]
 public sealed class AGameUtils : Component
 {
@@ -20,7 +23,7 @@ public sealed class AGameUtils : Component
     [MemberNotNull(nameof(PRODUCT_NAME), nameof(PACKAGE_NAME), nameof(Cipher_Passwords), nameof(MORE_APPS_DN), nameof(FLURRY_ID))]
     public static void ResetStatics()
     {
-        var settings = AppSettingsFile.Load();
+        var settings = GameRuntime.HasCurrent ? GameRuntime.Current.AppSettings : AppSettingsFile.None;
         PRODUCT_NAME = "";
         PACKAGE_NAME = settings.PackageName;
         Cipher_Passwords = settings.CipherPassPhrase;

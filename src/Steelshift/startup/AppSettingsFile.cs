@@ -42,6 +42,9 @@ public sealed class AppSettingsFile
 
     public string? GetString(string key) => values.TryGetValue(key, out var v) ? v : null;
 
+    /// <summary>No file at all: what code that runs without a runtime sees.</summary>
+    public static AppSettingsFile None { get; } = new("", new Dictionary<string, string>(), "no settings file has been read");
+
     /// <summary>Reads the settings file now; never throws (a missing or unreadable file gives no values and a <see cref="Problem"/>).</summary>
     public static AppSettingsFile Load(string? path = null)
     {

@@ -49,7 +49,8 @@ public static class StringCipher
     public static bool TryDecrypt(string? cipherText, string? passPhrase, out string plainText)
     {
         plainText = "";
-        if (cipherText == null || passPhrase == null) return false;
+        // Without a pass phrase nothing is decrypted: a missing settings file must not read as a key.
+        if (cipherText == null || string.IsNullOrEmpty(passPhrase)) return false;
         byte[] all;
         try { all = Convert.FromBase64String(cipherText); }
         catch (FormatException) { return false; }

@@ -28,19 +28,7 @@ public static partial class VarnelAds
     }
 
     /// <summary>The fetch result: the cipher text of a document, or null when the fetch failed.</summary>
-    public static void init(string? data)
-    {
-        if (HaltEverything) return;
-        if (data != null)
-        {
-            isadIDS_loadcounter = 2;
-            setDataObj(StringCipher.Decrypt(data, AGameUtils.Cipher_Passwords));
-        }
-        else
-        {
-            isadIDS_loadcounter = 1;
-        }
-    }
+    public static void init(string? data) => new DocumentSequence(AGameUtils.Cipher_Passwords).Received(data);
 
     /// <summary>Hands a decrypted fetched document to the reader; after the account document only the global one is accepted.</summary>
     public static void setDataObj(string obj)

@@ -20,7 +20,7 @@ public sealed partial class Varnellocal
             Log.Write("filenotfound");
             yield break;
         }
-        VarnelAds.temp_parsingxml(StringCipher.Decrypt(request.Text, AGameUtils.Cipher_Passwords));
+        Documents.ReadLocal(request.Text);
     }
 
     /// <summary>
@@ -38,8 +38,7 @@ public sealed partial class Varnellocal
             Log.Write("filenotfound" + e.Message);
             return;
         }
-        result = StringCipher.Decrypt(result, AGameUtils.Cipher_Passwords);
-        VarnelAds.temp_parsingxml(result);
+        Documents.ReadLocal(result);
     }
 
     private void onload_textdata()
@@ -59,7 +58,7 @@ public sealed partial class Varnellocal
             Log.Write("filenotfound" + request.Error);
             yield break;
         }
-        loading_Words = StringCipher.Decrypt(request.Text, AGameUtils.Cipher_Passwords).Split('\n').ToList();
+        loading_Words = Documents.Decrypt(request.Text).Split('\n').ToList();
         InvokeRepeating(loadstrings, 1, 2);
     }
 

@@ -29,8 +29,8 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     public GameObject? panelhomead;
     public Text? load_Text;
 
-    /// <summary>The internet probe address, from the settings file beside the binaries unless the scene sets another.</summary>
-    public string ProbeUrl { get; set; } = AppSettingsFile.Load().InternetProbeUrl;
+    /// <summary>The internet probe address; null takes the one of the settings file beside the binaries.</summary>
+    public string? ProbeUrl { get; set; }
 
     public string filePath = "";
     public string result = "";
@@ -43,6 +43,7 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     {
         SetBarSpeed(0.2f);
         iterateicon = 0;
+        ProbeUrl ??= Runtime.AppSettings.InternetProbeUrl;
         if (onetimecall)
         {
             filePath = StreamingAssetPath("UserDetails.xml");
@@ -55,6 +56,7 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
         Varnellocal_ins = this;
         Time.TimeScale = 1;
         time = 0;
+        TellSettingsProblem();
         if (onetimecall)
         {
             if (Runtime.App.IsAndroid) StartCoroutine(userDetailsXmlPath1());
@@ -86,13 +88,13 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
         }
 
         if (!onetimecall) return;
-        if (xmltype == XML.Global) GlobalDocumentStep();
-        else if (xmltype == XML.AGlobal && !string.IsNullOrEmpty(VarnelAds.AUR)) AccountDocumentStep();
+        if (DocumentSequence.Mode == XML.Global) GlobalDocumentStep();
+        else if (DocumentSequence.Wants(XML.AGlobal)) AccountDocumentStep();
     }
 
     private void GlobalDocumentStep()
     {
-        if (!string.IsNullOrEmpty(VarnelAds.UR) && thirdcheck)
+        if (DocumentSequence.Wants(XML.Global) && thirdcheck)
         {
             thirdcheck = false;
             StartFetch();
@@ -140,11 +142,27 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
         VarnelAds.setConfig(false, AGameUtils.PACKAGE_NAME, AGameUtils.PRODUCT_NAME, "1", handler, VarnelAds.ScreenOrientation_Landscape);
     }
 
+    /// <summary>
+    /// A settings file that is missing or unreadable leaves the game without its pass phrase: no document is
+    /// decrypted, and the player and the log are told why the configuration is not read.
+    /// </summary>
+    private void TellSettingsProblem()
+    {
+        var settings = Runtime.AppSettings;
+        if (settings.Problem == null) return;
+        string effect = settings.CipherPassPhrase.Length == 0 ? "the configuration documents are not read" : "the configuration may not read";
+        Log.Write("settings: " + settings.Problem + "; " + effect);
+        SystemNotice.Show(Runtime, "Settings file problem: " + effect + " (see the log)", 8);
+    }
+
     public void setnextscentimer(float settime) => scenetime += settime;
 
-    public override void NetworkCallSuccess(string data) => VarnelAds.init(data);
+    public override void NetworkCallSuccess(string data) => Documents.Received(data);
 
-    public override void NetworkCallFailure(string errorMsg) => VarnelAds.init(null);
+    public override void NetworkCallFailure(string errorMsg) => Documents.Received(null);
+
+    /// <summary>The start-up's document sequence, with the game's pass phrase.</summary>
+    private DocumentSequence Documents => new(AGameUtils.Cipher_Passwords);
 
     public override void HideHomeAdPanel() => panelhomead?.SetActive(false);
 

@@ -1,3 +1,5 @@
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 using Steelshift.Startup;
 
 namespace Steelshift.Tests.Startup;
@@ -44,12 +46,29 @@ public class AppSettingsFileTests
         {
             using var t = new TestHost();
             Assert.Equal("0123456789abcdef", AGameUtils.Cipher_Passwords);
-            Assert.Equal("http://127.0.0.1:9/probe", AppSettingsFile.Load().InternetProbeUrl);
+            Assert.Equal("http://127.0.0.1:9/probe", t.Runtime.AppSettings.InternetProbeUrl);
         }
         finally
         {
             AppSettingsFile.OverridePath = null;
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void WithoutTheSettingsFileTheStartUpSaysSoAndDecryptsNothing()
+    {
+        var settings = AppSettingsFile.Load(Path.Combine(Path.GetTempPath(), "steelshift-no-settings-" + Guid.NewGuid().ToString("N") + ".json"));
+        using var t = new TemporaryHost(new RuntimeOptions { LogToConsole = false, Offline = true, AppSettings = settings }, SceneList.Build());
+
+        t.Host.LoadScene(SceneIds.StartUp);
+        t.Host.Advance(3);
+
+        Assert.Equal("", AGameUtils.Cipher_Passwords);
+        Assert.Contains(t.Runtime.Log.Lines, l => l.StartsWith("settings: settings file") && l.EndsWith("the configuration documents are not read"));
+        Assert.StartsWith("Settings file problem", t.Runtime.FindFirst<SystemNotice>()?.Current);
+        // The shipped local document is not read: it does not decrypt without the pass phrase.
+        Assert.DoesNotContain("localadscomplete", t.Runtime.Log.Lines);
+        Assert.Equal(XML.Local, Varnellocal.xmltype);
     }
 }

@@ -58,9 +58,10 @@ public sealed class StartUpFixture : IDisposable
     private static void Readdress(string path, string authority)
     {
         if (!File.Exists(path)) return;
-        var plain = StringCipher.Decrypt(File.ReadAllText(path), AGameUtils.Cipher_Passwords);
+        var pass = AppSettingsFile.Load().CipherPassPhrase;
+        var plain = StringCipher.Decrypt(File.ReadAllText(path), pass);
         Assert.NotEqual("", plain);
-        File.WriteAllText(path, StringCipher.Encrypt(plain.Replace(ShippedAuthority, authority), AGameUtils.Cipher_Passwords));
+        File.WriteAllText(path, StringCipher.Encrypt(plain.Replace(ShippedAuthority, authority), pass));
     }
 
     private static void CopyTree(string from, string to)

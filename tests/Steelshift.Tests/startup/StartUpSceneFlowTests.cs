@@ -50,13 +50,17 @@ public class StartUpSceneFlowTests
         Assert.Contains(AnalyticsFile.Read(f.Runtime), r => r.GetProperty("client").GetString() == "flurry" && r.TryGetProperty("name", out var n) && n.GetString() == "Consent Check");
 
         Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
-        // The shipped documents switch the house ad on; the player closes it when it comes up.
+        // The shipped documents switch the house ad on; the player closes it when it comes up. A native
+        // panel that loads in the meantime extends the timer.
+        float limit = 0;
         Assert.True(f.Host.RunUntil(() =>
         {
             if (FullInster_ImageController.HomeadIsShowing) f.Runtime.Ui.ClickNamed("CloseButton");
+            if (f.Runtime.Scenes.ActiveSceneIndex == SceneIds.StartUp) limit = f.Controller.scenetime;
             return f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu;
-        }, 40 * 60));
-        Assert.InRange(f.Runtime.Clock.Time, 26, 27);
+        }, 70 * 60));
+        Assert.Contains(limit, new[] { 25f, 33f, 41f });
+        Assert.InRange(f.Runtime.Clock.Time, limit + 1, limit + 2);
         Assert.True(f.Logged("nextscene"));
         Assert.False(AdsMainManagerController.instance!.GameObject.IsDestroyed);
     }

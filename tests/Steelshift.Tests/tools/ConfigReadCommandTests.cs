@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using QelAdSdk;
 using Steelshift.Startup;
@@ -13,8 +12,20 @@ public class ConfigReadCommandTests
 
     private static string Enc(Dictionary<string, string?> doc) => StringCipher.Encrypt(ConfigDocuments.Xml(doc), Pass);
 
-    private static string[] FieldNames(Type t) =>
-        t.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsLiteral).Select(f => f.Name).ToArray();
+    [Fact]
+    public void TheShippedDocumentsGiveTheStoreTheyAlwaysGave()
+    {
+        string Shipped(params string[] parts) => Path.Combine([AppContext.BaseDirectory, .. parts]);
+        string local = Shipped("StreamingAssets", "UserDetails.xml"), account = Shipped("publisher", "config", "account.txt"), global = Shipped("publisher", "config", "global.txt");
+
+        var (code, output, err) = Cli.Run("config", "read", "--local", local, "--account", account, "--global", global, "--installed", "none");
+
+        Assert.Equal((0, ""), (code, err));
+        var expected = File.ReadAllLines(Shipped("tools", "fixtures", "config-read-shipped.json"));
+        var actual = output.Replace(JsonEncodedText.Encode(local).ToString(), "local").Replace(JsonEncodedText.Encode(account).ToString(), "account")
+            .Replace(JsonEncodedText.Encode(global).ToString(), "global").Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r'));
+        Assert.Equal(expected, actual);
+    }
 
     [Fact]
     public void ReadsAllThreeDocumentsAndPrintsTheStore()
@@ -36,13 +47,12 @@ public class ConfigReadCommandTests
         Assert.All(root.GetProperty("documents").EnumerateArray(), d => Assert.True(d.GetProperty("read").GetBoolean()));
 
         var adIds = root.GetProperty("AdIDs");
-        Assert.Equal(FieldNames(typeof(AdIDs)), adIds.EnumerateObject().Select(p => p.Name));
         Assert.Equal("ca-banner-global", adIds.GetProperty("AdmobBannerID").GetString());
         Assert.Equal(JsonValueKind.Null, adIds.GetProperty("LocalNativeURL").ValueKind);
         Assert.Equal(2, adIds.GetProperty("NativePopupCount").GetInt32());
 
         var varnel = root.GetProperty("VarnelAds");
-        Assert.Equal(FieldNames(typeof(VarnelAds)).Where(n => n != "ni"), varnel.EnumerateObject().Select(p => p.Name));
+        Assert.DoesNotContain(varnel.EnumerateObject(), p => p.Name == nameof(VarnelAds.ni));
         Assert.Equal(9, varnel.GetProperty("arlist").GetArrayLength());
         Assert.Equal(10, varnel.GetProperty("arrpackages").GetArrayLength());
         Assert.Equal("Config", varnel.GetProperty("xmlObj").GetString());

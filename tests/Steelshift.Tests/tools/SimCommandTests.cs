@@ -59,5 +59,7 @@ public class SimCommandTests
         Assert.Equal(1, code);
         Assert.True(Hits(lines).Length == 0 || Hits(lines)[^1] < 10);
         Assert.Equal("timesup", lines[^1].GetProperty("name").GetString());
+        // The first level gives 160 seconds: the dialog opens as the clock passes zero.
+        Assert.InRange(lines[^1].GetProperty("t").GetDouble(), 160, 161);
     }
 }

@@ -3,7 +3,9 @@ using System.Text;
 using QelAdSdk;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
+using Steelshift.Panels;
 using Steelshift.Platform.Clients;
+using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
 
@@ -61,7 +63,10 @@ public static class AdInspectorReport
         s.AppendLine($"house ad: {VarnelAds.arlistfullinster.Count} pictures listed, first downloaded {YesNo(FuLLInster_ImageSaver.instance?.is_firstAvailable == true)}");
         s.AppendLine();
         s.AppendLine("CONSENT");
-        s.AppendLine($"settings \"ConsentAd\" = {settings.GetInt("ConsentAd")} ({(settings.GetInt("ConsentAd") == 1 ? "personalised ads" : "non-personalised ads")})");
+        s.AppendLine($"settings \"{ConsentAd.Key}\" = {ConsentAd.Stored(settings)}: {(ConsentAd.Personalised(settings) ? "personalised ads" : "non-personalised ads")}");
+        s.AppendLine("last request of each network carried:");
+        foreach (var network in SandboxNetworks.All)
+            s.AppendLine($"  {SandboxNetworks.DisplayName(network)}: {AdSandbox.ConsentSent(network) switch { true => "consent", false => "no consent", null => "no request yet" }}");
         return s.ToString();
     }
 

@@ -17,6 +17,7 @@ public static class AnalyticsFile
 
     public static void Append(GameRuntime runtime, string client, string call, IReadOnlyDictionary<string, object?>? fields = null)
     {
+        if (!runtime.Options.RecordToFiles) return;
         var record = new Dictionary<string, object?>
         {
             ["time"] = Math.Round(runtime.Clock.UnscaledTime, 3),

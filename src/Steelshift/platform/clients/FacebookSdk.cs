@@ -53,18 +53,13 @@ public static class FacebookSdk
             return;
         }
         initPending = true;
-        var latency = InitLatency;
-        _ = Task.Run(async () =>
+        runtime.MainThread.PostAfter(InitLatency.TotalSeconds, () =>
         {
-            await Task.Delay(latency);
-            runtime.MainThread.Post(() =>
-            {
-                if (!initPending && !initialized) return;
-                initialized = true;
-                initPending = false;
-                AnalyticsFile.Append(runtime, Client, "InitComplete", new Dictionary<string, object?> { ["appId"] = appIds[0] });
-                onInitComplete?.Invoke();
-            });
+            if (!initPending && !initialized) return;
+            initialized = true;
+            initPending = false;
+            AnalyticsFile.Append(runtime, Client, "InitComplete", new Dictionary<string, object?> { ["appId"] = appIds[0] });
+            onInitComplete?.Invoke();
         });
     }
 

@@ -14,10 +14,11 @@ public sealed class EngineLog : IDisposable
     private readonly List<string> lines = new();
     private readonly object gate = new();
 
-    internal EngineLog(bool toConsole, bool noticesToConsole, string path)
+    internal EngineLog(bool toConsole, bool noticesToConsole, string? path)
     {
         this.toConsole = toConsole;
         this.noticesToConsole = noticesToConsole;
+        if (path == null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using Steelshift.Startup;
 
 namespace Steelshift.Platform.Engine;
 
@@ -27,19 +28,21 @@ public sealed partial class GameRuntime : IDisposable
         Options = options ?? new RuntimeOptions();
         mainThreadId = Environment.CurrentManagedThreadId;
         MakeCurrent();
+        AppSettings = Options.AppSettings ?? AppSettingsFile.Load();
         Folders = new DataFolders(Options.DataDir, Options.StreamingAssetsDir);
-        Log = new EngineLog(Options.LogToConsole, Options.NoticesToConsole, Path.Combine(Folders.PersistentDataPath, "engine.log"));
+        Log = new EngineLog(Options.LogToConsole, Options.NoticesToConsole, Options.RecordToFiles ? Path.Combine(Folders.PersistentDataPath, "engine.log") : null);
         Clock = new Clock();
         Random = new GameRandom(Options.Seed);
         Coroutines = new CoroutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
         Settings = new SettingsStore(this, Path.Combine(Folders.PersistentDataPath, "settings.json"));
-        MainThread = new MainThreadQueue();
+        MainThread = new MainThreadQueue(Clock);
         Input = new InputState();
         App = new AppServices(this, Options.Platform);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        Background = new BackgroundWork();
         Web = new WebClient(this);
     }
 
@@ -48,6 +51,8 @@ public sealed partial class GameRuntime : IDisposable
     public static bool HasCurrent => (threadCurrent ?? processCurrent) != null;
 
     public RuntimeOptions Options { get; }
+    /// <summary>The settings file beside the binaries, read once when the runtime starts; the game reads its values here.</summary>
+    public AppSettingsFile AppSettings { get; }
     public Clock Clock { get; }
     public GameRandom Random { get; }
     public EngineLog Log { get; }
@@ -61,6 +66,7 @@ public sealed partial class GameRuntime : IDisposable
     public AppServices App { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+    public BackgroundWork Background { get; }
     public WebClient Web { get; }
 
     /// <summary>True while end-of-frame sequences are resumed.</summary>

@@ -8,13 +8,21 @@ public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(RuntimeOptions options, IEnumerable<SceneDefinition> buildList, bool resetStatics = true)
     {
-        if (resetStatics) Statics.ResetAll();
+        // The statics take their start values from the runtime (the settings file's values), so it comes first.
         Runtime = new GameRuntime(options);
+        if (resetStatics) Statics.ResetAll();
         Runtime.Scenes.SetBuildList(buildList);
     }
 
     public GameRuntime Runtime { get; }
     public float FrameTime { get; set; } = 1f / 60f;
+
+    /// <summary>
+    /// When set, every frame first waits (in real time) for the background work still running (web requests,
+    /// decoding), so each piece is seen done on the frame after it began and a run with the same seed repeats
+    /// frame for frame.
+    /// </summary>
+    public bool Repeatable { get; set; }
 
     public void LoadScene(int index) { Runtime.Scenes.LoadScene(index); Runtime.EndFrame(); }
     public void LoadScene(string name) { Runtime.Scenes.LoadScene(name); Runtime.EndFrame(); }
@@ -22,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds (default <see cref="FrameTime"/>).</summary>
     public void Advance(int frames, float? frameTime = null)
     {
-        for (int i = 0; i < frames; i++) Runtime.Step(frameTime ?? FrameTime);
+        for (int i = 0; i < frames; i++) Step(frameTime ?? FrameTime);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed on the manual clock.</summary>
@@ -39,9 +47,19 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Runtime.Step(frameTime ?? FrameTime);
+            Step(frameTime ?? FrameTime);
         }
         return condition();
+    }
+
+    private void Step(float frameTime)
+    {
+        if (Repeatable)
+        {
+            // Bounded by the requests' own timeout, after which each has failed and finished.
+            Runtime.Background.WaitAll(Runtime.Web.Timeout + TimeSpan.FromSeconds(5));
+        }
+        Runtime.Step(frameTime);
     }
 
     /// <summary>Like <see cref="RunUntil"/>, but also lets other threads finish (web requests) by yielding briefly between frames.</summary>

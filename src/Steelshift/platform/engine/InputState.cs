@@ -16,8 +16,28 @@ public sealed class InputState
     private static readonly Vector2 NoPointer = new(-1, -1);
     private float wheel;
 
-    /// <summary>True while a capturing canvas is up; the game then sees no pointer and no keys.</summary>
-    public bool Captured { get; internal set; }
+    private bool captured, heldThisFrame;
+    // Keys held when a capture ended: their release belongs to what was captured, not to the game.
+    private readonly HashSet<Key> swallowed = new();
+
+    /// <summary>
+    /// True while a capturing canvas is up, and for the rest of the frame in which it goes: the game then
+    /// sees no pointer and no keys, so the key that closed an ad does not act on the game too.
+    /// </summary>
+    public bool Captured
+    {
+        get => captured || heldThisFrame;
+        internal set
+        {
+            if (captured && !value)
+            {
+                heldThisFrame = true;
+                swallowed.UnionWith(down);
+                swallowed.UnionWith(pressed);
+            }
+            captured = value;
+        }
+    }
 
     public Vector2 Pointer => Captured ? NoPointer : RawPointer;
     public bool PointerHeld => !Captured && RawPointerHeld;
@@ -28,9 +48,9 @@ public sealed class InputState
     /// <summary>The back key (Escape on desktop, the system back button on phones).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
-    public bool IsDown(Key key) => !Captured && down.Contains(key);
+    public bool IsDown(Key key) => !Captured && down.Contains(key) && !swallowed.Contains(key);
     public bool WasPressed(Key key) => !Captured && pressed.Contains(key);
-    public bool WasReleased(Key key) => !Captured && released.Contains(key);
+    public bool WasReleased(Key key) => !Captured && released.Contains(key) && !swallowed.Contains(key);
     /// <summary>A press whether or not input is captured: the host's own keys (screenshots, frame rate).</summary>
     public bool WasPressedRaw(Key key) => pressed.Contains(key);
 
@@ -93,5 +113,7 @@ public sealed class InputState
         RawPointerPressed = false;
         RawPointerReleased = false;
         wheel = 0;
+        heldThisFrame = false;
+        if (swallowed.Count > 0) swallowed.RemoveWhere(k => !down.Contains(k));
     }
 }

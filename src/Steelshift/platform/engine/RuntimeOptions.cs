@@ -1,3 +1,5 @@
+using Steelshift.Startup;
+
 namespace Steelshift.Platform.Engine;
 
 public sealed class RuntimeOptions
@@ -13,6 +15,10 @@ public sealed class RuntimeOptions
     public bool LogToConsole { get; set; } = true;
     /// <summary>Warnings, errors and answers to the user reach the terminal even when the log is not echoed.</summary>
     public bool NoticesToConsole { get; set; }
+    /// <summary>Write the engine log and the analytics records to files in the data folder; a run whose folder is thrown away (the ad simulator) need not.</summary>
+    public bool RecordToFiles { get; set; } = true;
     /// <summary>When true, the network check answers false (the offline path can be seen).</summary>
     public bool Offline { get; set; }
+    /// <summary>The settings file beside the binaries, as the host loaded it; null has the runtime load it once at its start.</summary>
+    public AppSettingsFile? AppSettings { get; set; }
 }

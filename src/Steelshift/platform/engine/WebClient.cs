@@ -34,12 +34,12 @@ public sealed class WebClient
         var timeout = Timeout;
         if (IsHttp(url))
         {
-            _ = Task.Run(() => Run(request, timeout));
+            runtime.Background.Run(() => Run(request, timeout));
             return request;
         }
         var path = ShippedFile(url);
         if (path == null) request.Fail($"refused: not a web address: {url}");
-        else _ = Task.Run(() => Read(request, path));
+        else runtime.Background.Run(() => { Read(request, path); return Task.CompletedTask; });
         return request;
     }
 

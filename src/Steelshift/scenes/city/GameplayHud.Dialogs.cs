@@ -1,3 +1,4 @@
+using Steelshift.Ads.Panels;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 
@@ -23,7 +24,10 @@ public static partial class GameplayHud
         UiKit.Label(box, "Detail", "Shoot the target number of cars before the timer runs out.", 0.5f, 0.55f, 560, 40, 20, FlowUi.Dim);
         var starter = new GameObject("startmission").AddComponent(new startmission
         {
-            missionDialoge = mission, maincam = robot, btnsound = SoundBank.Click(), statementtxt = caption,
+            missionDialoge = mission,
+            maincam = robot,
+            btnsound = SoundBank.Click(),
+            statementtxt = caption,
         });
         FlowUi.KeyButton(box, "Start", "START", 0.5f, 0.82f, 220, 58, starter.StartMission, Key.Enter, FlowUi.Good);
         mission.SetActive(false);
@@ -39,19 +43,28 @@ public static partial class GameplayHud
         dialogs.finalTime = UiKit.Label(box, "finalTime", "Time recorded: 0 Sec", 0.5f, 0.5f, 500, 30, 22, UiKit.TextColor);
         ResultButtons(box, dialogs, next: true);
         dialogs.success = success;
+        NativePanel(success, NativeAdtype.Success, Adplacementtype.Success);
 
         dialogs.failed = Dialog(canvas, "failed", "MISSION FAILED", levelCaption + " - try again", FlowUi.Bad, out box);
         ResultButtons(box, dialogs, next: false);
+        NativePanel(dialogs.failed, NativeAdtype.Fail, Adplacementtype.Fail);
         dialogs.timesup = Dialog(canvas, "timesup", "TIME'S UP", "The clock beat you on " + levelCaption, FlowUi.Bad, out box);
         ResultButtons(box, dialogs, next: false);
+        NativePanel(dialogs.timesup, NativeAdtype.Fail, Adplacementtype.TimeUp);
         dialogs.gameover = Dialog(canvas, "gameover", "GAME OVER", "Your robot is down", FlowUi.Bad, out box);
         ResultButtons(box, dialogs, next: false);
+        NativePanel(dialogs.gameover, NativeAdtype.Fail, Adplacementtype.Fail);
 
         dialogs.paused = Dialog(canvas, "paused", "PAUSED", levelCaption, UiKit.AccentColor, out box);
         FlowUi.KeyButton(box, "Resume", "RESUME", 0.5f, 0.8f, 170, 56, dialogs.Btn_Resume, Key.P, FlowUi.Good, ox: -190, fontSize: 22);
         FlowUi.KeyButton(box, "Restart", "RESTART", 0.5f, 0.8f, 170, 56, dialogs.Btn_Restart, Key.R, oy: 0, fontSize: 22);
         FlowUi.KeyButton(box, "Main", "MENU", 0.5f, 0.8f, 170, 56, dialogs.Btn_Main, Key.M, FlowUi.Muted, ox: 190, fontSize: 22);
+        NativePanel(dialogs.paused, NativeAdtype.Pause, Adplacementtype.Pause);
     }
+
+    /// <summary>The native ad panel under a result or pause dialog's box.</summary>
+    private static void NativePanel(GameObject dialog, NativeAdtype kind, Adplacementtype place) =>
+        NativePanelUi.Build(dialog, "NativePanel", "Panal", kind, place, 0.5f, 1f, 620, oy: -NativePanelUi.Height / 2 - 10);
 
     private static void ResultButtons(GameObject box, GameDialogs dialogs, bool next)
     {

@@ -115,6 +115,6 @@ public class PopupViewFlowTests
         Assert.True(f.Host.RunUntil(() => FullInster_ImageController.HomeadIsShowing, 5 * 60), "the house ad did not follow");
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.True(f.Runtime.Ui.ClickNamed("CloseButton"));
-        Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu, 40 * 60));
+        Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu, 70 * 60));
     }
 }

@@ -12,6 +12,7 @@ public sealed class AdSandboxDriver : Component
     public static readonly string PictureFolder = Path.Combine(AppContext.BaseDirectory, "publisher", "houseads");
 
     private string[] pictures = [];
+    private int nextCreative;
     private readonly Dictionary<int, Sprite?> sprites = new();
 
     protected internal override void OnCreate()
@@ -21,7 +22,8 @@ public sealed class AdSandboxDriver : Component
 
     protected internal override void OnUpdate() => AdSandbox.Tick();
 
-    internal int PickCreative() => pictures.Length == 0 ? 0 : Random.Range(0, pictures.Length);
+    /// <summary>The publisher's games in turn, so consecutive ads show different games.</summary>
+    internal int PickCreative() => pictures.Length == 0 ? 0 : nextCreative++ % pictures.Length;
 
     /// <summary>The picture of creative <paramref name="index"/>, decoded once; null when the publisher's pictures are missing.</summary>
     public Sprite? Picture(int index)

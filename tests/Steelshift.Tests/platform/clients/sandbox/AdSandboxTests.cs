@@ -131,6 +131,13 @@ public sealed class AdSandboxTests
         Assert.Equal(0, AdSandbox.Breaches);
     }
 
+    /// <summary>A game component that counts the frames in which it saw the back key.</summary>
+    private sealed class BackKeyProbe : Component
+    {
+        public int Seen;
+        protected internal override void OnUpdate() { if (Input.WasPressed(Key.Escape) || Input.WasReleased(Key.Escape)) Seen++; }
+    }
+
     [Fact]
     public void AnInterstitialClosesOnlyAfterItsDelayAndTakesTheGameInputMeanwhile()
     {
@@ -146,17 +153,23 @@ public sealed class AdSandboxTests
         test.Host.Advance(2);
         Assert.True(ad.Show());
         test.Host.Advance(1);
+        // Made after the ad, so it steps after the creative within a frame.
+        var probe = new GameObject("Game").AddComponent<BackKeyProbe>();
         Assert.True(test.Runtime.Input.Captured);
         test.Runtime.Input.Tap(Key.Escape);
         test.Host.Advance(1);
         Assert.NotNull(AdSandbox.Current);
         test.Host.AdvanceSeconds((float)AdShow.CloseDelay);
+        // The press closes the ad; neither it nor its release in a later frame reaches the game.
         test.Runtime.Input.KeyDown(Key.Escape);
-        Assert.False(test.Runtime.Input.IsDown(Key.Escape));
         test.Host.Advance(1);
         Assert.Null(AdSandbox.Current);
+        test.Runtime.Input.KeyUp(Key.Escape);
         test.Host.Advance(1);
         Assert.False(test.Runtime.Input.Captured);
-        Assert.Equal(0, gameClicks);
+        Assert.Equal((0, 0), (gameClicks, probe.Seen));
+        test.Runtime.Input.Tap(Key.Escape);
+        test.Host.Advance(1);
+        Assert.Equal((1, 1), (gameClicks, probe.Seen));
     }
 }

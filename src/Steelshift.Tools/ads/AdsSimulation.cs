@@ -1,0 +1,140 @@
+using System.Numerics;
+using QelAdSdk;
+using Steelshift.Ads.Dispatch;
+using Steelshift.Platform.Clients.Sandbox;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
+using static QelAdSdk.AdToken;
+
+namespace Steelshift.Tools.Ads;
+
+/// <summary>
+/// Plays a plan of ad occasions through the real dispatcher, adapters and sandbox networks in a headless run,
+/// with simulated time between occasions and a viewer that closes every ad as soon as it may (and watches
+/// rewarded videos to their end), and counts what happened.
+/// </summary>
+public static class AdsSimulation
+{
+    public const float FrameTime = 0.05f;
+    /// <summary>Simulated seconds the adapters get for the loads they start by themselves, before the first occasion.</summary>
+    public const double WarmUpSeconds = 5;
+
+    /// <summary>Runs the plan on the configuration store as it stands (read it first); the data folder is the run's own.</summary>
+    public static AdsSimReport Run(AdsSimOptions options, AdFillProfile profile, string dataDir)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, RecordToFiles = false, Offline = true },
+            SceneList.Build(), resetStatics: false);
+        host.FrameTime = FrameTime;
+        var runtime = host.Runtime;
+        AdSandbox.Profile = profile;
+        AdSandbox.Viewer = new AdAutoViewer();
+        AdSandbox.DrawCreatives = false;
+
+        var report = new AdsSimReport(options);
+        var counter = new Counter(report);
+        AdSandbox.Events += counter.Sandbox;
+        AdsMainManagerController.videocomplete += counter.Reward;
+        try
+        {
+            runtime.Instantiate(StartUpScene.AdManager, Vector3.Zero, Quaternion.Identity);
+            // The game clock stands still, as under a result dialog: the ad layer runs on real time, and an idle
+            // physics world stepping under it would only cost time.
+            runtime.Clock.TimeScale = 0;
+            host.AdvanceSeconds((float)WarmUpSeconds);
+            var dispatcher = AdsMainManagerController.instance ?? throw new InvalidOperationException("the ad manager has no dispatcher");
+            dispatcher.Trail.Stepped += counter.Step;
+            double start = runtime.Clock.UnscaledTime;
+            int gapFrames = Math.Max(1, (int)Math.Ceiling(options.Gap / FrameTime - 1e-9));
+            foreach (var occasion in options.Schedule())
+            {
+                counter.Begin(occasion);
+                Call(dispatcher, occasion);
+                counter.End();
+                host.Advance(gapFrames);
+            }
+            report.SimulatedSeconds = runtime.Clock.UnscaledTime - start;
+            report.Breaches = AdSandbox.Breaches;
+            dispatcher.Trail.Stepped -= counter.Step;
+        }
+        finally
+        {
+            AdSandbox.Events -= counter.Sandbox;
+            AdsMainManagerController.videocomplete -= counter.Reward;
+        }
+        return report;
+    }
+
+    /// <summary>What the game calls at each occasion; a banner occasion is an entry into the main menu, which hides the banners first.</summary>
+    private static void Call(AdsMainManagerController d, AdOccasion occasion)
+    {
+        switch (occasion)
+        {
+            case AdOccasion.GP: d.Load_Instertitial_GP_Ad(); break;
+            case AdOccasion.SELECTION: d.Load_Instertitial_Selection_Ad(); break;
+            case AdOccasion.EXIT: d.Load_Instertitial(); break;
+            case AdOccasion.SPLASH: d.Load_Splash_Ad(); break;
+            case AdOccasion.BANNER:
+                d.hide_Banner();
+                d.Load_Banner_Ad();
+                break;
+            case AdOccasion.REWARD: d.loadReward_VideoAd(); break;
+        }
+    }
+
+    private static string Token(SandboxNetwork network) => network switch
+    {
+        SandboxNetwork.AdMob => admob,
+        SandboxNetwork.Facebook => fb,
+        SandboxNetwork.UnityAds => unityad,
+        SandboxNetwork.Chartboost => chartboost,
+        SandboxNetwork.StartApp => startapp,
+        SandboxNetwork.IronSource => ironsource,
+        _ => applovin,
+    };
+
+    /// <summary>Turns walk steps and sandbox events into the report's counts.</summary>
+    private sealed class Counter(AdsSimReport report)
+    {
+        private AdsSimReport.OccasionCounts? current;
+        private AdWalkStep? firstShown;
+
+        public void Begin(AdOccasion occasion)
+        {
+            current = report.Occasions[occasion];
+            current.Calls++;
+            firstShown = null;
+        }
+
+        public void End()
+        {
+            var c = current!;
+            if (firstShown is not { } shown) c.NothingShown++;
+            else if (shown.Why.StartsWith("fallback", StringComparison.Ordinal)) (shown.Token == startapp ? ref c.FallbackStartApp : ref c.FallbackHouseAd)++;
+            else c.Shown[shown.Token]++;
+            current = null;
+        }
+
+        public void Step(AdWalkStep step)
+        {
+            if (!report.Networks.TryGetValue(step.Token, out var network) || step.Outcome == AdWalkOutcome.Skipped) return;
+            network.Requests++;
+            if (step.Outcome != AdWalkOutcome.Shown) return;
+            network.Shows++;
+            if (current != null) firstShown ??= step;
+        }
+
+        public void Sandbox(AdSandboxEvent e)
+        {
+            var network = report.Networks[Token(e.Network)];
+            switch (e.Kind)
+            {
+                case AdSandboxEventKind.LoadRequested: network.Loads++; break;
+                case AdSandboxEventKind.Filled: network.Fills++; break;
+                case AdSandboxEventKind.Rewarded: network.Rewards++; break;
+                case AdSandboxEventKind.Breach: network.Breaches++; break;
+            }
+        }
+
+        public void Reward(object? sender, EventArgs e) => report.Occasions[AdOccasion.REWARD].Rewards++;
+    }
+}
