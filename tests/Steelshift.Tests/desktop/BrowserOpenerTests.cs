@@ -44,7 +44,7 @@ public sealed class BrowserOpenerTests : IDisposable
     {
         var path = Path.Combine(dir, "opener.sh");
         File.WriteAllText(path, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{dir}/args'\ntouch '{dir}/args.done'\nexit {exitCode}\n");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return path;
     }
 
