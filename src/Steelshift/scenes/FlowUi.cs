@@ -79,17 +79,18 @@ public static class FlowUi
         return button;
     }
 
-    private static void Padlock(GameObject overlay)
+    /// <summary>A gold padlock centred at (<paramref name="x"/>, <paramref name="y"/>) of its parent, <paramref name="scale"/> times the cards' size.</summary>
+    public static void Padlock(GameObject overlay, float x = 44, float y = 39, float scale = 1)
     {
         var gold = Color.Hex(0xF2C14E);
-        // Top-left corner, clear of the caption.
-        var shackle = UiKit.Rect(overlay, "Shackle", 0, 0, 30, 30, 44, 30);
+        // Top-left corner of a card, clear of the caption.
+        var shackle = UiKit.Rect(overlay, "Shackle", 0, 0, 30 * scale, 30 * scale, x, y - 9 * scale);
         shackle.AddComponent(new Image { Color = gold, Round = true, RaycastTarget = false });
-        var hole = UiKit.Rect(overlay, "ShackleHole", 0, 0, 17, 17, 44, 30);
+        var hole = UiKit.Rect(overlay, "ShackleHole", 0, 0, 17 * scale, 17 * scale, x, y - 9 * scale);
         hole.AddComponent(new Image { Color = Color.Hex(0x1A232E), Round = true, RaycastTarget = false });
-        var body = UiKit.Rect(overlay, "LockBody", 0, 0, 40, 29, 44, 48);
+        var body = UiKit.Rect(overlay, "LockBody", 0, 0, 40 * scale, 29 * scale, x, y + 9 * scale);
         body.AddComponent(new Image { Color = gold, Roundness = 0.2f, RaycastTarget = false });
-        var keyhole = UiKit.Rect(overlay, "Keyhole", 0, 0, 7, 12, 44, 48);
+        var keyhole = UiKit.Rect(overlay, "Keyhole", 0, 0, 7 * scale, 12 * scale, x, y + 9 * scale);
         keyhole.AddComponent(new Image { Color = Color.Hex(0x5A4210), Roundness = 0.5f, RaycastTarget = false });
     }
 

@@ -9,12 +9,16 @@ namespace Steelshift.Scenes;
 /// </summary>
 public static class HomeAdScene
 {
-    public const int SortOrder = 50;
+    /// <summary>Above the banners, below the networks' full-screen ads and the system dialogs.</summary>
+    public const int SortOrder = 850;
     public const float PictureSide = 600;
 
     public static void Build(GameRuntime runtime)
     {
-        var canvas = UiKit.Canvas("HomeAdCanvas", SortOrder);
+        // While the ad is up nothing of the game below it reads the pointer or the keys.
+        var canvas = new GameObject("HomeAdCanvas");
+        canvas.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
+        canvas.AddComponent<UiRect>().Stretch();
         UiKit.Overlay(canvas, "Backdrop", Color.Hex(0x05080C, 0.82f));
 
         var picture = UiKit.Rect(canvas, "FullInsterImage", 0.5f, 0.5f, PictureSide, PictureSide);

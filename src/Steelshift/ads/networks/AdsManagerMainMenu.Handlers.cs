@@ -1,4 +1,5 @@
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Panels;
 using Steelshift.Platform.Clients;
 
 namespace Steelshift.Ads.Networks;
@@ -51,6 +52,13 @@ public sealed partial class AdsManagerMainMenu
     public void BigHandleAdFailedToLoad(object? sender, AdMobFailedEventArgs args)
     {
         checkbigbanner = false;
+        if (NativeAdTest.native_ins is { } panel)
+        {
+            panel.admobFail = true;
+            if (panel.fbFail) panel.showGif();
+            // On this adapter's object, so the wait outlives a panel that is hidden meanwhile.
+            else StartCoroutine(panel.ReadyToNative());
+        }
         Log.Write("BigHandleFailedToReceiveAd event received with message: " + args.Message);
     }
 

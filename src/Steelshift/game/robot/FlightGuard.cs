@@ -18,6 +18,8 @@ public sealed class FlightGuard : Component
 
     /// <summary>Forms that only fly (helicopter, plane) are guarded in and out of fly mode.</summary>
     public bool AlwaysFlying { get; set; }
+    /// <summary>Highest a guarded form may climb.</summary>
+    public float Ceiling { get; set; } = float.PositiveInfinity;
 
     protected internal override void OnEnable() => last = null;
 
@@ -35,6 +37,7 @@ public sealed class FlightGuard : Component
         if (move.LengthSquared() > 1e-10f)
         {
             var allowed = Allowed(from, move);
+            if (from.Y + allowed.Y > Ceiling) allowed.Y = MathF.Max(0, Ceiling - from.Y);
             if (allowed != move) Transform.Position = from + allowed;
         }
         last = Transform.Position;

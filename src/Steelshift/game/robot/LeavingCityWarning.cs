@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
@@ -25,7 +26,8 @@ public sealed class LeavingCityWarning : Component
     {
         var form = GetComponent<RoboTransformControler>()?.current_obj;
         if (Notice == null) return;
-        if (form == null || !form.ActiveInHierarchy)
+        // Once a result dialog is up the warning has nothing left to say.
+        if (form == null || !form.ActiveInHierarchy || GameDialogs.isGameOver)
         {
             Notice.SetActive(false);
             return;

@@ -86,6 +86,7 @@ public sealed partial class RoboTransformControler
         if (IsCarName(setobj))
         {
             AimCamera(Entry(players, 1), 5.8f, 2.48f);
+            Serve(setobj);
             Show(current_obj, true);
             Show(Entry(playercanvas, 0), true);
         }
@@ -143,6 +144,7 @@ public sealed partial class RoboTransformControler
         if (IsCarName(setobj))
         {
             current_obj = Entry(players, 1);
+            Serve(setobj);
             MoveTo(current_obj, resetpositon);
             Show(current_obj, true);
             Show(Entry(playercanvas, 0), true);
@@ -198,6 +200,17 @@ public sealed partial class RoboTransformControler
         }
         MinimapFollow(current_obj);
         ShowUI();
+    }
+
+    /// <summary>
+    /// The one object of "car", "truck" and "leopard" takes the name it now serves (its look follows the name),
+    /// so the form asked for is the form the player sees and asking for it again does nothing.
+    /// </summary>
+    private void Serve(string name)
+    {
+        if (current_obj == null || current_obj != Entry(players, 1)) return;
+        current_obj.Name = name;
+        current_obj.GetComponent<VehicleLooks>()?.Wear();
     }
 
     private void SaveSpot()

@@ -69,7 +69,7 @@ public static class NativeDialogPlugin
     private static GameObject Build(GameRuntime runtime, string title, string message, string firstButton, string secondButton)
     {
         var root = new GameObject(runtime, ObjectName);
-        root.AddComponent(new Canvas { SortOrder = SortOrder });
+        root.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
         root.AddComponent<UiRect>().Stretch();
         runtime.Scenes.DontDestroyOnLoad(root);
         var scrim = new GameObject(runtime, "Scrim", root);

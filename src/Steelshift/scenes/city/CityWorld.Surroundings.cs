@@ -12,8 +12,11 @@ public static partial class CityWorld
     /// <summary>Reaches far above the highest climb, so no flyer passes over the zone.</summary>
     private const float ZoneDepth = 60f, ZoneHeight = 4000f;
 
-    /// <summary>Clouds drift round the city on the turning sky; the hills on the horizon stay put.</summary>
-    private static void BuildSky(GameRuntime runtime, GameObject world)
+    /// <summary>Distance of the far ridges from the city centre.</summary>
+    private const float RidgeRadius = 2600f;
+
+    /// <summary>Clouds drift round the city on the turning sky; the hills and the far ridges on the horizon stay put.</summary>
+    private static GameObject BuildSky(GameRuntime runtime, GameObject world)
     {
         var rnd = runtime.Random;
         var sky = new GameObject("Sky", world);
@@ -47,6 +50,21 @@ public static partial class CityWorld
                 new Vector3(rnd.Range(140f, 220f), h, rnd.Range(140f, 220f)), tone, hills);
             hill.GetComponent<MeshRenderer>()!.Emission = 0.12f;
         }
+
+        // A closed ring of hazy ridges, taller than the flight ceiling, draws the horizon at every height a
+        // flyer reaches and hides where the ground ends.
+        var ridges = new GameObject("FarRidges", world);
+        const int count = 30;
+        for (int i = 0; i < count; i++)
+        {
+            float a = (i + rnd.Range(-0.2f, 0.2f)) / count * MathF.Tau;
+            float h = rnd.Range(FlightCeiling + 120f, FlightCeiling + 260f);
+            var tone = Color.Lerp(Color.Hex(0x7E97A8), Color.Hex(0x9DB3C4), rnd.Range(0f, 1f));
+            var ridge = GameObject.CreatePrimitive(PrimitiveShape.Cone, "Ridge", new Vector3(MathF.Cos(a) * RidgeRadius, h / 2 - 1, MathF.Sin(a) * RidgeRadius),
+                new Vector3(rnd.Range(1300f, 1700f), h, rnd.Range(1300f, 1700f)), tone, ridges);
+            ridge.GetComponent<MeshRenderer>()!.Emission = 0.3f;
+        }
+        return sky;
     }
 
     /// <summary>

@@ -25,13 +25,17 @@ public static partial class CityWorld
     public const float FailZoneStart = CityHalf + 180f;
     public const int DefaultTrafficCars = 60;
     public const string AnimalName = "Leopard";
+    /// <summary>The highest a flying form may climb: under it the far ridges always stand on the horizon.</summary>
+    public const float FlightCeiling = 160f;
+    /// <summary>How far the main camera sees; the ground and the far ridges lie within it.</summary>
+    public const float ViewDistance = 3200f;
     /// <summary>How far solid walls reach below the road's surface (y 0).</summary>
     private const float GroundDepth = 0.5f;
 
     /// <summary>The block that is a park instead of buildings.</summary>
     public static readonly (int X, int Z) ParkBlock = (1, 2);
 
-    private static readonly Color Grass = Color.Hex(0x5C8A3C);
+    public static readonly Color Grass = Color.Hex(0x5C8A3C);
     private static readonly Color Asphalt = Color.Hex(0x3A3D42);
     private static readonly Color Pavement = Color.Hex(0xB4B0A8);
     private static readonly Color Marking = Color.Hex(0xF1F1EC);
@@ -42,7 +46,7 @@ public static partial class CityWorld
     public static void Build(GameRuntime runtime, int trafficCars, int trafficSeed = 0)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent(new Camera());
+        cam.AddComponent(new Camera { Far = ViewDistance });
 
         var world = new GameObject("City");
         BuildLights(world);
@@ -54,9 +58,20 @@ public static partial class CityWorld
                 if ((bx, bz) == ParkBlock) BuildPark(runtime, world, BlockMin(bx), BlockMin(bz));
                 else BuildBlock(runtime, world, BlockMin(bx), BlockMin(bz));
             }
-        BuildSky(runtime, world);
+        var sky = BuildSky(runtime, world);
         BuildFailZone(world);
+        // The city stays put, so the host may merge it; the leopard runs and the sky turns. The traffic
+        // built after this drives.
+        MarkStatic(world, true);
+        MarkStatic(sky, false);
+        if (runtime.FindByName(AnimalName) is { } animal) MarkStatic(animal, false);
         BuildTraffic(runtime, world, trafficCars, trafficSeed);
+    }
+
+    private static void MarkStatic(GameObject root, bool value)
+    {
+        root.IsStatic = value;
+        foreach (var child in root.Children) MarkStatic(child, value);
     }
 
     /// <summary>The lower edge (x or z) of block number <paramref name="i"/>.</summary>
@@ -79,7 +94,8 @@ public static partial class CityWorld
 
     private static void BuildGround(GameObject world)
     {
-        var ground = GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.5f, 0), new Vector3(900, 1, 900), Grass, world);
+        // Grass to the far ridges: from the highest climb the ground reaches the horizon in every direction.
+        var ground = GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.5f, 0), new Vector3(RidgeRadius * 2.4f, 1, RidgeRadius * 2.4f), Grass, world);
         ground.AddComponent(new BoxCollider());
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Roads", new Vector3(0, 0.01f, 0), new Vector3(CityHalf * 2, 0.02f, CityHalf * 2), Asphalt, world);
     }

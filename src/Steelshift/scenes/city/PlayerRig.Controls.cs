@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
@@ -10,6 +11,8 @@ public static partial class PlayerRig
 {
     public const string ControlsCanvasName = "ControlsCanvas", ControlPanelName = "ControlPanel", CarPanelName = "CarPanel", BikePanelName = "BikePanel";
     public const int ControlsSortOrder = 5;
+    /// <summary>Above the level's dialogs (20) and the help list.</summary>
+    public const int NoticeSortOrder = 60;
 
     /// <summary>Where the minimap is drawn, in canvas units.</summary>
     public static readonly UiBox MinimapBox = new(16, 120, 240, 160);
@@ -38,10 +41,17 @@ public static partial class PlayerRig
         var panel = new GameObject(ControlPanelName, canvas);
         panel.AddComponent<UiRect>().Stretch();
 
+        var formButtons = rtc.GameObject.AddComponent<FormButtons>();
         for (int i = 0; i < TransformButtons.Count; i++)
         {
             var (caption, form, key) = TransformButtons[i];
-            Btn(panel, "transform_" + form, $"{caption} [{KeyName(key)}]", 1210, 135 + i * 46, 130, 40, () => rtc.start_transformationto_Obj(form), key, FormColor, help, "Transform to " + form, 18);
+            var button = Btn(panel, "transform_" + form, $"{caption} [{KeyName(key)}]", 1210, 135 + i * 46, 130, 40, () => formButtons.Press(form), key, FormColor, help, "Transform to " + form, 18);
+            var lockMark = new GameObject("Lock", button.GameObject);
+            lockMark.AddComponent<UiRect>().Stretch();
+            lockMark.AddComponent(new Image { Color = Color.Hex(0x0B1118, 0.55f), Roundness = 0.25f, RaycastTarget = false });
+            FlowUi.Padlock(lockMark, x: 15, y: 20, scale: 0.55f);
+            lockMark.SetActive(false);
+            formButtons.Entries.Add(new FormButtons.Entry(button, form, caption, lockMark));
         }
         var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
         var land = Btn(panel, "LandButton", "LAND [F]", 1185, 480, 120, 50, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
@@ -96,14 +106,19 @@ public static partial class PlayerRig
 
         foreach (var (x, y, w, h) in new[] { (m.X, m.Y - 2, m.Width, 2f), (m.X, m.Y + m.Height, m.Width, 2f), (m.X - 2, m.Y - 2, 2f, m.Height + 4), (m.X + m.Width, m.Y - 2, 2f, m.Height + 4) })
             UiKit.ImageAt(canvas, "MinimapFrame", 0, 0, w, h, color: UiKit.AccentColor).GetComponent<UiRect>()!.Position = new Vector2(x + w / 2, y + h / 2);
-        UiKit.ImageAt(canvas, "MinimapPlayer", 0, 0, 10, 10, color: Color.Red).GetComponent<UiRect>()!.Position = new Vector2(m.X + m.Width / 2, m.Y + m.Height / 2);
         // A dark backing keeps the heading readable over sky, hills and roofs alike.
         UiKit.Panel(canvas, "CompassBack", 0, 0, 96, 22, Color.Hex(0x000000, 0.55f), 136, m.Y + m.Height + 14);
         var compass = UiKit.Label(canvas, "Compass", "N 0", 0, 0, 240, 24, 18, UiKit.AccentColor, ox: 136, oy: m.Y + m.Height + 14);
 
-        var notice = UiKit.Panel(canvas, "UnlockHeliplane_text", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
-        UiKit.Label(notice, "Text", "Helicopter and plane unlock at level 6", 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
+        // Notices about a pressed control have their own canvas above every dialog, so none hides them.
+        var notices = UiKit.Canvas("NoticeCanvas", NoticeSortOrder);
+        var notice = UiKit.Panel(notices, "UnlockHeliplane_text", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
+        UiKit.Label(notice, "Text", "Helicopter and plane unlock at " + LevelTable.CaptionFor(LevelTable.FirstFlyerLevel).ToLowerInvariant(), 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
         notice.SetActive(false);
+        var current = UiKit.Panel(notices, "CurrentFormNotice", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
+        formButtons.CurrentFormText = UiKit.Label(current, "Text", "", 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
+        formButtons.CurrentFormNotice = current;
+        current.SetActive(false);
 
         var leaving = UiKit.Panel(canvas, "LeavingCityWarning", 0.5f, 0.28f, 560, 70, Color.Hex(0x5A1010, 0.9f));
         UiKit.Label(leaving, "Text", LeavingCityWarning.Message, 0.5f, 0.5f, 540, 60, 28, Color.White);

@@ -77,7 +77,7 @@ public static partial class PlayerRig
         robot.AddComponent<Roboflycontroler>();
         robot.AddComponent(new Rigidbody { Mass = 80, FreezeRotation = true });
         robot.AddComponent(new BoxCollider { Size = new Vector3(3, 9, 2), Center = new Vector3(0, 4.5f, 0) });
-        robot.AddComponent<FlightGuard>();
+        robot.AddComponent(new FlightGuard { Ceiling = CityWorld.FlightCeiling });
         return robot;
     }
 
@@ -91,20 +91,11 @@ public static partial class PlayerRig
     private static GameObject BuildCar(GameObject parent, out GameObject seatCam, out GameObject wideCam, out GameObject frontCam)
     {
         var car = Pivot("car", parent, Spawn);
-        // Traffic-car proportions, so the player's car does not tower over the cars it hunts.
-        Part(PrimitiveShape.Box, "Body", car, new Vector3(0, 0.75f, 0), new Vector3(2f, 0.7f, 4.2f), CarRed);
-        Part(PrimitiveShape.Box, "Stripe", car, new Vector3(0, 1.11f, 0.9f), new Vector3(0.45f, 0.02f, 2.2f), Accent);
-        Part(PrimitiveShape.Box, "Cabin", car, new Vector3(0, 1.45f, -0.4f), new Vector3(1.8f, 0.7f, 2f), Glass);
-        Part(PrimitiveShape.Box, "Roof", car, new Vector3(0, 1.84f, -0.4f), new Vector3(1.84f, 0.08f, 1.9f), CarRed);
-        Part(PrimitiveShape.Box, "FrontBumper", car, new Vector3(0, 0.5f, 2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
-        Part(PrimitiveShape.Box, "RearBumper", car, new Vector3(0, 0.5f, -2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
-        foreach (float x in new[] { -0.65f, 0.65f })
-        {
-            Part(PrimitiveShape.Box, "Headlight", car, new Vector3(x, 0.8f, 2.11f), new Vector3(0.45f, 0.18f, 0.05f), Color.Hex(0xFFF6C8), 1f);
-            Part(PrimitiveShape.Box, "Taillight", car, new Vector3(x, 0.8f, -2.11f), new Vector3(0.45f, 0.18f, 0.05f), Color.Red, 0.8f);
-        }
-        Part(PrimitiveShape.Box, "RocketPod", car, new Vector3(0, 2.0f, -0.2f), new Vector3(0.7f, 0.26f, 1.2f), DarkSteel);
-        Nozzle(car, new Vector3(0, 2.0f, 0.6f));
+        var looks = car.AddComponent(new VehicleLooks());
+        looks.Looks.Add(CarLook(car));
+        looks.Looks.Add(TruckLook(car));
+        looks.Looks.Add(LeopardLook(car));
+        looks.Muzzle = Nozzle(car, looks.Looks[0].Muzzle);
 
         var front = new List<GameObject>();
         var rolling = new List<GameObject>();
@@ -118,18 +109,86 @@ public static partial class PlayerRig
                 Wheel(roll, 0.8f, 0.3f);
             }
 
-        seatCam = Pivot("playercam", car, new Vector3(0, 1.6f, 0.2f));
+        // Ahead of the windscreen and above the bonnet of every look, so the seat view looks out, not at the inside of the roof.
+        seatCam = Pivot("playercam", car, new Vector3(0, 1.3f, 2.5f));
         wideCam = Pivot("playercam1", car, new Vector3(0, 1, 0));
         frontCam = Pivot("truck_camrotation", car, new Vector3(0, 1, 0), new Vector3(0, 180, 0));
 
         car.AddComponent(new Rigidbody { Mass = 1200, FreezeRotation = true });
-        // The box ends at the tyres' bottoms, so the car stands on the road rather than in it.
-        car.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.4f, 4.4f), Center = new Vector3(0, 0.72f, 0) });
+        // The look worn sets the box; it ends at the tyres' bottoms, so the vehicle stands on the road rather than in it.
+        car.AddComponent(new BoxCollider { Size = looks.Looks[0].BoxSize, Center = looks.Looks[0].BoxCenter });
         car.AddComponent(new CarController { CanControl = true, RoadLevel = RoadLevel });
         car.AddComponent(new VehicleWheels { Front = front.ToArray(), Rolling = rolling.ToArray() });
         car.AddComponent<Carflycontroler>();
-        car.AddComponent<FlightGuard>();
+        car.AddComponent(new FlightGuard { Ceiling = CityWorld.FlightCeiling });
         return car;
+    }
+
+    /// <summary>Traffic-car proportions, so the player's car does not tower over the cars it hunts.</summary>
+    private static VehicleLooks.Look CarLook(GameObject car)
+    {
+        var look = Pivot("CarLook", car, Vector3.Zero);
+        Part(PrimitiveShape.Box, "Body", look, new Vector3(0, 0.75f, 0), new Vector3(2f, 0.7f, 4.2f), CarRed);
+        Part(PrimitiveShape.Box, "Stripe", look, new Vector3(0, 1.11f, 0.9f), new Vector3(0.45f, 0.02f, 2.2f), Accent);
+        Part(PrimitiveShape.Box, "Cabin", look, new Vector3(0, 1.45f, -0.4f), new Vector3(1.8f, 0.7f, 2f), Glass);
+        Part(PrimitiveShape.Box, "Roof", look, new Vector3(0, 1.84f, -0.4f), new Vector3(1.84f, 0.08f, 1.9f), CarRed);
+        Part(PrimitiveShape.Box, "FrontBumper", look, new Vector3(0, 0.5f, 2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
+        Part(PrimitiveShape.Box, "RearBumper", look, new Vector3(0, 0.5f, -2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
+        Lights(look, 0.8f, 2.11f, -2.11f, 0.65f, Color.Hex(0xFFF6C8));
+        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 2.0f, -0.2f), new Vector3(0.7f, 0.26f, 1.2f), DarkSteel);
+        return new VehicleLooks.Look("car", look, new Vector3(2.2f, 1.4f, 4.4f), new Vector3(0, 0.72f, 0), new Vector3(0, 2.0f, 0.6f));
+    }
+
+    /// <summary>A box truck: a tall cab, a cargo box behind it, the launcher on its bull bar.</summary>
+    private static VehicleLooks.Look TruckLook(GameObject car)
+    {
+        var look = Pivot("TruckLook", car, Vector3.Zero);
+        var cab = Color.Hex(0x2F5D8A);
+        Part(PrimitiveShape.Box, "Chassis", look, new Vector3(0, 0.55f, 0), new Vector3(2.0f, 0.35f, 4.5f), DarkSteel);
+        Part(PrimitiveShape.Box, "Cab", look, new Vector3(0, 1.4f, 1.45f), new Vector3(2.1f, 1.5f, 1.5f), cab);
+        Part(PrimitiveShape.Box, "Windscreen", look, new Vector3(0, 1.7f, 2.21f), new Vector3(1.85f, 0.6f, 0.05f), Glass);
+        Part(PrimitiveShape.Box, "CabRoof", look, new Vector3(0, 2.2f, 1.45f), new Vector3(2.0f, 0.12f, 1.4f), Accent);
+        Part(PrimitiveShape.Box, "Cargo", look, new Vector3(0, 1.65f, -0.8f), new Vector3(2.25f, 2.1f, 2.9f), Color.Hex(0xD9D8CF));
+        Part(PrimitiveShape.Box, "CargoBand", look, new Vector3(0, 1.2f, -0.8f), new Vector3(2.27f, 0.25f, 2.92f), cab);
+        Part(PrimitiveShape.Box, "BullBar", look, new Vector3(0, 0.75f, 2.3f), new Vector3(2.1f, 0.5f, 0.15f), Steel);
+        Lights(look, 0.95f, 2.21f, -2.26f, 0.7f, Color.Hex(0xFFF6C8));
+        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 1.1f, 2.3f), new Vector3(0.6f, 0.3f, 0.5f), DarkSteel);
+        return new VehicleLooks.Look("truck", look, new Vector3(2.3f, 2.6f, 4.6f), new Vector3(0, 1.32f, 0), new Vector3(0, 1.1f, 2.6f));
+    }
+
+    /// <summary>A low, fast car in a leopard's coat: gold with dark rosettes, amber eyes, a spoiler for a tail.</summary>
+    private static VehicleLooks.Look LeopardLook(GameObject car)
+    {
+        var look = Pivot("LeopardLook", car, Vector3.Zero);
+        var coat = Color.Hex(0xD9A441);
+        var spot = Color.Hex(0x2B1D12);
+        Part(PrimitiveShape.Box, "Body", look, new Vector3(0, 0.62f, -0.1f), new Vector3(2.05f, 0.5f, 4.1f), coat);
+        Part(PrimitiveShape.Box, "Nose", look, new Vector3(0, 0.52f, 2.1f), new Vector3(1.9f, 0.3f, 0.6f), coat);
+        Part(PrimitiveShape.Box, "Cabin", look, new Vector3(0, 1.07f, -0.45f), new Vector3(1.6f, 0.42f, 1.7f), Glass);
+        Part(PrimitiveShape.Box, "Roof", look, new Vector3(0, 1.3f, -0.5f), new Vector3(1.5f, 0.06f, 1.3f), coat);
+        foreach (var (x, z) in new[] { (-0.6f, 1.2f), (0.5f, 0.8f), (-0.25f, 1.75f), (0.7f, 1.5f), (-0.7f, -1.5f), (0.3f, -1.9f), (0.75f, -1.2f), (-0.3f, -1.3f), (0f, 0.7f), (-0.8f, 0.5f) })
+            Part(PrimitiveShape.Sphere, "Rosette", look, new Vector3(x, 0.87f, z), new Vector3(0.42f, 0.05f, 0.38f), spot);
+        foreach (float side in new[] { -1.03f, 1.03f })
+            foreach (var (y, z) in new[] { (0.68f, 1.4f), (0.55f, 0.6f), (0.7f, -0.3f), (0.56f, -1.1f), (0.69f, -1.8f) })
+                Part(PrimitiveShape.Sphere, "Rosette", look, new Vector3(side, y, z), new Vector3(0.05f, 0.24f, 0.4f), spot);
+        Part(PrimitiveShape.Box, "Stripe", look, new Vector3(0, 0.88f, 0), new Vector3(0.18f, 0.02f, 4.0f), spot);
+        foreach (float x in new[] { -0.6f, 0.6f })
+            Part(PrimitiveShape.Sphere, "Eye", look, new Vector3(x, 0.6f, 2.4f), new Vector3(0.45f, 0.18f, 0.08f), Color.Hex(0xFFC23A), 1f);
+        Part(PrimitiveShape.Box, "Taillights", look, new Vector3(0, 0.7f, -2.16f), new Vector3(1.7f, 0.14f, 0.05f), Color.Red, 0.8f);
+        foreach (float x in new[] { -0.7f, 0.7f })
+            Part(PrimitiveShape.Box, "SpoilerStrut", look, new Vector3(x, 1.0f, -1.95f), new Vector3(0.08f, 0.35f, 0.15f), spot);
+        Part(PrimitiveShape.Box, "Spoiler", look, new Vector3(0, 1.2f, -2.0f), new Vector3(2.0f, 0.06f, 0.45f), spot);
+        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 0.95f, 1.6f), new Vector3(0.45f, 0.2f, 0.7f), spot);
+        return new VehicleLooks.Look("leopard", look, new Vector3(2.1f, 1.2f, 4.6f), new Vector3(0, 0.62f, 0), new Vector3(0, 1.0f, 2.1f));
+    }
+
+    private static void Lights(GameObject look, float y, float front, float back, float x, Color head)
+    {
+        foreach (float side in new[] { -x, x })
+        {
+            Part(PrimitiveShape.Box, "Headlight", look, new Vector3(side, y, front), new Vector3(0.45f, 0.18f, 0.05f), head, 1f);
+            Part(PrimitiveShape.Box, "Taillight", look, new Vector3(side, y, back), new Vector3(0.45f, 0.18f, 0.05f), Color.Red, 0.8f);
+        }
     }
 
     private static GameObject BuildBike(GameObject parent)
@@ -159,7 +218,7 @@ public static partial class PlayerRig
             wheel.AddComponent(new Transformback_Tire { bikeScript = ride });
         }
         bike.AddComponent<BikeflyContrloler>();
-        bike.AddComponent<FlightGuard>();
+        bike.AddComponent(new FlightGuard { Ceiling = CityWorld.FlightCeiling });
         return bike;
     }
 
@@ -220,7 +279,7 @@ public static partial class PlayerRig
     {
         form.AddComponent(new Rigidbody { Mass = 900, UseGravity = false, FreezeRotation = true });
         form.AddComponent(new BoxCollider { Size = size, Center = centre });
-        form.AddComponent(new FlightGuard { AlwaysFlying = true });
+        form.AddComponent(new FlightGuard { AlwaysFlying = true, Ceiling = CityWorld.FlightCeiling });
     }
 
     /// <summary>The robot that plays the transformation; shown only while a change from the robot runs.</summary>
@@ -279,12 +338,13 @@ public static partial class PlayerRig
     }
 
     /// <summary>The muzzle a form fires its rockets from, facing the form's front.</summary>
-    private static void Nozzle(GameObject form, Vector3 position)
+    private static GameObject Nozzle(GameObject form, Vector3 position)
     {
         var nozzle = Pivot("rocketnozzle", form, position);
         Part(PrimitiveShape.Cylinder, "Muzzle", nozzle, Vector3.Zero, new Vector3(0.35f, 0.5f, 0.35f), DarkSteel)
             .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         CombatTemplates.AddRocketLauncher(nozzle);
         nozzle.AddComponent(new MuzzleAim { RocketSpeed = CombatTemplates.RocketSpeed });
+        return nozzle;
     }
 }

@@ -133,3 +133,26 @@ public sealed class AdsManagerMainMenuTests
         Assert.Null(AdsManagerMainMenu.bannerView);
     }
 }
+
+/// <summary>The big banner that a native panel asked for fails: the panel tries its native ad, or shows its GIF when that failed already.</summary>
+[Collection("Runtime")]
+public sealed class BigBannerFallbackTests
+{
+    [Theory]
+    [InlineData("fb")]
+    [InlineData("admob")]
+    public void AFailedBigBannerHandsThePanelOnToItsNativeAdOrItsGif(string nativeFirst)
+    {
+        using var f = new Steelshift.Tests.Ads.Panels.NativePanelFixture(AdNetworkFixture.Instant(0), nativeFirst);
+        VarnelAds.AdmobFill = VarnelAds.AdmobBigBanner = VarnelAds.AdmobBigBannerPanel = true;
+        VarnelAds.FBExitFill = true;
+        var panel = f.Panel(Steelshift.Ads.Panels.NativeAdtype.Exit, Steelshift.Ads.Panels.Adplacementtype.Exit);
+        f.Host.AdvanceSeconds(6);
+        Assert.True(panel.admobFail);
+        Assert.True(panel.fbFail);
+        Assert.True(f.GifShown(panel));
+        // Whichever came first, both were tried: the big banner, and the native ad after it or before it.
+        var order = f.Requests.Select(r => r.unit == "AdmobPanalBigBannerID" ? "admob" : r.network == SandboxNetwork.Facebook ? "fb" : "").Where(t => t != "").Distinct();
+        Assert.Equal(nativeFirst == "fb" ? ["fb", "admob"] : ["admob", "fb"], order);
+    }
+}

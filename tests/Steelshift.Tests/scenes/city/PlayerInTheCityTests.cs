@@ -284,4 +284,56 @@ public class PlayerInTheCityTests
         Assert.Equal(trafficA.Length, trafficB.Length);
         Assert.True(trafficA.Zip(trafficB).Count(p => Vector3.Distance(p.First, p.Second) > 1) > trafficA.Length / 2);
     }
+
+    private static int SortOrderOf(GameObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } canvas) return canvas.SortOrder;
+        throw new InvalidOperationException(obj.Name + " is on no canvas");
+    }
+
+    [Theory]
+    [InlineData(0, Key.Num6, "helicopter", "UnlockHeliplane_text", "Helicopter and plane unlock at level 6")]
+    [InlineData(0, Key.Num7, "plane", "UnlockHeliplane_text", "Helicopter and plane unlock at level 6")]
+    [InlineData(5, Key.Num1, "robot", "CurrentFormNotice", "You are the robot already")]
+    public void ALockedFormButtonLooksLockedAndSaysWhyAboveTheBriefing(int level, Key key, string form, string notice, string message)
+    {
+        using var t = City(level);
+        var button = t.Runtime.AllObjects.First(o => o.Name == "transform_" + form);
+        Assert.True(button.FindChild("Lock")!.ActiveSelf);
+        var open = t.Runtime.AllObjects.First(o => o.Name == "transform_car");
+        Assert.False(open.FindChild("Lock")!.ActiveSelf);
+
+        Tap(t, Key.Tab);
+        var briefing = Dialogs(t).DialogMission!;
+        Assert.True(briefing.ActiveSelf);
+        Tap(t, key);
+        var shown = t.Runtime.AllObjects.First(o => o.Name == notice);
+        Assert.True(shown.ActiveInHierarchy);
+        Assert.Equal(message, shown.FindChild("Text")!.GetComponent<Text>()!.Value);
+        Assert.True(SortOrderOf(shown) > SortOrderOf(briefing), "the notice is drawn under the briefing");
+        Assert.Equal("robot", Rtc(t).current_obj!.Name);
+    }
+
+    [Fact]
+    public void TheFlyersAreLockedOnlyBeforeTheirLevels()
+    {
+        using var t = City(5);
+        foreach (var form in new[] { "helicopter", "plane" })
+            Assert.False(t.Runtime.AllObjects.First(o => o.Name == "transform_" + form).FindChild("Lock")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void NoFlyerClimbsAboveTheCeiling()
+    {
+        using var t = City();
+        var plane = Become(t, "plane");
+        Rtc(t).onflymode(true);
+        t.Host.AdvanceSeconds(RoboTransformControler.RiseSeconds + 0.1f);
+        Tap(t, Key.X);
+        t.Runtime.Input.KeyDown(Key.W);
+        t.Host.AdvanceSeconds(20);
+        Assert.True(plane.Transform.Position.Y <= CityWorld.FlightCeiling + 0.01f, $"the plane climbed to {plane.Transform.Position.Y:0}");
+        Assert.True(plane.Transform.Position.Y > CityWorld.FlightCeiling - 10);
+    }
 }

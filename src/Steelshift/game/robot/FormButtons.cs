@@ -1,0 +1,56 @@
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Game.Robot;
+
+/// <summary>
+/// The transform buttons. A button that would do nothing, the helicopter and plane before their levels or
+/// the form the player already is, shows its lock, and pressing it says why instead of doing nothing.
+/// </summary>
+public sealed class FormButtons : Component
+{
+    /// <summary>A transform button, the form it asks for, the caption the player knows it by, and its lock mark.</summary>
+    public sealed record Entry(Button Button, string Form, string Caption, GameObject Lock);
+
+    public const float NoticeSeconds = 2f;
+    private static readonly Color Dimmed = new(0.55f, 0.55f, 0.55f, 0.75f);
+
+    public List<Entry> Entries { get; } = new();
+    /// <summary>Tells the player the form asked for is the current one; its text is set on each press.</summary>
+    public GameObject? CurrentFormNotice { get; set; }
+    public Text? CurrentFormText { get; set; }
+
+    private RoboTransformControler? Controller => GetComponent<RoboTransformControler>();
+
+    public void Press(string form)
+    {
+        var rtc = Controller;
+        if (rtc == null) return;
+        if (IsCurrent(rtc, form))
+        {
+            var caption = Entries.FirstOrDefault(e => e.Form == form)?.Caption ?? form;
+            if (CurrentFormText != null) CurrentFormText.Value = "You are the " + caption.ToLowerInvariant() + " already";
+            CurrentFormNotice?.SetActive(true);
+            CancelInvoke(HideNotice);
+            Invoke(HideNotice, NoticeSeconds);
+            return;
+        }
+        rtc.start_transformationto_Obj(form);
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        var rtc = Controller;
+        if (rtc == null) return;
+        foreach (var e in Entries)
+        {
+            bool locked = IsCurrent(rtc, e.Form) || (e.Form is "helicopter" or "plane" && LevelTable.FlyersLocked(GlobalScripts.CurrLevelIndex));
+            if (e.Lock.ActiveSelf != locked) e.Lock.SetActive(locked);
+            e.Button.NormalTint = e.Button.HoverTint = locked ? Dimmed : Color.White;
+        }
+    }
+
+    private void HideNotice() => CurrentFormNotice?.SetActive(false);
+
+    private static bool IsCurrent(RoboTransformControler rtc, string form) => rtc.current_obj is { ActiveSelf: true } current && current.Name == form;
+}
