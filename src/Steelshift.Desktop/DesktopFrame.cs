@@ -14,15 +14,18 @@ public sealed class DesktopFrame : IDisposable
     private readonly FontSet fonts;
     private readonly TextureCache textures = new();
     private readonly UiRenderer ui;
+    private readonly MapRenderer maps;
 
     public DesktopFrame(GameRuntime runtime)
     {
         this.runtime = runtime;
         fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), runtime.Log.Write);
         ui = new UiRenderer(fonts, textures);
+        maps = new MapRenderer(textures);
     }
 
     public FrameScan Scan { get; } = new();
+    public SceneRenderer Scene => scene;
 
     /// <summary>The layout of the canvas in the window as it is now; the window keeps the runtime's size current.</summary>
     public CanvasLayout Layout()
@@ -41,6 +44,7 @@ public sealed class DesktopFrame : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Scan.Collect(runtime);
         scene.Render(Scan, layout);
+        maps.Draw(Scan, layout);
         ui.Draw(runtime.Ui.CollectDrawList(), layout);
         overlay?.Invoke();
         Raylib.EndDrawing();
@@ -48,15 +52,11 @@ public sealed class DesktopFrame : IDisposable
     }
 
     /// <summary>Writes what has been drawn so far in this frame as a PNG; call it before the frame ends.</summary>
-    public unsafe bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         try
         {
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            AtomicFile.Write(path, ImageCodec.EncodePng(new Platform.Engine.Texture(image.Width, image.Height, pixels)));
+            AtomicFile.Write(path, ImageCodec.EncodePng(ScreenCapture.Read()));
             runtime.Log.Write($"screenshot saved: {path}");
             return true;
         }
@@ -64,10 +64,6 @@ public sealed class DesktopFrame : IDisposable
         {
             runtime.Log.Write($"screenshot failed: {path}: {e.Message}");
             return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 

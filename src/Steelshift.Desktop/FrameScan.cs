@@ -12,6 +12,8 @@ public sealed class FrameScan
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
     public List<AudioSource> AudioSources { get; } = new();
+    public List<MapView> MapViews { get; } = new();
+    public List<MapMarker> MapMarkers { get; } = new();
 
     public void Collect(GameRuntime runtime)
     {
@@ -19,6 +21,8 @@ public sealed class FrameScan
         Cameras.Clear();
         Lights.Clear();
         AudioSources.Clear();
+        MapViews.Clear();
+        MapMarkers.Clear();
         var objects = runtime.AllObjects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -35,6 +39,8 @@ public sealed class FrameScan
                     case Camera cam: InsertByDepth(cam); break;
                     case Light l: Lights.Add(l); break;
                     case AudioSource s: AudioSources.Add(s); break;
+                    case MapView v: MapViews.Add(v); break;
+                    case MapMarker m: MapMarkers.Add(m); break;
                 }
             }
         }

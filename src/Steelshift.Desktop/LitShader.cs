@@ -5,22 +5,73 @@ namespace Steelshift.Desktop;
 
 /// <summary>
 /// Per-pixel Lambert lighting: directional lights, an ambient term and the surface's own emission.
-/// The surface colour arrives as raylib's diffuse colour, so it costs no extra uniform call per draw.
+/// Three inputs feed the same lighting: one mesh with raylib's diffuse colour and the emission uniform
+/// (<see cref="LitShaderKind.Single"/>); many copies of one mesh, each with its own model matrix
+/// (<see cref="LitShaderKind.Instanced"/>); and merged meshes already in world space whose vertex colours
+/// carry the surface colour, with the emission in their alpha (<see cref="LitShaderKind.Baked"/>).
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = 4;
 
-    private const string VertexSource = """
+    private const string SingleVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform float emission;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragEmission;
         void main()
         {
             fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = colDiffuse;
+            fragEmission = emission;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The cofactor matrix is the inverse transpose up to the determinant, so it carries normals through
+    // any scale; its sign keeps them outward under a mirroring matrix.
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform float emission;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragEmission;
+        void main()
+        {
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
+            fragColor = colDiffuse;
+            fragEmission = emission;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string BakedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragEmission;
+        void main()
+        {
+            fragNormal = vertexNormal;
+            fragColor = vec4(vertexColor.rgb, 1.0);
+            fragEmission = vertexColor.a;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -28,20 +79,20 @@ public sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
+        in float fragEmission;
         uniform vec3 ambient;
         uniform int lightCount;
         uniform vec3 lightDirection[4];
         uniform vec3 lightColor[4];
-        uniform float emission;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 light = ambient + vec3(emission);
+            vec3 light = ambient + vec3(fragEmission);
             for (int i = 0; i < lightCount; i++)
                 light += lightColor[i] * max(dot(n, lightDirection[i]), 0.0);
-            finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
+            finalColor = vec4(fragColor.rgb * light, fragColor.a);
         }
         """;
 
@@ -50,15 +101,18 @@ public sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] colors = new Vector3[MaxLights];
     private float currentEmission = float.NaN;
 
-    public LitShader()
+    public LitShader(LitShaderKind kind = LitShaderKind.Single)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var vertex = kind switch { LitShaderKind.Instanced => InstancedVertex, LitShaderKind.Baked => BakedVertex, _ => SingleVertex };
+        Shader = Raylib.LoadShaderFromMemory(vertex, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lighting shader did not compile");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         countLoc = Raylib.GetShaderLocation(Shader, "lightCount");
         directionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         colorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         emissionLoc = Raylib.GetShaderLocation(Shader, "emission");
+        if (kind == LitShaderKind.Instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
 
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -83,6 +137,15 @@ public sealed unsafe class LitShader : IDisposable
         directions[LightCount] = Vector3.Normalize(towardsLight);
         colors[LightCount] = color;
         LightCount++;
+    }
+
+    /// <summary>Takes the lights and ambient term of another shader, so every kind lights alike.</summary>
+    public void CopyLights(LitShader other)
+    {
+        Array.Copy(other.directions, directions, MaxLights);
+        Array.Copy(other.colors, colors, MaxLights);
+        LightCount = other.LightCount;
+        Ambient = other.Ambient;
     }
 
     /// <summary>Sends the lights of this frame; call once before the draws of a camera.</summary>

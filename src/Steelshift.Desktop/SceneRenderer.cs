@@ -6,24 +6,37 @@ namespace Steelshift.Desktop;
 
 /// <summary>
 /// Draws the 3D scene: every camera in depth order into its viewport, every visible mesh renderer lit by
-/// the scene's lights. Meshes and the material are shared; only the colour and matrix change per draw.
+/// the scene's lights. With batching on (the default), static meshes are drawn from merged batches, moving
+/// ones as instances of their shape grouped by colour, and whatever lies outside a camera's view is
+/// skipped; see-through surfaces are drawn one by one either way. With batching off every renderer is
+/// its own draw, which is what batching must look like.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     // A scene without lights still shows its shapes: a soft light from above and behind the usual camera.
     private static readonly Vector3 FallbackLightForward = Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f));
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader shader = new();
+    private readonly LitShader instancedShader = new(LitShaderKind.Instanced);
+    private readonly LitShader bakedShader = new(LitShaderKind.Baked);
+    private readonly StaticBatches statics;
 
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
+    private readonly List<MeshRenderer> staticRenderers = new(), movingRenderers = new();
+
+    public SceneRenderer() => statics = new StaticBatches(meshes);
 
     public int DrawCalls { get; private set; }
+    public bool Batching { get; set; } = true;
+    public StaticBatches Statics => statics;
+    public PrimitiveMeshes Meshes => meshes;
 
     public void Render(FrameScan scan, CanvasLayout layout)
     {
         DrawCalls = 0;
         PrepareLights(scan.Lights);
+        if (Batching) SortRenderers(scan.Renderers);
         if (scan.Cameras.Count == 0)
         {
             var (x, y, w, h) = layout.ToPixels(null);
@@ -51,6 +64,8 @@ public sealed class SceneRenderer : IDisposable
             shader.AddLight(Handedness.Mirror(-FallbackLightForward), new Vector3(0.8f));
         }
         shader.Ambient = ambient;
+        instancedShader.CopyLights(shader);
+        bakedShader.CopyLights(shader);
     }
 
     private void RenderCamera(Camera cam, List<MeshRenderer> renderers, CanvasLayout layout)
@@ -75,16 +90,25 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
 
         shader.ApplyLights();
-        DrawRenderers(renderers, t.Position);
+        if (Batching)
+        {
+            instancedShader.ApplyLights();
+            bakedShader.ApplyLights();
+            DrawBatched(new ViewVolume(cam, w / (float)h, NearOf(cam), FarOf(cam)), t.Position);
+        }
+        else DrawRenderers(renderers, t.Position);
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
         Raylib.EndScissorMode();
     }
 
+    private static float NearOf(Camera cam) => Math.Max(0.01f, cam.Near);
+    private static float FarOf(Camera cam) => Math.Max(NearOf(cam) + 0.01f, cam.Far);
+
     private static Matrix4x4 Projection(Camera cam, float aspect)
     {
-        double near = Math.Max(0.01, cam.Near), far = Math.Max(near + 0.01, cam.Far);
+        double near = NearOf(cam), far = FarOf(cam);
         if (cam.OrthographicSize > 0)
         {
             double hh = cam.OrthographicSize, hw = hh * aspect;
@@ -103,9 +127,14 @@ public sealed class SceneRenderer : IDisposable
             if (r.Color.A < 0.999f) translucent.Add((Vector3.DistanceSquared(r.Transform.Position, cameraPosition), r));
             else Draw(r);
         }
+        DrawTranslucent();
+    }
+
+    // See-through surfaces go last, farthest first, and write no depth, so a near one never hides
+    // what lies behind it.
+    private void DrawTranslucent()
+    {
         if (translucent.Count == 0) return;
-        // See-through surfaces go last, farthest first, and write no depth, so a near one never hides
-        // what lies behind it.
         translucent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
         foreach (var (_, r) in translucent) Draw(r);
@@ -140,6 +169,9 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        statics.Dispose();
+        instancedShader.Dispose();
+        bakedShader.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

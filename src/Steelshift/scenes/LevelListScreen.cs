@@ -26,7 +26,9 @@ public static class LevelListScreen
         for (int b = 0; b < presses.Length; b++)
         {
             int level = controller.LevelIndices[b];
-            string detail = "Time limit " + Clock(LevelTable.TimeFor(level));
+            // The open count stops at five, so a list's sixth button stays shut; the card says so rather than
+            // leave the player waiting for it. Its caption names the level it would play, found in set two.
+            string detail = LevelKeys.CanOpen(b) ? "Time limit " + Clock(LevelTable.TimeFor(level)) : NeverOpens;
             cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), LevelTable.CaptionFor(level).ToUpperInvariant(), detail, 0.5f, 0.5f, 300, 170,
                 presses[b], Key.Num1 + b, cardColor, ox: (b % 3 - 1) * 330, oy: (b / 3 - 0.5f) * 190).GameObject;
         }
@@ -37,6 +39,8 @@ public static class LevelListScreen
         controller.loading = FlowUi.LoadingPanel(canvas, "LOADING THE CITY", "Transform into a car to chase traffic, take to the air to find it.", LevelListController.LoadDelay);
         NativePanelUi.Build(controller.loading, "NativePanel", "Loading", NativeAdtype.Levelloading, Adplacementtype.LoadingLeft, 0.5f, 1f, 760, oy: -NativePanelUi.Height / 2 - 12);
     }
+
+    public const string NeverOpens = "Not in this build";
 
     private static string Clock(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");
 }

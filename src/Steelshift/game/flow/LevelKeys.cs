@@ -8,6 +8,12 @@ public static class LevelKeys
     /// <summary>Open mission sets: at least one, at most the two that exist.</summary>
     public static int NormaliseSets(int stored) => stored < 1 ? 1 : stored > 1 ? 2 : stored;
 
+    /// <summary>The most buttons of a level list that ever open: a list's sixth button never does.</summary>
+    public const int MostOpenLevels = 5;
+
     /// <summary>Open levels of a set: at least one, at most five.</summary>
-    public static int NormaliseLevels(int stored) => stored < 1 ? 1 : stored >= 5 ? 5 : stored;
+    public static int NormaliseLevels(int stored) => stored < 1 ? 1 : stored >= MostOpenLevels ? MostOpenLevels : stored;
+
+    /// <summary>Whether the list button at this place (from 0) can ever open.</summary>
+    public static bool CanOpen(int button) => button < MostOpenLevels;
 }

@@ -37,6 +37,11 @@ public sealed class GameObject
     }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
+    /// <summary>
+    /// Stays where the scene put it: a host may merge its mesh with its neighbours'. Moving, hiding or
+    /// destroying it still shows at once; it only costs the host a rebuild.
+    /// </summary>
+    public bool IsStatic { get; set; }
     public Transform Transform { get; }
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => ChildList;

@@ -4,24 +4,23 @@ using Steelshift.Platform.Engine;
 namespace Steelshift.Platform.Packages;
 
 /// <summary>
-/// The minimap package's map: a top-down camera drawn into a corner viewport, kept above the followed
-/// object with north up.
+/// The minimap package's map: a flat map of the world's layout in a corner viewport, kept centred on the
+/// followed object with north up and an arrow for its heading, so it shows the same at any height.
 /// </summary>
 public sealed class MiniMap : Component
 {
     /// <summary>The followed object.</summary>
     public GameObject? target;
 
-    public Camera? MapCamera { get; set; }
-    public float Height { get; set; } = 120f;
+    public MapView? View { get; set; }
 
     protected internal override void OnLateUpdate()
     {
-        if (MapCamera == null || target == null) return;
-        var p = target.Transform.Position;
-        var cam = MapCamera.Transform;
-        cam.Position = new Vector3(p.X, p.Y + Height, p.Z);
-        // Looking straight down with +Z (north) at the top of the view.
-        cam.EulerAngles = new Vector3(90, 0, 0);
+        if (View == null || target == null) return;
+        var t = target.Transform;
+        var p = t.Position;
+        View.Centre = new Vector2(p.X, p.Z);
+        var forward = t.Forward;
+        if (forward.X != 0 || forward.Z != 0) View.Heading = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
     }
 }

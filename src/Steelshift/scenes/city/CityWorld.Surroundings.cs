@@ -16,7 +16,7 @@ public static partial class CityWorld
     private const float RidgeRadius = 2600f;
 
     /// <summary>Clouds drift round the city on the turning sky; the hills and the far ridges on the horizon stay put.</summary>
-    private static void BuildSky(GameRuntime runtime, GameObject world)
+    private static GameObject BuildSky(GameRuntime runtime, GameObject world)
     {
         var rnd = runtime.Random;
         var sky = new GameObject("Sky", world);
@@ -64,6 +64,7 @@ public static partial class CityWorld
                 new Vector3(rnd.Range(1300f, 1700f), h, rnd.Range(1300f, 1700f)), tone, ridges);
             ridge.GetComponent<MeshRenderer>()!.Emission = 0.3f;
         }
+        return sky;
     }
 
     /// <summary>

@@ -35,7 +35,7 @@ public static partial class CityWorld
     /// <summary>The block that is a park instead of buildings.</summary>
     public static readonly (int X, int Z) ParkBlock = (1, 2);
 
-    private static readonly Color Grass = Color.Hex(0x5C8A3C);
+    public static readonly Color Grass = Color.Hex(0x5C8A3C);
     private static readonly Color Asphalt = Color.Hex(0x3A3D42);
     private static readonly Color Pavement = Color.Hex(0xB4B0A8);
     private static readonly Color Marking = Color.Hex(0xF1F1EC);
@@ -58,9 +58,20 @@ public static partial class CityWorld
                 if ((bx, bz) == ParkBlock) BuildPark(runtime, world, BlockMin(bx), BlockMin(bz));
                 else BuildBlock(runtime, world, BlockMin(bx), BlockMin(bz));
             }
-        BuildSky(runtime, world);
+        var sky = BuildSky(runtime, world);
         BuildFailZone(world);
+        // The city stays put, so the host may merge it; the leopard runs and the sky turns. The traffic
+        // built after this drives.
+        MarkStatic(world, true);
+        MarkStatic(sky, false);
+        if (runtime.FindByName(AnimalName) is { } animal) MarkStatic(animal, false);
         BuildTraffic(runtime, world, trafficCars, trafficSeed);
+    }
+
+    private static void MarkStatic(GameObject root, bool value)
+    {
+        root.IsStatic = value;
+        foreach (var child in root.Children) MarkStatic(child, value);
     }
 
     /// <summary>The lower edge (x or z) of block number <paramref name="i"/>.</summary>

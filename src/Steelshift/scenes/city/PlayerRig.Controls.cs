@@ -106,7 +106,6 @@ public static partial class PlayerRig
 
         foreach (var (x, y, w, h) in new[] { (m.X, m.Y - 2, m.Width, 2f), (m.X, m.Y + m.Height, m.Width, 2f), (m.X - 2, m.Y - 2, 2f, m.Height + 4), (m.X + m.Width, m.Y - 2, 2f, m.Height + 4) })
             UiKit.ImageAt(canvas, "MinimapFrame", 0, 0, w, h, color: UiKit.AccentColor).GetComponent<UiRect>()!.Position = new Vector2(x + w / 2, y + h / 2);
-        UiKit.ImageAt(canvas, "MinimapPlayer", 0, 0, 10, 10, color: Color.Red).GetComponent<UiRect>()!.Position = new Vector2(m.X + m.Width / 2, m.Y + m.Height / 2);
         // A dark backing keeps the heading readable over sky, hills and roofs alike.
         UiKit.Panel(canvas, "CompassBack", 0, 0, 96, 22, Color.Hex(0x000000, 0.55f), 136, m.Y + m.Height + 14);
         var compass = UiKit.Label(canvas, "Compass", "N 0", 0, 0, 240, 24, 18, UiKit.AccentColor, ox: 136, oy: m.Y + m.Height + 14);

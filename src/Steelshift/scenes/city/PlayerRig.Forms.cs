@@ -166,8 +166,12 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Nose", look, new Vector3(0, 0.52f, 2.1f), new Vector3(1.9f, 0.3f, 0.6f), coat);
         Part(PrimitiveShape.Box, "Cabin", look, new Vector3(0, 1.07f, -0.45f), new Vector3(1.6f, 0.42f, 1.7f), Glass);
         Part(PrimitiveShape.Box, "Roof", look, new Vector3(0, 1.3f, -0.5f), new Vector3(1.5f, 0.06f, 1.3f), coat);
-        foreach (var (x, z) in new[] { (-0.6f, 1.2f), (0.5f, 0.8f), (-0.2f, 1.6f), (0.7f, 1.5f), (-0.7f, -1.5f), (0.3f, -1.9f), (0.75f, -1.2f), (-0.3f, -1.3f), (0f, 0.7f) })
-            Part(PrimitiveShape.Sphere, "Rosette", look, new Vector3(x, 0.87f, z), new Vector3(0.34f, 0.05f, 0.3f), spot);
+        foreach (var (x, z) in new[] { (-0.6f, 1.2f), (0.5f, 0.8f), (-0.25f, 1.75f), (0.7f, 1.5f), (-0.7f, -1.5f), (0.3f, -1.9f), (0.75f, -1.2f), (-0.3f, -1.3f), (0f, 0.7f), (-0.8f, 0.5f) })
+            Part(PrimitiveShape.Sphere, "Rosette", look, new Vector3(x, 0.87f, z), new Vector3(0.42f, 0.05f, 0.38f), spot);
+        foreach (float side in new[] { -1.03f, 1.03f })
+            foreach (var (y, z) in new[] { (0.68f, 1.4f), (0.55f, 0.6f), (0.7f, -0.3f), (0.56f, -1.1f), (0.69f, -1.8f) })
+                Part(PrimitiveShape.Sphere, "Rosette", look, new Vector3(side, y, z), new Vector3(0.05f, 0.24f, 0.4f), spot);
+        Part(PrimitiveShape.Box, "Stripe", look, new Vector3(0, 0.88f, 0), new Vector3(0.18f, 0.02f, 4.0f), spot);
         foreach (float x in new[] { -0.6f, 0.6f })
             Part(PrimitiveShape.Sphere, "Eye", look, new Vector3(x, 0.6f, 2.4f), new Vector3(0.45f, 0.18f, 0.08f), Color.Hex(0xFFC23A), 1f);
         Part(PrimitiveShape.Box, "Taillights", look, new Vector3(0, 0.7f, -2.16f), new Vector3(1.7f, 0.14f, 0.05f), Color.Red, 0.8f);

@@ -49,7 +49,7 @@ public static partial class PlayerRig
         camera.AddComponent(new MotorbikeCamera { Bike = bike, Enabled = false });
 
         var ui = BuildControls(runtime, rtc, follow, car, bike);
-        var map = BuildMinimap(rigRoot, ui.Compass);
+        var map = BuildMinimap(runtime, rigRoot, ui.Compass);
 
         rtc.Animrobot = animrobot;
         rtc.Mapplayer = map;
@@ -116,19 +116,30 @@ public static partial class PlayerRig
         return camera;
     }
 
-    private static GameObject BuildMinimap(GameObject parent, Text compassLabel)
+    /// <summary>Metres of the city's layout the minimap shows from its centre to its top edge.</summary>
+    public const float MinimapHalfHeight = 60f;
+    private const float MinimapPixelsPerMetre = 3f;
+
+    /// <summary>
+    /// The minimap's layout picture: every static mesh of the world from above over the built-up area and
+    /// its verge; beyond it the map shows plain grass, as the world does.
+    /// </summary>
+    private static GameObject BuildMinimap(GameRuntime runtime, GameObject parent, Text compassLabel)
     {
         var map = new GameObject("Mapplayer", parent);
-        var mapCamera = new GameObject("MinimapCamera", map);
-        var cam = mapCamera.AddComponent(new Camera
+        float reach = CityWorld.CityHalf + 20f;
+        Vector2 min = new(-reach), max = new(reach);
+        var layout = runtime.FindAll<MeshRenderer>().Where(r => r.GameObject.IsStatic && r.GameObject.ActiveInHierarchy && r.Enabled && r.Visible);
+        var view = map.AddComponent(new MapView
         {
-            OrthographicSize = 60,
-            Depth = 5,
+            Picture = TopDownPicture.Paint(layout, runtime.FindAll<Light>(), min, max, MinimapPixelsPerMetre, CityWorld.Grass),
+            PictureMin = min,
+            PictureMax = max,
+            Background = CityWorld.Grass,
+            HalfHeight = MinimapHalfHeight,
             Viewport = MinimapBox,
-            ClearColor = Color.Hex(0x22303C),
-            Far = 400,
         });
-        map.AddComponent(new MiniMap { MapCamera = cam });
+        map.AddComponent(new MiniMap { View = view });
         map.AddComponent(new MiniMapCompass { Label = compassLabel });
         return map;
     }

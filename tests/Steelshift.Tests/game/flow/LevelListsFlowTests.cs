@@ -52,6 +52,23 @@ public class LevelListsFlowTests
         Assert.True(list.loading!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(SceneIds.MissionOneLevelsName, new[] { "LEVEL 1", "LEVEL 2", "LEVEL 3", "LEVEL 4", "LEVEL 5", "LEVEL 6" })]
+    [InlineData(SceneIds.MissionTwoLevelsName, new[] { "LEVEL 6", "LEVEL 7", "LEVEL 8", "LEVEL 9", "LEVEL 10", "LEVEL 6" })]
+    public void EachCardNamesTheLevelItPlaysAndTheSixthSaysItNeverOpens(string scene, string[] captions)
+    {
+        using var t = FlowKit.Host();
+        t.Runtime.Settings.SetInt(scene == SceneIds.MissionOneLevelsName ? "Tank1" : "Tank2", 6);
+        t.Enter(scene);
+        var cards = t.Find<LevelListController>().levelsContent;
+
+        Assert.Equal(captions, cards.Select(c => c!.GetComponent<Text>()!.Value).ToArray());
+        var details = cards.Select(c => c!.FindChild("Detail")!.GetComponent<Text>()!.Value).ToArray();
+        Assert.All(details[..5], d => Assert.StartsWith("Time limit ", d));
+        Assert.Equal("Not in this build", details[5]);
+        Assert.Equal([true, true, true, true, true, false], FlowKit.OpenStates(cards));
+    }
+
     [Fact]
     public void LockedButtonDoesNothing()
     {

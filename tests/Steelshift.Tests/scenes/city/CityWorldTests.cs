@@ -37,6 +37,41 @@ public class CityWorldTests
     }
 
     [Fact]
+    public void WhatNeverMovesIsStaticAndTheMinimapShowsItFromAbove()
+    {
+        using var test = City(runtime => PlayerRig.Build(runtime));
+        static bool Under(GameObject? o, Func<GameObject, bool> match)
+        {
+            for (; o != null; o = o.Parent) if (match(o)) return true;
+            return false;
+        }
+        var renderers = test.Runtime.FindAll<MeshRenderer>().ToArray();
+        var moving = renderers.Where(r => Under(r.GameObject, o => o.Name is "Sky" or CityWorld.AnimalName or "RobotController" || o.CompareTag(CityWorld.TrafficTag))).ToArray();
+        Assert.Contains(moving, r => r.GameObject.Name == "CloudPuff");
+        Assert.All(moving, r => Assert.False(r.GameObject.IsStatic, r.GameObject.Name));
+        var fixedParts = renderers.Except(moving).ToArray();
+        Assert.Contains(fixedParts, r => r.GameObject.Name == "Building");
+        Assert.All(fixedParts, r => Assert.True(r.GameObject.IsStatic, r.GameObject.Name));
+
+        // A parapet tops its building: from above, the map shows its colour under the sun and the sky's ambient light.
+        var view = test.Runtime.FindFirst<MapView>()!;
+        var parapet = fixedParts.First(r => r.GameObject.Name == "Parapet");
+        var p = parapet.Transform.Position;
+        var picture = view.Picture!;
+        int col = (int)((p.X - view.PictureMin.X) / (view.PictureMax.X - view.PictureMin.X) * picture.Width);
+        int row = (int)((view.PictureMax.Y - p.Z) / (view.PictureMax.Y - view.PictureMin.Y) * picture.Height);
+        var sun = test.Runtime.FindAll<Light>().Single(l => l.Kind == LightKind.Directional);
+        var sky = test.Runtime.FindAll<Light>().Single(l => l.Kind == LightKind.Ambient);
+        float up = MathF.Max(0, -sun.Transform.Forward.Y);
+        float Lit(float c, float sunPart, float skyPart) => Math.Clamp(c * (skyPart * sky.Intensity + sunPart * sun.Intensity * up), 0, 1) * 255;
+        var c = parapet.Color;
+        int i = (row * picture.Width + col) * 4;
+        Assert.InRange(picture.Pixels[i], Lit(c.R, sun.Color.R, sky.Color.R) - 3, Lit(c.R, sun.Color.R, sky.Color.R) + 3);
+        Assert.InRange(picture.Pixels[i + 1], Lit(c.G, sun.Color.G, sky.Color.G) - 3, Lit(c.G, sun.Color.G, sky.Color.G) + 3);
+        Assert.InRange(picture.Pixels[i + 2], Lit(c.B, sun.Color.B, sky.Color.B) - 3, Lit(c.B, sun.Color.B, sky.Color.B) + 3);
+    }
+
+    [Fact]
     public void PlayerDrivingIntoTheFailZoneFailsTheMission()
     {
         GameObject player = null!;

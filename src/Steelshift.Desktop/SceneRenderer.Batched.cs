@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Desktop;
+
+public sealed partial class SceneRenderer
+{
+    /// <summary>Copies of one shape in one colour and glow, drawn in one instanced call.</summary>
+    private readonly record struct GroupKey(PrimitiveShape Shape, Raylib_cs.Color Color, float Emission, bool Flips);
+
+    private sealed class Group(GroupKey key)
+    {
+        public readonly GroupKey Key = key;
+        public Matrix4x4[] Models = new Matrix4x4[16];
+        public int Count;
+
+        public void Add(in Matrix4x4 model)
+        {
+            if (Count == Models.Length) Array.Resize(ref Models, Count * 2);
+            Models[Count++] = model;
+        }
+    }
+
+    private readonly Dictionary<GroupKey, Group> groupOf = new();
+    private readonly List<Group> groups = new();
+    private readonly List<(float distance, StaticBatches.Batch batch)> visibleBatches = new();
+
+    /// <summary>Splits this frame's renderers into the static ones, brought up to date in their batches, and the rest.</summary>
+    private void SortRenderers(List<MeshRenderer> renderers)
+    {
+        staticRenderers.Clear();
+        movingRenderers.Clear();
+        foreach (var r in renderers)
+            (r.GameObject.IsStatic ? staticRenderers : movingRenderers).Add(r);
+        statics.Sync(staticRenderers, movingRenderers);
+    }
+
+    private void DrawBatched(ViewVolume view, Vector3 cameraPosition)
+    {
+        DrawStatics(view, cameraPosition);
+
+        translucent.Clear();
+        foreach (var g in groups) g.Count = 0;
+        foreach (var r in movingRenderers)
+        {
+            var world = r.Transform.WorldMatrix;
+            if (!view.Sees(world.Translation, MeshBounds.Radius(r.Shape, world))) continue;
+            if (r.Color.A < 0.999f)
+            {
+                translucent.Add((Vector3.DistanceSquared(world.Translation, cameraPosition), r));
+                continue;
+            }
+            if (meshes.Offset(r.Shape) is { } offset) world = offset * world;
+            var key = new GroupKey(r.Shape, ToRaylib(r.Color), r.Emission, Handedness.FlipsWinding(world));
+            if (!groupOf.TryGetValue(key, out var group))
+            {
+                group = new Group(key);
+                groupOf.Add(key, group);
+                groups.Add(group);
+            }
+            group.Add(Handedness.ToRaylibModel(world));
+        }
+        foreach (var g in groups) DrawGroup(g);
+        DrawTranslucent();
+    }
+
+    /// <summary>Patches in view, nearest first so the depth test spares the ones behind; the ground last, under everything.</summary>
+    private void DrawStatics(ViewVolume view, Vector3 cameraPosition)
+    {
+        visibleBatches.Clear();
+        foreach (var b in statics.All)
+        {
+            if (b.Large) continue;
+            if (view.Sees(b.Centre, b.Radius)) visibleBatches.Add((Vector3.Distance(b.Centre, cameraPosition) - b.Radius, b));
+        }
+        visibleBatches.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        foreach (var (_, b) in visibleBatches) DrawBatch(b);
+        foreach (var b in statics.All)
+            if (b.Large) DrawBatch(b);
+    }
+
+    private void DrawBatch(StaticBatches.Batch b)
+    {
+        for (int i = 0; i < b.MeshCount; i++)
+        {
+            Raylib.DrawMesh(b.MeshAt(i), bakedShader.Material, Matrix4x4.Identity);
+            DrawCalls++;
+        }
+    }
+
+    private unsafe void DrawGroup(Group g)
+    {
+        if (g.Count == 0) return;
+        if (g.Key.Flips) Rlgl.SetCullFace(0);
+        if (g.Count == 1)
+        {
+            shader.SetColor(g.Key.Color);
+            shader.SetEmission(g.Key.Emission);
+            Raylib.DrawMesh(meshes[g.Key.Shape], shader.Material, g.Models[0]);
+        }
+        else
+        {
+            instancedShader.SetColor(g.Key.Color);
+            instancedShader.SetEmission(g.Key.Emission);
+            fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(meshes[g.Key.Shape], instancedShader.Material, models, g.Count);
+        }
+        if (g.Key.Flips) Rlgl.SetCullFace(1);
+        DrawCalls++;
+    }
+}

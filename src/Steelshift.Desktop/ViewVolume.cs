@@ -1,0 +1,50 @@
+using System.Numerics;
+using Steelshift.Platform.Engine;
+
+namespace Steelshift.Desktop;
+
+/// <summary>
+/// What a camera can see, in game space, for culling: a sphere that lies wholly outside one of the
+/// view's six sides is not drawn. The test is conservative, so nothing in view is ever dropped.
+/// </summary>
+public readonly struct ViewVolume
+{
+    private readonly Vector3 eye, right, up, forward;
+    private readonly float near, far, halfWidth, halfHeight, widthSlope, heightSlope, widthSecant, heightSecant;
+    private readonly bool orthographic;
+
+    public ViewVolume(Camera cam, float aspect, float near, float far)
+    {
+        var t = cam.Transform;
+        eye = t.Position;
+        forward = t.Forward;
+        up = t.Up;
+        right = t.Right;
+        this.near = near;
+        this.far = far;
+        orthographic = cam.OrthographicSize > 0;
+        if (orthographic)
+        {
+            halfHeight = cam.OrthographicSize;
+            halfWidth = halfHeight * aspect;
+        }
+        else
+        {
+            heightSlope = MathF.Tan(Math.Clamp(cam.FieldOfView, 1, 179) * MathF.PI / 360f);
+            widthSlope = heightSlope * aspect;
+            // A sphere touches a slanted side plane at its radius times the secant of the side's slope.
+            heightSecant = MathF.Sqrt(1 + heightSlope * heightSlope);
+            widthSecant = MathF.Sqrt(1 + widthSlope * widthSlope);
+        }
+    }
+
+    public bool Sees(Vector3 centre, float radius)
+    {
+        var d = centre - eye;
+        float z = Vector3.Dot(d, forward);
+        if (z < near - radius || z > far + radius) return false;
+        float x = MathF.Abs(Vector3.Dot(d, right)), y = MathF.Abs(Vector3.Dot(d, up));
+        if (orthographic) return x <= halfWidth + radius && y <= halfHeight + radius;
+        return x <= z * widthSlope + radius * widthSecant && y <= z * heightSlope + radius * heightSecant;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Steelshift.Desktop;
+using Steelshift.Platform.Engine;
+using Steelshift.Scenes.City;
+using Texture = Steelshift.Platform.Engine.Texture;
+
+namespace Steelshift.Tests.Desktop;
+
+/// <summary>The city drawn in a real window with batching on and off: batching must never change what is seen.</summary>
+[Collection("Runtime")]
+public sealed class SceneRendererTests
+{
+    // Rasterisation may round an edge pixel either way, never a surface.
+    private const int ChannelTolerance = 48;
+    private const double SamePictureShare = 0.001;
+
+    [DisplayFact]
+    public void BatchedCityLooksLikeTheOneByOneCityAndLosesWhatIsHiddenOrDestroyed()
+    {
+        using var host = new TestHost([new SceneDefinition("City", r => CityWorld.Build(r, 40))]);
+        host.Host.LoadScene(0);
+        var runtime = host.Runtime;
+        var camera = runtime.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        camera.Transform.Position = new Vector3(-70, 45, -95);
+        camera.Transform.LookAt(new Vector3(-20, 0, -40));
+        var buildings = runtime.FindAll<MeshRenderer>().Where(r => r.GameObject.Name == "Building").OrderBy(r => Vector3.Distance(r.Transform.Position, new Vector3(-20, 0, -40))).ToArray();
+
+        using var window = new Window();
+        var batched = window.Draw(runtime, batching: true);
+        Assert.True(window.Renderer.DrawCalls < 60, $"{window.Renderer.DrawCalls} draws for the city");
+        AssertSame(window.Draw(runtime, batching: false), batched, "batched city");
+
+        buildings[0].GameObject.SetActive(false);
+        var hidden = window.Draw(runtime, batching: true);
+        AssertSame(window.Draw(runtime, batching: false), hidden, "city with a building hidden");
+        Assert.True(Differing(batched, hidden) > 0.01, "the hidden building still shows");
+
+        runtime.Destroy(buildings[1].GameObject);
+        runtime.EndFrame();
+        var destroyed = window.Draw(runtime, batching: true);
+        AssertSame(window.Draw(runtime, batching: false), destroyed, "city with a building destroyed");
+        Assert.True(Differing(hidden, destroyed) > 0.005, "the destroyed building still shows");
+
+        buildings[0].GameObject.SetActive(true);
+        var shown = window.Draw(runtime, batching: true);
+        AssertSame(window.Draw(runtime, batching: false), shown, "city with the hidden building shown again");
+        Assert.True(Differing(hidden, shown) > 0.01, "the building shown again is missing");
+    }
+
+    private static void AssertSame(Texture expected, Texture actual, string what, double share = SamePictureShare)
+    {
+        double differing = Differing(expected, actual);
+        Assert.True(differing <= share, $"{what}: {differing:P2} of the pixels differ");
+    }
+
+    private static double Differing(Texture a, Texture b)
+    {
+        int count = 0;
+        for (int i = 0; i < a.Pixels.Length; i += 4)
+            if (Math.Abs(a.Pixels[i] - b.Pixels[i]) > ChannelTolerance || Math.Abs(a.Pixels[i + 1] - b.Pixels[i + 1]) > ChannelTolerance
+                || Math.Abs(a.Pixels[i + 2] - b.Pixels[i + 2]) > ChannelTolerance) count++;
+        return count / (a.Pixels.Length / 4.0);
+    }
+
+    private sealed class Window : IDisposable
+    {
+        private readonly FrameScan scan = new();
+
+        public Window()
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(DesktopHost.WindowFlags);
+            Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "Steelshift renderer test");
+            Renderer = new SceneRenderer();
+        }
+
+        public SceneRenderer Renderer { get; }
+
+        public Texture Draw(GameRuntime runtime, bool batching)
+        {
+            Renderer.Batching = batching;
+            Raylib.BeginDrawing();
+            scan.Collect(runtime);
+            Renderer.Render(scan, CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var picture = ScreenCapture.Read();
+            Raylib.EndDrawing();
+            return picture;
+        }
+
+        public void Dispose()
+        {
+            Renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+}
