@@ -6,7 +6,11 @@
 set -euo pipefail
 repo="$(cd "$(dirname "$0")" && pwd)"
 "$repo/scripts/install-deps.sh"
-(cd "$repo" && dotnet build src/Steelshift.Desktop -c Release -nologo -v quiet)
+# The build speaks only when it fails: its warnings are for the game's developers, not for the player.
+if ! build_log=$(cd "$repo" && dotnet build src/Steelshift.Desktop -c Release -nologo -v quiet 2>&1); then
+  printf '%s\n' "$build_log" >&2
+  exit 1
+fi
 game=(dotnet "$repo/src/Steelshift.Desktop/bin/Release/net10.0/Steelshift.Desktop.dll" "$@")
 if [ -n "${DISPLAY:-}" ] || [ -n "${WAYLAND_DISPLAY:-}" ]; then
   exec "${game[@]}"
