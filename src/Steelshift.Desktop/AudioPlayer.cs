@@ -28,14 +28,21 @@ public sealed unsafe class AudioPlayer : IDisposable
     private readonly Action<string> log;
     private long frame;
 
-    public AudioPlayer(Action<string> log, bool tryDevice = true)
+    public AudioPlayer(EngineLog engineLog, bool tryDevice = true)
     {
-        this.log = log;
+        log = engineLog.Write;
         if (!tryDevice) { log("audio off"); return; }
-        Raylib.InitAudioDevice();
+        // A missing device makes raylib and ALSA list every step of the search; one line says it all.
+        AlsaErrors.Silence();
+        RaylibLog.Hushed = true;
+        try { Raylib.InitAudioDevice(); }
+        finally { RaylibLog.Hushed = false; }
         Enabled = Raylib.IsAudioDeviceReady();
-        log(Enabled ? "audio device ready" : "no audio device: sound is off");
+        if (Enabled) log("audio device ready");
+        else engineLog.Warn(NoDevice);
     }
+
+    public const string NoDevice = "no audio device: sound is off";
 
     public bool Enabled { get; }
 

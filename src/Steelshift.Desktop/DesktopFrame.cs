@@ -57,12 +57,12 @@ public sealed class DesktopFrame : IDisposable
         try
         {
             AtomicFile.Write(path, ImageCodec.EncodePng(ScreenCapture.Read()));
-            runtime.Log.Write($"screenshot saved: {path}");
+            runtime.Log.Tell($"screenshot saved: {path}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            runtime.Log.Write($"screenshot failed: {path}: {e.Message}");
+            runtime.Log.Warn($"screenshot failed: {path}: {e.Message}");
             return false;
         }
     }

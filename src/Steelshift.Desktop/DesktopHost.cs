@@ -30,9 +30,16 @@ public sealed partial class DesktopHost : IDisposable
             Runtime.Dispose();
             throw;
         }
-        // Addresses reach here only after AppServices has allowed them; a desktop test run opens nothing.
-        Runtime.App.UrlOpener = url => Runtime.Log.Write($"would open in the browser: {url}");
+        // Addresses reach here only after AppServices has allowed them. A timed run (tests, screenshots) opens
+        // nothing: AppServices has recorded the address, and that is all such a run needs.
+        if (options.Frames == null) Runtime.App.UrlOpener = new BrowserOpener(Runtime, BrowserOpener.FindOpener(), Raylib.SetClipboardText).Open;
+        else Runtime.App.UrlOpener = url => Runtime.Log.Write($"timed run: not opened in the browser: {url}");
     }
+
+    /// <summary>What the game's requests to the publisher's address meet when another program holds its port.</summary>
+    public static readonly string PublisherPortTaken =
+        $"the game's requests to http://127.0.0.1:{Steelshift.Publisher.PublisherServer.DefaultPort} go to whatever holds it " +
+        "(another copy of the game serves the same documents; any other server's answers fail as a broken server's would)";
 
     public DesktopOptions Options { get; }
     public GameRuntime Runtime { get; }
@@ -43,7 +50,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         bool capture = Options.Frames != null;
         screenshotTarget = Options.ScreenshotPath == null ? null : Path.GetFullPath(Options.ScreenshotPath);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach((line, warning) => { if (warning) Runtime.Log.Warn(line); else Runtime.Log.Write(line); });
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Steelshift");
         if (!Raylib.IsWindowReady())
@@ -62,6 +69,7 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             // A timed run steps a fixed frame and need not wait for the clock.
             Raylib.SetTargetFPS(capture ? 0 : TargetFps);
+            if (!MouseTaps.Install()) Runtime.Log.Write("mouse taps within one frame cannot be seen: raylib's button handler was not found");
             return Loop(capture);
         }
         finally
@@ -73,12 +81,13 @@ public sealed partial class DesktopHost : IDisposable
     private int Loop(bool capture)
     {
         using var frame = new DesktopFrame(Runtime);
-        using var audio = new AudioPlayer(Runtime.Log.Write);
+        using var audio = new AudioPlayer(Runtime.Log);
+        var frameRate = new FrameRateOverlay();
         var input = new DeviceInput();
         int exitCode = 0;
         // The demo publisher runs in-process so a first run shows the whole configuration chain.
         using var publisher = Options.Publisher
-            ? Steelshift.Publisher.PublisherServer.TryStart(Steelshift.Publisher.PublisherServer.DefaultPort, Steelshift.Publisher.PublisherServer.DefaultRoot, Runtime.Log.Write)
+            ? Steelshift.Publisher.PublisherServer.TryStart(Steelshift.Publisher.PublisherServer.DefaultPort, Steelshift.Publisher.PublisherServer.DefaultRoot, Runtime.Log.Write, Runtime.Log.Warn, PublisherPortTaken)
             : null;
 
         if (Options.Level is int level) Steelshift.Game.Flow.GlobalScripts.CurrLevelIndex = level;
@@ -90,7 +99,9 @@ public sealed partial class DesktopHost : IDisposable
         {
             var layout = frame.Layout();
             input.Read(Runtime.Input, layout);
-            float dt = capture ? CaptureFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            float measured = Raylib.GetFrameTime();
+            frameRate.Record(Raylib.GetTime(), measured);
+            float dt = capture ? CaptureFrameTime : Math.Clamp(measured, 0f, 0.1f);
             if (Options.PromoAfter is float promoAt && !promoOpened && Runtime.Clock.UnscaledTime >= promoAt)
             {
                 promoOpened = true;
@@ -100,6 +111,8 @@ public sealed partial class DesktopHost : IDisposable
             bool last = Options.Frames is { } frames && FramesRun >= frames;
             frame.Run(dt, layout, () =>
             {
+                if (Runtime.Input.WasPressedRaw(Key.F3)) frameRate.Visible = !frameRate.Visible;
+                frameRate.Draw();
                 if (Runtime.Input.WasPressedRaw(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
                 if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
             });

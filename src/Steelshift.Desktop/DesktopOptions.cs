@@ -24,10 +24,12 @@ public sealed record DesktopOptions
     /// <summary>Seconds of real time after which the GIF promotion opens over the current screen; null never.</summary>
     public float? PromoAfter { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Echo the whole engine log to the terminal, not only warnings and what the user asked for.</summary>
+    public bool Verbose { get; init; }
 
     public RuntimeOptions ToRuntimeOptions()
     {
-        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, AppSettings = Steelshift.Startup.AppSettingsFile.Load() };
+        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, LogToConsole = Verbose, NoticesToConsole = true, AppSettings = Steelshift.Startup.AppSettingsFile.Load() };
         if (Seed is { } seed) options.Seed = seed;
         return options;
     }

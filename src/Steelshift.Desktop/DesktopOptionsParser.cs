@@ -26,10 +26,11 @@ public static class DesktopOptionsParser
           --ads fill|none|mixed|FILE sandbox ad fill profile
           --level N                  level index to start with
           --promo SECONDS            open the GIF promotion over the screen after SECONDS
+          --verbose                  echo the whole engine log to the terminal
           --help                     show this text
         """;
 
-    private static readonly HashSet<string> Flags = ["--offline", "--help", "-h"];
+    private static readonly HashSet<string> Flags = ["--offline", "--verbose", "--help", "-h"];
     private static readonly HashSet<string> Valued =
         ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level", "--promo"];
 
@@ -77,6 +78,7 @@ public static class DesktopOptionsParser
         switch (name)
         {
             case "--offline": return (o with { Offline = true }, null);
+            case "--verbose": return (o with { Verbose = true }, null);
             case "--scene":
                 return string.IsNullOrWhiteSpace(value) ? (o, "--scene needs a scene name or number") : (o with { Scene = value }, null);
             case "--frames":

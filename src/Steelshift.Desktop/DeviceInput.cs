@@ -12,12 +12,24 @@ public sealed class DeviceInput
     {
         var keys = new Dictionary<KeyboardKey, Key>
         {
-            [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter,
-            [KeyboardKey.Space] = Key.Space, [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.Backspace] = Key.Backspace,
-            [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right,
-            [KeyboardKey.LeftShift] = Key.LeftShift, [KeyboardKey.RightShift] = Key.LeftShift,
-            [KeyboardKey.LeftControl] = Key.LeftControl, [KeyboardKey.RightControl] = Key.LeftControl,
-            [KeyboardKey.F1] = Key.F1, [KeyboardKey.F2] = Key.F2, [KeyboardKey.F3] = Key.F3, [KeyboardKey.F12] = Key.F12,
+            [KeyboardKey.Escape] = Key.Escape,
+            [KeyboardKey.Enter] = Key.Enter,
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.Space] = Key.Space,
+            [KeyboardKey.Tab] = Key.Tab,
+            [KeyboardKey.Backspace] = Key.Backspace,
+            [KeyboardKey.Up] = Key.Up,
+            [KeyboardKey.Down] = Key.Down,
+            [KeyboardKey.Left] = Key.Left,
+            [KeyboardKey.Right] = Key.Right,
+            [KeyboardKey.LeftShift] = Key.LeftShift,
+            [KeyboardKey.RightShift] = Key.LeftShift,
+            [KeyboardKey.LeftControl] = Key.LeftControl,
+            [KeyboardKey.RightControl] = Key.LeftControl,
+            [KeyboardKey.F1] = Key.F1,
+            [KeyboardKey.F2] = Key.F2,
+            [KeyboardKey.F3] = Key.F3,
+            [KeyboardKey.F12] = Key.F12,
         };
         for (int i = 0; i < 26; i++) keys[KeyboardKey.A + i] = Key.A + i;
         for (int i = 0; i < 10; i++) keys[KeyboardKey.Zero + i] = Key.Num0 + i;
@@ -26,10 +38,17 @@ public sealed class DeviceInput
 
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] tapped = new bool[Enum.GetValues<Key>().Length];
+    private bool pointerWasDown;
 
     public void Read(InputState input, CanvasLayout layout)
     {
-        input.SetPointer(layout.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var pointer = layout.ToCanvas(Raylib.GetMousePosition());
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (presses, releases) = MouseTaps.Take();
+        // Up before and after, yet pressed and released in between: a tap raylib's state cannot show.
+        if (!down && !pointerWasDown && presses > 0 && releases > 0) input.TapPointer(pointer);
+        else input.SetPointer(pointer, down);
+        pointerWasDown = down;
         input.TurnWheel(Raylib.GetMouseWheelMove());
 
         Array.Clear(held);

@@ -22,6 +22,12 @@ if (DesktopOptionsParser.ResolveScene(options.Scene, buildList) is not { } start
     return 2;
 }
 
+if ((StartChecks.DataFolderProblem(options.DataDir) ?? StartChecks.DisplayProblem()) is { } problem)
+{
+    Console.Error.WriteLine($"error: {problem}");
+    return 1;
+}
+
 DesktopHost host;
 try
 {

@@ -62,18 +62,28 @@ public sealed class PublisherServer : IDisposable
         return new PublisherServer(app, fullRoot, bound);
     }
 
-    /// <summary>Starts the server, or logs why it cannot (port taken, folder missing) and returns null.</summary>
-    public static PublisherServer? TryStart(int port, string root, Action<string> log)
+    /// <summary>
+    /// Starts the server, or says why it cannot (port taken, folder missing) through <paramref name="warn"/>
+    /// (or <paramref name="log"/>) and returns null. <paramref name="whenTaken"/> finishes the line for a port
+    /// that another program holds: what that means to the caller.
+    /// </summary>
+    public static PublisherServer? TryStart(int port, string root, Action<string> log, Action<string>? warn = null, string? whenTaken = null)
     {
+        warn ??= log;
         try
         {
             var server = Start(port, root);
             log($"publisher server on {server.BaseUrl} serving {server.Root}");
             return server;
         }
+        catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+        {
+            warn($"publisher server not started: port {port} is taken" + (whenTaken == null ? "" : "; " + whenTaken));
+            return null;
+        }
         catch (Exception e) when (e is IOException or DirectoryNotFoundException or InvalidOperationException)
         {
-            log($"publisher server not started on port {port}: {e.Message}");
+            warn($"publisher server not started on port {port}: {e.Message}");
             return null;
         }
     }

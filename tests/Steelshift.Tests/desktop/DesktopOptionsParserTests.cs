@@ -42,6 +42,16 @@ public sealed class DesktopOptionsParserTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWholeLogReachesTheTerminalOnlyWithVerbose(bool verbose)
+    {
+        var runtime = DesktopOptionsParser.Parse(verbose ? ["--verbose"] : []).Options!.ToRuntimeOptions();
+        Assert.Equal((verbose, true), (runtime.LogToConsole, runtime.NoticesToConsole));
+        Assert.False(DesktopOptionsParser.Parse(["--verbose=yes"]).Ok);
+    }
+
+    [Theory]
     [InlineData("--scene=The City 1", "Scene", "The City 1")]
     [InlineData("--platform=ANDROID", "Platform", "Android")]
     [InlineData("--ads=profiles/slow.json", "Ads", "profiles/slow.json")]

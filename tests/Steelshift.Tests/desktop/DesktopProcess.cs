@@ -18,10 +18,15 @@ public static class DesktopProcess
     public static string? WhyNoWindow => HasDisplay || XvfbRun != null ? null
         : "no DISPLAY and no xvfb-run: install Xvfb (apt-get install xvfb xauth) to run the desktop window tests";
 
-    public static (int exitCode, string stdout, string stderr) Run(bool needsWindow, TimeSpan timeout, params string[] args)
+    public static (int exitCode, string stdout, string stderr) Run(bool needsWindow, TimeSpan timeout, params string[] args) =>
+        Run(needsWindow, timeout, null, args);
+
+    /// <param name="unset">Environment variables the game starts without (a machine without a display).</param>
+    public static (int exitCode, string stdout, string stderr) Run(bool needsWindow, TimeSpan timeout, string[]? unset, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var name in unset ?? []) start.Environment.Remove(name);
         if (needsWindow && !HasDisplay)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException(WhyNoWindow);

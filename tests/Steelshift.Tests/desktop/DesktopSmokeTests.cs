@@ -13,10 +13,13 @@ public sealed class DesktopSmokeTests : IDisposable
     {
         var png = Path.Combine(dir, "shots", "demo.png");
         var (code, stdout, stderr) = DesktopProcess.Run(true, TimeSpan.FromMinutes(3),
-            "--scene", "demo", "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(dir, "data"));
+            "--scene", "demo", "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(dir, "data"), "--publisher", "off");
 
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
-        Assert.Contains($"screenshot saved: {png}", stdout);
+        // A quiet terminal: what was asked for on standard output, at most the missing sound device on standard error.
+        Assert.Equal([$"screenshot saved: {png}"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.All(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Equal(AudioPlayer.NoDevice, line));
+        Assert.Contains("scene loaded: 9 demo", File.ReadAllLines(Path.Combine(dir, "data", "engine.log")));
         var image = ImageCodec.Decode(File.ReadAllBytes(png));
         Assert.NotNull(image);
         Assert.Equal((DesktopHost.WindowWidth, DesktopHost.WindowHeight), (image.Width, image.Height));
@@ -41,6 +44,34 @@ public sealed class DesktopSmokeTests : IDisposable
         var (code, _, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), args);
         Assert.Equal(2, code);
         Assert.Contains("usage: Steelshift.Desktop", stderr);
+    }
+
+    /// <summary>Starts that cannot work end at once with their status and one line that says why (no crash, no usage dump).</summary>
+    [Theory]
+    [InlineData("no display", 1, "error: no display: run ./play.sh, which uses Xvfb when needed, or set DISPLAY")]
+    [InlineData("data folder a file", 1, "error: --data-dir {file} is a file, not a folder")]
+    [InlineData("data folder below a file", 1, "error: --data-dir {file}/data: {file} is a file, not a folder")]
+    [InlineData("unknown option", 2, "error: unknown option '--fullscreen'")]
+    public void BadStartsSayWhatIsWrong(string start, int status, string message)
+    {
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "notes.txt");
+        File.WriteAllText(file, "not a folder");
+        var (args, unset) = start switch
+        {
+            "no display" => (new[] { "--data-dir", Path.Combine(dir, "data") }, new[] { "DISPLAY", "WAYLAND_DISPLAY" }),
+            "data folder a file" => (["--data-dir", file], null),
+            "data folder below a file" => (["--data-dir", Path.Combine(file, "data")], null),
+            _ => (["--fullscreen"], null),
+        };
+
+        var (code, stdout, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), unset, args);
+
+        Assert.Equal(status, code);
+        Assert.Equal(message.Replace("{file}", file), stderr.Split('\n')[0]);
+        Assert.Equal("", stdout);
+        if (status == 2) Assert.Contains("usage: Steelshift.Desktop", stderr);
+        else Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 
 namespace Steelshift.Ads.Networks;
 
@@ -89,7 +90,7 @@ public sealed class ApplovinMainMenu : NetworkAdapter, IAppLovinEventListener
         }
     }
 
-    public void Back() => Scenes.LoadScene(2);
+    public void Back() => Scenes.LoadScene(SceneIds.GifSplash);
 
     public void onAppLovinEventReceived(string @event)
     {

@@ -2,6 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
+using Steelshift.Scenes;
 
 namespace Steelshift.Ads.Networks;
 
@@ -37,5 +38,5 @@ public sealed class IronSourceStart : NetworkAdapter
         IronSourceClient.onApplicationPause(paused);
     }
 
-    public void Back() => Scenes.LoadScene(2);
+    public void Back() => Scenes.LoadScene(SceneIds.GifSplash);
 }

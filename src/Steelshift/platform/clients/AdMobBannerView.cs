@@ -39,6 +39,11 @@ public sealed class AdMobBannerView(string? unitId, AdMobAdSize size, AdMobAdPos
         AdSandbox.RemoveBanner(banner);
         banner = AdSandbox.AddBanner(SandboxNetwork.AdMob, UnitId, done.Personalised, AdMobClient.SizeName(Size), AdMobClient.Place(Size, Position));
         banner.Visible = !hidden;
+        banner.Clicked = () =>
+        {
+            AdMobClient.Raise("banner leaving application", () => OnAdLeavingApplication?.Invoke(this, EventArgs.Empty));
+            AdMobClient.Raise("banner closed", () => OnAdClosed?.Invoke(this, EventArgs.Empty));
+        };
         AdMobClient.Raise("banner loaded", () => OnAdLoaded?.Invoke(this, EventArgs.Empty));
     }
 

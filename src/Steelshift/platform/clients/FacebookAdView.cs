@@ -49,6 +49,7 @@ public sealed class FacebookAdView(string? placementId, FacebookAdSize size)
         if (banner == null)
         {
             banner = AdSandbox.AddBanner(SandboxNetwork.Facebook, PlacementId, personalised, $"banner {(int)Size}", box);
+            banner.Clicked = () => AdViewDidClick?.Invoke();
             AdViewWillLogImpression?.Invoke();
         }
         banner.Box = box;

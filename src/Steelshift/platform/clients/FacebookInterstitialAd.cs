@@ -52,8 +52,10 @@ public sealed class FacebookInterstitialAd(string? placementId)
             if (end == AdShowEnd.FailedToShow) InterstitialAdActivityDestroyed?.Invoke();
             else InterstitialAdDidClose?.Invoke();
         });
-        if (show.IsUp) InterstitialAdWillLogImpression?.Invoke();
-        return show.IsUp;
+        if (!show.IsUp) return false;
+        show.Clicked = () => InterstitialAdDidClick?.Invoke();
+        InterstitialAdWillLogImpression?.Invoke();
+        return true;
     }
 
     public void Dispose()

@@ -48,8 +48,10 @@ public sealed class FacebookRewardedVideoAd(string? placementId)
         var show = AdSandbox.ShowFullScreen(SandboxNetwork.Facebook, AdFormat.Rewarded, PlacementId, ready, personalised,
             () => RewardedVideoAdComplete?.Invoke(),
             (end, _) => { if (end != AdShowEnd.FailedToShow) RewardedVideoAdDidClose?.Invoke(); });
-        if (show.IsUp) RewardedVideoAdWillLogImpression?.Invoke();
-        return show.IsUp;
+        if (!show.IsUp) return false;
+        show.Clicked = () => RewardedVideoAdDidClick?.Invoke();
+        RewardedVideoAdWillLogImpression?.Invoke();
+        return true;
     }
 
     public void Dispose()

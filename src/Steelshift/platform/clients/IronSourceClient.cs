@@ -115,7 +115,7 @@ public static class IronSourceClient
             videoLoading = false;
             videoPersonalised = done.Personalised;
             if (done.Filled) SetAvailable(true);
-            else AdSandbox.After(RetrySeconds, LoadVideo);
+            else GameRuntime.Current.MainThread.PostAfter(RetrySeconds, LoadVideo);
         });
     }
 

@@ -59,6 +59,7 @@ public static class StartAppClient
             (end, _) => { if (end != AdShowEnd.FailedToShow) Raise("ad hidden", () => listener?.adHidden()); });
         if (!show.IsUp) return false;
         loaded.RemoveAt(loaded.Count - 1);
+        show.Clicked = () => Raise("ad clicked", () => listener?.adClicked());
         Raise("ad displayed", () => listener?.adDisplayed());
         return true;
     }

@@ -83,7 +83,7 @@ public static class UnityAdsClient
                 onLoad?.Invoke();
             }
             else if (onError != null) onError(done.Error);
-            else AdSandbox.After(RetrySeconds, () => LoadPlacement(id, format));
+            else GameRuntime.Current.MainThread.PostAfter(RetrySeconds, () => LoadPlacement(id, format));
         });
     }
 

@@ -72,7 +72,7 @@ public sealed class CoroutineRunner
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                runtime.Log.Write($"sequence of '{SafeName(co.Owner)}' failed: {e}");
+                runtime.Log.Warn($"sequence of '{SafeName(co.Owner)}' failed: {e}");
                 Stop(co);
                 return;
             }

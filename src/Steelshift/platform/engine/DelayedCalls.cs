@@ -45,7 +45,7 @@ public sealed class DelayedCalls
             if (e.Rate > 0) e.Due += e.Rate;
             else e.Cancelled = true;
             try { e.Action(); }
-            catch (Exception ex) { runtime.Log.Write($"delayed call on '{e.Owner.GameObject.Name}' failed: {ex}"); }
+            catch (Exception ex) { runtime.Log.Warn($"delayed call on '{e.Owner.GameObject.Name}' failed: {ex}"); }
         }
         entries.RemoveAll(e => e.Cancelled);
     }

@@ -30,7 +30,7 @@ public sealed partial class GameRuntime : IDisposable
         MakeCurrent();
         AppSettings = Options.AppSettings ?? AppSettingsFile.Load();
         Folders = new DataFolders(Options.DataDir, Options.StreamingAssetsDir);
-        Log = new EngineLog(Options.LogToConsole, Options.RecordToFiles ? Path.Combine(Folders.PersistentDataPath, "engine.log") : null);
+        Log = new EngineLog(Options.LogToConsole, Options.NoticesToConsole, Options.RecordToFiles ? Path.Combine(Folders.PersistentDataPath, "engine.log") : null);
         Clock = new Clock();
         Random = new GameRandom(Options.Seed);
         Coroutines = new CoroutineRunner(this);
@@ -175,7 +175,7 @@ public sealed partial class GameRuntime : IDisposable
     internal void Guard(Component c, Action<Component> step)
     {
         try { step(c); }
-        catch (Exception e) { Log.Write($"error in {c.GetType().Name} on '{c.GameObject.Name}': {e}"); }
+        catch (Exception e) { Log.Warn($"error in {c.GetType().Name} on '{c.GameObject.Name}': {e}"); }
     }
 
     internal void Register(GameObject obj) => objects.Add(obj);

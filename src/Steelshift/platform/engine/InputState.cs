@@ -71,6 +71,18 @@ public sealed class InputState
         RawPointerHeld = held;
     }
 
+    /// <summary>
+    /// A press and release that both happened since the last frame (a touchpad tap): the frame sees the press
+    /// and the release, so a button under <paramref name="canvasPosition"/> is clicked.
+    /// </summary>
+    public void TapPointer(Vector2 canvasPosition)
+    {
+        RawPointer = canvasPosition;
+        if (!RawPointerHeld) RawPointerPressed = true;
+        RawPointerReleased = true;
+        RawPointerHeld = false;
+    }
+
     public void TurnWheel(float notches) => wheel += notches;
 
     public void KeyDown(Key key)

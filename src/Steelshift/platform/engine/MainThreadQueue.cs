@@ -36,6 +36,6 @@ public sealed class MainThreadQueue
     private static void Run(GameRuntime runtime, Action a)
     {
         try { a(); }
-        catch (Exception e) { runtime.Log.Write($"queued event failed: {e}"); }
+        catch (Exception e) { runtime.Log.Warn($"queued event failed: {e}"); }
     }
 }

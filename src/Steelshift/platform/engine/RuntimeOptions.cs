@@ -11,7 +11,10 @@ public sealed class RuntimeOptions
     public int Seed { get; set; } = 12345;
     /// <summary>The game targets Android, so every product path runs unless the host says otherwise.</summary>
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
+    /// <summary>Echo every engine log line to the terminal.</summary>
     public bool LogToConsole { get; set; } = true;
+    /// <summary>Warnings, errors and answers to the user reach the terminal even when the log is not echoed.</summary>
+    public bool NoticesToConsole { get; set; }
     /// <summary>Write the engine log and the analytics records to files in the data folder; a run whose folder is thrown away (the ad simulator) need not.</summary>
     public bool RecordToFiles { get; set; } = true;
     /// <summary>When true, the network check answers false (the offline path can be seen).</summary>

@@ -140,7 +140,7 @@ public sealed class SceneManager
         var previous = building;
         building = scene;
         try { runtime.Deferred(() => { def.Build(runtime); return 0; }); }
-        catch (Exception e) { runtime.Log.Write($"scene '{def.Name}' failed to build: {e}"); }
+        catch (Exception e) { runtime.Log.Warn($"scene '{def.Name}' failed to build: {e}"); }
         finally { building = previous; }
         return scene;
     }

@@ -130,7 +130,7 @@ public sealed class SettingsStore
         {
             FailedSaves++;
             retryAt = runtime.Clock.UnscaledTime + RetrySeconds;
-            if (failuresLogged.Add(e.GetType().Name + ": " + e.Message)) runtime.Log.Write($"settings not saved: {e.Message}");
+            if (failuresLogged.Add(e.GetType().Name + ": " + e.Message)) runtime.Log.Warn($"settings not saved: {e.Message}");
             if (!playerTold)
             {
                 playerTold = true;
@@ -160,7 +160,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             values.Clear();
-            runtime.Log.Write($"settings file unreadable, starting empty ({KeepAside()}): {e.Message}");
+            runtime.Log.Warn($"settings file unreadable, starting empty ({KeepAside()}): {e.Message}");
         }
     }
 

@@ -1,6 +1,7 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
 using Steelshift.Platform.Clients.Sandbox;
+using Steelshift.Platform.Engine;
 
 namespace Steelshift.Tests.Ads.Networks;
 
@@ -98,6 +99,24 @@ public sealed class FacebookAdaptersTests
         Assert.False(banner.is_fb_bannershow);
         Assert.DoesNotContain(AdSandbox.Banners, b => b.Network == SandboxNetwork.Facebook);
         Assert.Single(f.Requests(SandboxNetwork.Facebook, AdFormat.Banner));
+    }
+
+    [Fact]
+    public void ClickingTheBannerTellsTheAdapterAndOpensTheAdvertisedGamesStorePage()
+    {
+        using var f = new AdNetworkFixture();
+        f.Settle();
+        AdsManagerMainMenu.instance!.request_smart_banner();
+        f.Settle();
+        AdsManagerMainMenu.instance.showsmartbanner();
+        AdsFB_BannerController.instance!.showBanner();
+        f.Settle(1);
+        var banner = AdSandbox.Banners.Single(b => b.Network == SandboxNetwork.Facebook);
+        var pressed = f.Runtime.Ui.Buttons.Single(b => b.GameObject.GetComponentInParent<BannerCreative>()?.Banner == banner);
+        Assert.True(pressed.Click());
+        Assert.True(f.Logged("Ad view clicked."));
+        Assert.False(AdsManagerMainMenu.bannerView!.IsVisible);
+        Assert.StartsWith("market://details?id=com.ironbolt.", Assert.Single(f.Runtime.App.OpenedUrls));
     }
 
     [Fact]

@@ -24,4 +24,14 @@ public sealed class AdBanner
     public int Creative { get; }
     public bool Visible { get; set; }
     public bool Removed { get; internal set; }
+    /// <summary>The network's click event, set by its client.</summary>
+    public Action? Clicked { get; set; }
+
+    /// <summary>The player clicked the banner: the network hears of it and the advertised game's store page opens.</summary>
+    public void Click()
+    {
+        if (Removed || !Visible) return;
+        Clicked?.Invoke();
+        AdSandbox.OpenAdvertisedGame(Creative);
+    }
 }

@@ -1,5 +1,6 @@
 using Steelshift.Panels;
 using Steelshift.Platform.Engine;
+using Steelshift.Promo;
 
 namespace Steelshift.Platform.Clients.Sandbox;
 
@@ -13,7 +14,6 @@ namespace Steelshift.Platform.Clients.Sandbox;
 public static class AdSandbox
 {
     private static List<AdLoad> pending = null!;
-    private static List<(double due, Action action)> timers = null!;
     private static List<AdBanner> banners = null!;
     private static bool?[] consent = null!;
     private static long loadCount;
@@ -22,10 +22,10 @@ public static class AdSandbox
 
     static AdSandbox() => ResetStatics();
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Profile))]
     public static void ResetStatics()
     {
         pending = new List<AdLoad>();
-        timers = new List<(double, Action)>();
         banners = new List<AdBanner>();
         consent = new bool?[SandboxNetworks.All.Length];
         loadCount = 0;
@@ -128,26 +128,15 @@ public static class AdSandbox
         banners.Remove(banner);
     }
 
-    /// <summary>Runs <paramref name="action"/> on the main thread after <paramref name="seconds"/> of real time (a client's own retries).</summary>
-    public static void After(double seconds, Action action)
+    internal static void OpenAdvertisedGame(int creative)
     {
-        var rt = Attach();
-        double due = rt.Clock.UnscaledTime + seconds;
-        int at = timers.Count;
-        while (at > 0 && timers[at - 1].due > due) at--;
-        timers.Insert(at, (due, action));
+        if (driver?.GameOf(creative) is { Length: > 0 } game) runtime!.App.OpenUrl(PromoProducts.StoreLink(game));
     }
 
     /// <summary>Completes due loads and moves the shows on; the driver calls it every frame.</summary>
     internal static void Tick()
     {
         double now = Now;
-        while (timers.Count > 0 && timers[0].due <= now + 1e-9)
-        {
-            var action = timers[0].action;
-            timers.RemoveAt(0);
-            action();
-        }
         while (pending.Count > 0 && pending[0].Due <= now + 1e-9)
         {
             var load = pending[0];

@@ -43,6 +43,17 @@ public sealed class AdShow
     public bool CanSkip => IsUp && IsVideo && !Rewarded;
     /// <summary>A picture from the publisher's games, chosen when the show began.</summary>
     public int Creative { get; internal set; }
+    /// <summary>The network's click event, set by its client.</summary>
+    public Action? Clicked { get; set; }
+
+    /// <summary>The player clicked the creative: the network hears of it and the advertised game's store page opens.</summary>
+    public void Click()
+    {
+        if (!IsUp) return;
+        Clicked?.Invoke();
+        AdSandbox.OpenAdvertisedGame(Creative);
+    }
+
     /// <summary>Whether the headless viewer skips this video, once it has decided.</summary>
     internal bool? ViewerSkips { get; set; }
 

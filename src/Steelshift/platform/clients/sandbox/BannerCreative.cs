@@ -28,11 +28,13 @@ public sealed class BannerCreative : Component
         var body = new GameObject("Body", canvas);
         var rect = body.AddComponent<UiRect>();
         body.AddComponent(new Image { Color = Color.Hex(0xF4F6FA), Roundness = 0.04f });
+        body.AddComponent<Button>().AddListener(banner.Click);
         var box = banner.Box;
         bool tall = box.Height >= 120;
         float pic = tall ? box.Height - 76 : box.Height - 6;
         var picture = UiKit.ImageAt(body, "Creative", tall ? 0.5f : 0, tall ? 0 : 0.5f, pic, pic, driver.Picture(banner.Creative));
         picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
         picture.GetComponent<UiRect>()!.Position = tall ? new Vector2(0, pic / 2 + 4) : new Vector2(pic / 2 + 3, 0);
         var dark = Color.Hex(0x14202E);
         float textX = tall ? 0 : pic + 10, textW = (tall ? box.Width : box.Width - pic - 14) - 8;

@@ -46,7 +46,7 @@ public sealed class ClientEventThread
                 int ticket = requested + 1;
                 requested = ticket;
                 if (workerAsleep) work.Release();
-                if (!SpinUntil(() => served == ticket)) done.Wait();
+                if (!SpinUntilServed(ticket)) done.Wait();
                 failed = failure;
                 failure = null;
             }
@@ -64,14 +64,16 @@ public sealed class ClientEventThread
         catch (Exception e) { return e; }
     }
 
-    private static bool SpinUntil(Func<bool> condition)
+    private bool SpinUntilServed(int ticket)
     {
-        for (int i = 0; i < SpinIterations; i++)
-        {
-            if (condition()) return true;
-            Thread.SpinWait(8);
-        }
-        return condition();
+        for (int i = 0; i < SpinIterations && served != ticket; i++) Thread.SpinWait(8);
+        return served == ticket;
+    }
+
+    private bool SpinUntilRequested()
+    {
+        for (int i = 0; i < SpinIterations && requested == served; i++) Thread.SpinWait(8);
+        return requested != served;
     }
 
     private void Run()
@@ -79,7 +81,7 @@ public sealed class ClientEventThread
         ManagedThreadId = Environment.CurrentManagedThreadId;
         while (true)
         {
-            if (!SpinUntil(() => requested != served))
+            if (!SpinUntilRequested())
             {
                 workerAsleep = true;
                 // A request made between the last look and falling asleep is seen here.

@@ -38,7 +38,7 @@ public sealed class FullScreenCreative : Component
 
         var picture = UiKit.ImageAt(backdrop, "Creative", 0.5f, 0.52f, 470, 470, driver.Picture(show.Creative));
         picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
+        picture.GameObject.AddComponent<Button>().AddListener(show.Click);
 
         var view = canvas.AddComponent<FullScreenCreative>();
         view.show = show;

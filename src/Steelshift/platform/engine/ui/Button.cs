@@ -33,7 +33,7 @@ public sealed class Button : Component
         foreach (var a in listeners.ToArray())
         {
             try { a(); }
-            catch (Exception e) { Log.Write($"button '{Name}' handler failed: {e}"); }
+            catch (Exception e) { Log.Warn($"button '{Name}' handler failed: {e}"); }
         }
         return true;
     }
