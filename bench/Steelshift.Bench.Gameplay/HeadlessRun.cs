@@ -13,20 +13,24 @@ public static class HeadlessRun
         Play(0, 1, dataDir);
         foreach (var (level, seed) in new[] { (0, 12345), (0, 777), (5, 12345) })
         {
-            var (result, wall) = Play(level, seed, dataDir);
-            double rate = result.GameSeconds / wall;
+            var (result, wall, cpu) = Play(level, seed, dataDir);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"headless bot run: level {level}, seed {seed}: {result.ResultDialog ?? "no result"} after {result.Hits} hits, {result.Shots} shots, " +
-                $"{result.GameSeconds:F1} game s in {wall:F2} s wall = {rate:F0} simulated s per s (goal >= 200)"));
+                $"{result.GameSeconds:F1} game s in {wall:F2} s wall = {result.GameSeconds / wall:F0} simulated s per s (goal >= 300); " +
+                $"{result.GameSeconds / cpu:F0} per s of this process's CPU time, which others' load on the machine touches less"));
         }
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
-    private static (SimResult result, double wall) Play(int level, int seed, string dataDir)
+    private static (SimResult result, double wall, double cpu) Play(int level, int seed, string dataDir)
     {
         var options = new SimOptions(level, true, seed, 600, null);
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         long start = Stopwatch.GetTimestamp();
         var result = SimCommand.Play(options, dataDir, TextWriter.Null);
-        return (result, Stopwatch.GetElapsedTime(start).TotalSeconds);
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        process.Refresh();
+        return (result, wall, (process.TotalProcessorTime - cpuBefore).TotalSeconds);
     }
 }

@@ -1,10 +1,10 @@
 using Steelshift.Bench.Gameplay;
 
 // Gameplay figures, printed and not asserted:
-//   headless  the bot's level runs, simulated seconds per wall-clock second (goal >= 200)
-//   window    frame times in the desktop window with 50, 200 and 800 traffic cars against a bare Raylib-cs
-//             loop drawing the same primitives (goals: p99 <= 16.7 ms at 200 cars; ours <= 1.25 x bare).
-//             Run under xvfb-run -a.
+//   headless  the bot's level runs, scene load included, simulated seconds per wall-clock second (goal >= 300)
+//   window    draws a frame and frame times in the desktop window with 50, 200 and 800 traffic cars against a
+//             bare Raylib-cs loop drawing the same primitives one by one (goals at 200 cars: median <= 16.7 ms,
+//             p99 <= 25 ms, <= 150 draws; at 800 cars median <= 33 ms; ours <= 0.25 x bare). Run under xvfb-run -a.
 //   shots DIR screenshots of the bot's first hits in the window (to look at the explosions) and of the success dialog.
 string mode = args.Length > 0 ? args[0] : "all";
 int status = 0;

@@ -91,18 +91,22 @@ public static class WindowRun
         for (int i = 0; i < Warmup; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
         var plain = new List<double>();
+        long draws = 0;
         // Alternating blocks, so drift in the machine's load falls on both loops alike.
         while (ours.Count < Frames)
         {
-            for (int i = 0; i < Block; i++) ours.Add(Time(() => game.Frame()));
+            for (int i = 0; i < Block; i++)
+            {
+                ours.Add(Time(() => game.Frame()));
+                draws += game.DrawCalls;
+            }
             bare.Snapshot();
             for (int i = 0; i < Block; i++) plain.Add(Time(bare.Frame));
         }
-        int primitives = bare.Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window, {cars} cars ({primitives} primitives, {game.Scan.Cameras.Count} cameras): ours median {Percentile(ours, 0.5):F2} ms p99 {Percentile(ours, 0.99):F2} ms; " +
-            $"bare median {Percentile(plain, 0.5):F2} ms p99 {Percentile(plain, 0.99):F2} ms; " +
-            $"ratio median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2} p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2} (goals: p99 <= 16.7 ms at 200 cars, ratio <= 1.25)"));
+            $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
+            $"bare {bare.Draws} draws, median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
+            $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}"));
     }
 
     private static double Time(Action frame)
@@ -138,6 +142,7 @@ public static class WindowRun
 
         public GameRuntime Runtime { get; }
         public FrameScan Scan => frame.Scan;
+        public int DrawCalls => frame.Scene.DrawCalls;
 
         public void Frame(string? screenshot = null)
         {
@@ -153,23 +158,27 @@ public static class WindowRun
         }
     }
 
-    /// <summary>The same primitives, poses and colours, drawn by plain Raylib-cs calls from each camera of the scene.</summary>
+    /// <summary>
+    /// The same primitives, poses and colours, drawn one by one from each camera of the scene by plain
+    /// Raylib-cs calls, with raylib's own meshes and default material: the program one would write first.
+    /// </summary>
     private sealed class BareLoop(GameRuntime runtime) : IDisposable
     {
-        private readonly PrimitiveMeshes meshes = new();
+        private readonly Mesh[] meshes = [Raylib.GenMeshCube(1, 1, 1), Raylib.GenMeshSphere(0.5f, 16, 24), Raylib.GenMeshCylinder(0.5f, 1, 24), Raylib.GenMeshCone(0.5f, 1, 24), Raylib.GenMeshPlane(10, 10, 1, 1)];
+        private static readonly Matrix4x4 Centred = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         private readonly Material material = Raylib.LoadMaterialDefault();
         private (PrimitiveShape shape, Matrix4x4 model, Raylib_cs.Color color)[] items = [];
         private Camera3D[] cameras = [];
 
         public int Count => items.Length;
+        public int Draws => items.Length * cameras.Length;
 
         public void Snapshot()
         {
             items = runtime.FindAll<MeshRenderer>().Where(m => m.Visible && m.Enabled).Select(m =>
             {
-                var model = Handedness.ToRaylibModel(m.Transform.WorldMatrix);
-                if (meshes.Offset(m.Shape) is { } offset) model = Handedness.ToRaylibModel(offset * m.Transform.WorldMatrix);
-                return (m.Shape, model, SceneRenderer.ToRaylib(m.Color));
+                var world = m.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? Centred * m.Transform.WorldMatrix : m.Transform.WorldMatrix;
+                return (m.Shape, Handedness.ToRaylibModel(world), SceneRenderer.ToRaylib(m.Color));
             }).ToArray();
             cameras = runtime.FindAll<Steelshift.Platform.Engine.Camera>().OrderBy(c => c.Depth).Select(c =>
             {
@@ -189,13 +198,16 @@ public static class WindowRun
                 foreach (var (shape, model, color) in items)
                 {
                     material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-                    Raylib.DrawMesh(meshes[shape], material, model);
+                    Raylib.DrawMesh(meshes[(int)shape], material, model);
                 }
                 Raylib.EndMode3D();
             }
             Raylib.EndDrawing();
         }
 
-        public void Dispose() => meshes.Dispose();
+        public void Dispose()
+        {
+            foreach (var m in meshes) Raylib.UnloadMesh(m);
+        }
     }
 }

@@ -7,6 +7,9 @@ namespace Steelshift.Game.Robot;
 /// <summary>The combat objects the scene instantiates: rocket, car explosion, wrecked car and the player's death blast.</summary>
 public static class CombatTemplates
 {
+    /// <summary>The layer of a wreck's flying parts; a scene may let them pass through each other.</summary>
+    public const int DebrisLayer = 8;
+
     public const float RocketSpeed = 60f;
 
     private static readonly Color FlashColor = Color.Hex(0xFFF4C2);
@@ -44,7 +47,7 @@ public static class CombatTemplates
             var flame = GameObject.CreatePrimitive(PrimitiveShape.Sphere, "Flame", new Vector3(0, 0, -0.7f), new Vector3(0.32f, 0.32f, 0.6f), FireColor, root);
             flame.GetComponent<MeshRenderer>()!.Emission = 1f;
             root.AddComponent(new SphereCollider { Radius = 0.4f });
-            root.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false });
+            root.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, ContinuousCollision = true });
             root.AddComponent(new RocketColisionChecker { bulletCarExplosion = explosion, dummyCar = wreck });
             root.AddComponent<Bullet>();
             return root;
@@ -99,6 +102,7 @@ public static class CombatTemplates
     private static GameObject Part(GameObject? parent, string name, Vector3 position, Vector3 scale, Color color, PrimitiveShape shape = PrimitiveShape.Box)
     {
         var part = GameObject.CreatePrimitive(shape, name, position, scale, color, parent);
+        part.Layer = DebrisLayer;
         part.AddComponent(new BoxCollider { Size = new Vector3(0.9f) });
         return part;
     }

@@ -39,6 +39,11 @@ public sealed class DelayedCalls
     {
         if (entries.Count == 0) return;
         double now = runtime.Clock.Time;
+        // Most frames nothing is due: look before copying the list.
+        bool due = false;
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Due <= now + 1e-5) { due = true; break; }
+        if (!due) return;
         foreach (var e in entries.ToArray())
         {
             if (e.Cancelled || e.Due > now + 1e-5) continue;

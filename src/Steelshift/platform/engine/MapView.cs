@@ -10,7 +10,25 @@ namespace Steelshift.Platform.Engine;
 /// </summary>
 public sealed class MapView : Component
 {
-    public Texture? Picture { get; set; }
+    private Texture? picture;
+
+    /// <summary>The layout picture; painted by <see cref="Painter"/> when first asked for, so a run without a window never pays for it.</summary>
+    public Texture? Picture
+    {
+        get
+        {
+            if (picture == null && Painter is { } paint)
+            {
+                Painter = null;
+                picture = paint();
+            }
+            return picture;
+        }
+        set => picture = value;
+    }
+
+    /// <summary>Makes <see cref="Picture"/> on first use.</summary>
+    public Func<Texture>? Painter { get; set; }
     /// <summary>The world's X and Z at the picture's west and south edges.</summary>
     public Vector2 PictureMin { get; set; }
     /// <summary>The world's X and Z at the picture's east and north edges.</summary>

@@ -63,7 +63,7 @@ public static class WeaponSet
         var body = GameObject.CreatePrimitive(PrimitiveShape.Sphere, "Body", Vector3.Zero, new Vector3(size, size, size * 2.5f), color, shot);
         body.GetComponent<MeshRenderer>()!.Emission = name == "Tracer" ? 1f : 0.2f;
         shot.AddComponent(new SphereCollider { Radius = size * 0.6f });
-        shot.AddComponent(new Rigidbody { Mass = 0.5f, UseGravity = gravity });
+        shot.AddComponent(new Rigidbody { Mass = 0.5f, UseGravity = gravity, ContinuousCollision = true });
         shot.AddComponent(new WeaponProjectile { Lifetime = lifetime, Impact = impact });
         arm?.Invoke(shot);
         return shot;

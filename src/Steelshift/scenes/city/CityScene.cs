@@ -1,4 +1,5 @@
 using Steelshift.Game.Flow;
+using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes.City;
@@ -16,6 +17,8 @@ public static class CityScene
     {
         var level = LevelTable.At(GlobalScripts.CurrLevelIndex);
         CityWorld.Build(runtime, trafficCars, level.TrafficSeed);
+        // A wreck's parts fly apart and vanish within seconds; bouncing off each other adds nothing a player sees.
+        runtime.Physics.IgnoreLayerCollision(CombatTemplates.DebrisLayer, CombatTemplates.DebrisLayer);
         PlayerRig.Build(runtime);
         PlayerRig.PlaceAt(runtime, CityWorld.Crossing(level.Start.StreetX, level.Start.StreetZ), level.Start.Heading);
         GameplayHud.Build(runtime);

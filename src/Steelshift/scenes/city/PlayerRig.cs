@@ -129,10 +129,10 @@ public static partial class PlayerRig
         var map = new GameObject("Mapplayer", parent);
         float reach = CityWorld.CityHalf + 20f;
         Vector2 min = new(-reach), max = new(reach);
-        var layout = runtime.FindAll<MeshRenderer>().Where(r => r.GameObject.IsStatic && r.GameObject.ActiveInHierarchy && r.Enabled && r.Visible);
         var view = map.AddComponent(new MapView
         {
-            Picture = TopDownPicture.Paint(layout, runtime.FindAll<Light>(), min, max, MinimapPixelsPerMetre, CityWorld.Grass),
+            Painter = () => TopDownPicture.Paint(runtime.FindAll<MeshRenderer>().Where(r => r.GameObject.IsStatic && r.GameObject.ActiveInHierarchy && r.Enabled && r.Visible),
+                runtime.FindAll<Light>(), min, max, MinimapPixelsPerMetre, CityWorld.Grass),
             PictureMin = min,
             PictureMax = max,
             Background = CityWorld.Grass,

@@ -136,4 +136,57 @@ public class RocketColisionCheckerTests
         range.Test.Host.AdvanceSeconds(0.15f);
         Assert.All(parts, p => Assert.True(p.IsDestroyed));
     }
+
+    /// <summary>Moves a kinematic car at a steady speed, as the traffic drives.</summary>
+    private sealed class Drive : Component
+    {
+        public Vector3 Velocity;
+
+        protected internal override void OnUpdate() => Transform.Position += Velocity * Time.DeltaTime;
+    }
+
+    [Theory]
+    [InlineData(0f, 40f, 1f)]
+    [InlineData(0f, 40f, -1f)]
+    [InlineData(7.3f, 40f, 0f)]
+    public void RocketFromFortyMetresHitsACarDrivingAtFullSpeed(float startX, float startZ, float alongZ)
+    {
+        const float fullSpeed = 11f;
+        var heading = alongZ != 0 ? new Vector3(0, 0, alongZ) : -Vector3.UnitX;
+        using var range = new Range(car =>
+        {
+            car.Transform.Position = new Vector3(startX, 0, startZ);
+            car.Transform.LookAt(car.Transform.Position + heading);
+            car.AddComponent(new Drive { Velocity = heading * fullSpeed });
+        });
+        range.Nozzle.GetComponent<Rocketbombing>()!.onfirerocket();
+
+        Assert.True(range.Test.Host.RunUntil(() => RoboTransformControler.carshitcount > 0, maxFrames: 120), "the rocket missed");
+        Assert.False(range.Car.ActiveSelf);
+    }
+
+    [Fact]
+    public void WreckPartsPassThroughEachOtherYetFallOntoTheGround()
+    {
+        using var range = new Range();
+        range.Test.Runtime.Physics.IgnoreLayerCollision(CombatTemplates.DebrisLayer, CombatTemplates.DebrisLayer);
+        LoneRocket(range).OnCollisionEnter(Touch(range.Car));
+        var parts = range.Test.Runtime.AllObjects.Where(o => o.Name.StartsWith("Wreck") && o.GetComponent<Collider>() != null && !o.IsDestroyed).ToArray();
+        Assert.All(parts, p => Assert.Equal(CombatTemplates.DebrisLayer, p.Layer));
+        var start = parts.Select(p => p.Transform.Position.Y).ToArray();
+        var highest = start.ToArray();
+        for (int frame = 0; frame < 110; frame++)
+        {
+            range.Test.Host.Advance(1);
+            for (int i = 0; i < parts.Length; i++)
+            {
+                float y = parts[i].Transform.Position.Y;
+                Assert.True(y > -0.1f, $"{parts[i].Name} sank to {y:F2} through the ground");
+                highest[i] = MathF.Max(highest[i], y);
+            }
+        }
+        var thrownUp = parts.Select((p, i) => (p, i)).Where(x => highest[x.i] > start[x.i] + 0.5f).ToArray();
+        Assert.NotEmpty(thrownUp);
+        Assert.All(thrownUp, x => Assert.True(x.p.Transform.Position.Y < highest[x.i] - 0.2f, $"{x.p.Name} did not come down"));
+    }
 }

@@ -86,7 +86,7 @@ internal sealed class PhysicsBody
         Body.Damping = (StepDamping(Owner.LinearDamping), StepDamping(Owner.AngularDamping));
         var axes = Owner.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (Body.AllowedMotion != axes) Body.AllowedMotion = axes;
-        Body.EnableCcd = !Owner.IsKinematic;
+        Body.EnableCcd = !Owner.IsKinematic && Owner.ContinuousCollision;
         UpdateMass();
     }
 

@@ -251,6 +251,20 @@ public sealed partial class PhysicsWorld
             if (comp.IsActiveAndEnabled) runtime.Guard(comp, call);
     }
 
+    /// <summary>
+    /// Pairs worth testing: two solid bodies that neither moves under physics (static or kinematic) cannot push
+    /// each other and report nothing, and layers told to ignore each other pass through.
+    /// </summary>
+    private sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (owner.ColliderOf(proxyA) is not { Body: { } a } ca || owner.ColliderOf(proxyB) is not { Body: { } b } cb) return true;
+            if (!a.IsDynamic && !b.IsDynamic && !ca.IsTrigger && !cb.IsTrigger) return false;
+            return !owner.IsLayerCollisionIgnored(ca.GameObject.Layer, cb.GameObject.Layer);
+        }
+    }
+
     private sealed class TriggerFilter(PhysicsWorld owner) : INarrowPhaseFilter
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World world;
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<ulong, Collider> collidersByShape = new();
+    private readonly HashSet<(int, int)> ignoredLayers = new();
     private int nextColliderId;
     private DynamicTree.RayCastFilterPre? rayFilter;
     private GameObject? rayIgnore;
@@ -40,8 +41,19 @@ public sealed partial class PhysicsWorld : IDisposable
             CcdVelocityThreshold = 10f,
         };
         world.NarrowPhaseFilter = new TriggerFilter(this);
+        world.BroadPhaseFilter = new PairFilter(this);
         Gravity = new Vector3(0, -9.81f, 0);
     }
+
+    /// <summary>Bodies on these two layers pass through each other (the same layer twice: within the layer).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        var pair = (Math.Min(a, b), Math.Max(a, b));
+        if (ignore) ignoredLayers.Add(pair);
+        else ignoredLayers.Remove(pair);
+    }
+
+    public bool IsLayerCollisionIgnored(int a, int b) => ignoredLayers.Count > 0 && ignoredLayers.Contains((Math.Min(a, b), Math.Max(a, b)));
 
     public Vector3 Gravity
     {

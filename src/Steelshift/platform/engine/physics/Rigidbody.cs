@@ -16,6 +16,7 @@ public sealed class Rigidbody : Component
     private bool freezeRotation;
     private float linearDamping = 0.05f;
     private float angularDamping = 0.05f;
+    private bool continuousCollision;
 
     public float Mass { get => mass; set { mass = value; Body?.Configure(); } }
     public bool IsKinematic { get => isKinematic; set { isKinematic = value; Body?.Configure(); } }
@@ -26,6 +27,11 @@ public sealed class Rigidbody : Component
     public float LinearDamping { get => linearDamping; set { linearDamping = value; Body?.Configure(); } }
     /// <summary>Share of angular velocity lost per second.</summary>
     public float AngularDamping { get => angularDamping; set { angularDamping = value; Body?.Configure(); } }
+    /// <summary>
+    /// Sweeps the body along its path each step, so a fast projectile cannot pass through a thin target
+    /// between two steps. Costly, so only what flies fast enough to tunnel asks for it.
+    /// </summary>
+    public bool ContinuousCollision { get => continuousCollision; set { continuousCollision = value; Body?.Configure(); } }
 
     public Vector3 Velocity
     {

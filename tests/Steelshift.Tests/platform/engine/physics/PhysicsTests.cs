@@ -61,6 +61,28 @@ public class PhysicsTests
         Assert.True(rb.Velocity.Length() < 0.05f, $"at rest, velocity {rb.Velocity}");
     }
 
+    [Theory]
+    [InlineData(3, 3, true, 0.5f)]
+    [InlineData(3, 3, false, 1.5f)]
+    [InlineData(3, 4, true, 1.5f)]
+    public void LayersToldToIgnoreEachOtherPassThroughButStillMeetTheGround(int lowerLayer, int upperLayer, bool ignoreLayerThree, float restY)
+    {
+        using var t = new TestHost();
+        if (ignoreLayerThree) t.Runtime.Physics.IgnoreLayerCollision(3, 3);
+        Ground(t.Runtime);
+        var lower = Box(t.Runtime, "Lower", new Vector3(0, 0.5f, 0), Vector3.One);
+        lower.Layer = lowerLayer;
+        Body(lower);
+        var upper = Box(t.Runtime, "Upper", new Vector3(0, 3, 0), Vector3.One);
+        upper.Layer = upperLayer;
+        Body(upper);
+
+        t.Host.AdvanceSeconds(3f);
+
+        Assert.InRange(lower.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(upper.Transform.Position.Y, restY - 0.08f, restY + 0.08f);
+    }
+
     [Fact]
     public void TimeScaleZeroFreezesPhysicsAndOneResumesIt()
     {
