@@ -336,4 +336,28 @@ public class PlayerInTheCityTests
         Assert.True(plane.Transform.Position.Y <= CityWorld.FlightCeiling + 0.01f, $"the plane climbed to {plane.Transform.Position.Y:0}");
         Assert.True(plane.Transform.Position.Y > CityWorld.FlightCeiling - 10);
     }
+
+    [Theory]
+    [InlineData(Key.Num1)]
+    [InlineData(Key.Num2)]
+    [InlineData(Key.Num3)]
+    [InlineData(Key.Num4)]
+    [InlineData(Key.Num5)]
+    public void AFormParkedInTheStartingJunctionAndOnlyFiringHitsNothing(Key form)
+    {
+        using var t = new TestHost([new SceneDefinition("City", CityScene.Build)]);
+        t.Host.FrameTime = Dt;
+        GlobalScripts.CurrLevelIndex = 0;
+        t.Host.LoadScene(0);
+        t.Host.Advance(2);
+        Tap(t, form);
+        t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 1);
+        for (int shot = 0; shot < 40; shot++)
+        {
+            Tap(t, Key.Space);
+            t.Host.AdvanceSeconds(1);
+        }
+        Assert.True(t.Runtime.AllObjects.Any(o => o.Name == "Rocket"), "no rocket was fired");
+        Assert.Equal(0, RoboTransformControler.carshitcount);
+    }
 }
