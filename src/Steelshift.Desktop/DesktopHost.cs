@@ -18,18 +18,13 @@ public sealed partial class DesktopHost : IDisposable
     private readonly int startScene;
     private string? screenshotTarget;
 
-    public DesktopHost(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, int startScene)
+    public DesktopHost(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, int startScene, AdFillProfile? adProfile = null)
     {
         Options = options;
         this.startScene = startScene;
         Runtime = new GameRuntime(options.ToRuntimeOptions());
         Runtime.Scenes.SetBuildList(buildList);
-        try { AdSandbox.Profile = AdFillProfile.Parse(options.Ads ?? AdFillProfile.MixedName, Runtime.Folders.PersistentDataPath); }
-        catch (FormatException)
-        {
-            Runtime.Dispose();
-            throw;
-        }
+        AdSandbox.Profile = adProfile ?? AdFillProfile.Mixed;
         // Addresses reach here only after AppServices has allowed them. A timed run (tests, screenshots) opens
         // nothing: AppServices has recorded the address, and that is all such a run needs.
         if (options.Frames == null) Runtime.App.UrlOpener = new BrowserOpener(Runtime, BrowserOpener.FindOpener(), Raylib.SetClipboardText).Open;

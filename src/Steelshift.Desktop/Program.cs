@@ -1,4 +1,6 @@
 using Steelshift.Desktop;
+using Steelshift.Platform.Clients.Sandbox;
+using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
 
 var parsed = DesktopOptionsParser.Parse(args);
@@ -22,6 +24,15 @@ if (DesktopOptionsParser.ResolveScene(options.Scene, buildList) is not { } start
     return 2;
 }
 
+// A profile that cannot be used is a bad command line, whatever else is wrong with the machine.
+AdFillProfile adProfile;
+try { adProfile = AdFillProfile.Parse(options.Ads ?? AdFillProfile.MixedName, options.DataDir ?? DataFolders.DefaultDataDir()); }
+catch (FormatException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    return 2;
+}
+
 if ((StartChecks.DataFolderProblem(options.DataDir) ?? StartChecks.DisplayProblem()) is { } problem)
 {
     Console.Error.WriteLine($"error: {problem}");
@@ -31,17 +42,12 @@ if ((StartChecks.DataFolderProblem(options.DataDir) ?? StartChecks.DisplayProble
 DesktopHost host;
 try
 {
-    host = new DesktopHost(options, buildList, startScene);
+    host = new DesktopHost(options, buildList, startScene, adProfile);
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"error: cannot use the data folder: {e.Message}");
     return 1;
-}
-catch (FormatException e)
-{
-    Console.Error.WriteLine($"error: {e.Message}");
-    return 2;
 }
 using (host)
 {

@@ -21,6 +21,8 @@ public sealed class LevelBot(GameRuntime runtime)
     /// <summary>How often the bot picks its target again, and how many of the nearest cars it looks at.</summary>
     private const double RethinkInterval = 0.25;
     private const int SightChecks = 6;
+    /// <summary>Distance a frame of a slow roll, about 2.5 units a second at the simulation's frame time.</summary>
+    private const float CreepStep = 0.05f;
     private const Key Forward = Key.W, Back = Key.S, Left = Key.A, Right = Key.D, Fire = Key.Space, CarForm = Key.Num2;
 
     private readonly Dictionary<GameObject, Vector3> lastSeen = new();
@@ -152,9 +154,10 @@ public sealed class LevelBot(GameRuntime runtime)
         if (MathF.Abs(error) > 1.5f) held.Add(error > 0 ? Right : Left);
         // A car steers only while rolling, so it creeps forward to turn; the robot turns on the spot.
         bool wantForward = distance > 45 || (vehicle && MathF.Abs(error) > 8);
-        bool wantStop = vehicle && !wantForward;
-        if (wantForward) held.Add(Forward);
-        else if (wantStop && moved > 0.05f) held.Add(Back);
+        // Close and lined up, a vehicle keeps rolling slowly: the muzzle turns toward a car only for a moving form.
+        bool creep = vehicle && !wantForward && moved < CreepStep;
+        if (wantForward || creep) held.Add(Forward);
+        else if (vehicle && moved > CreepStep * 3) held.Add(Back);
 
         // Pushing against a wall or wedged at a corner, barely moving for two seconds: back out with the
         // wheel turned the other way.

@@ -19,15 +19,18 @@ public static class AdsSimulation
     /// <summary>Simulated seconds the adapters get for the loads they start by themselves, before the first occasion.</summary>
     public const double WarmUpSeconds = 5;
 
-    /// <summary>Runs the plan on the configuration store as it stands (read it first); the data folder is the run's own.</summary>
-    public static AdsSimReport Run(AdsSimOptions options, AdFillProfile profile, string dataDir)
+    /// <summary>
+    /// Runs the plan on the configuration store as it stands (read it first); the data folder is the run's own.
+    /// The viewer closes every ad at once and watches every video to its end unless told otherwise.
+    /// </summary>
+    public static AdsSimReport Run(AdsSimOptions options, AdFillProfile profile, string dataDir, AdAutoViewer? viewer = null)
     {
         using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, RecordToFiles = false, Offline = true },
             SceneList.Build(), resetStatics: false);
         host.FrameTime = FrameTime;
         var runtime = host.Runtime;
         AdSandbox.Profile = profile;
-        AdSandbox.Viewer = new AdAutoViewer();
+        AdSandbox.Viewer = viewer ?? new AdAutoViewer();
         AdSandbox.DrawCreatives = false;
 
         var report = new AdsSimReport(options);

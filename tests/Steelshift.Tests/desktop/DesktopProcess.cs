@@ -21,12 +21,14 @@ public static class DesktopProcess
     public static (int exitCode, string stdout, string stderr) Run(bool needsWindow, TimeSpan timeout, params string[] args) =>
         Run(needsWindow, timeout, null, args);
 
-    /// <param name="unset">Environment variables the game starts without (a machine without a display).</param>
-    public static (int exitCode, string stdout, string stderr) Run(bool needsWindow, TimeSpan timeout, string[]? unset, params string[] args)
+    /// <param name="environment">Environment variables to set for the game, or to remove where the value is null (a machine without a display).</param>
+    public static (int exitCode, string stdout, string stderr) Run(bool needsWindow, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var name in unset ?? []) start.Environment.Remove(name);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         if (needsWindow && !HasDisplay)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException(WhyNoWindow);

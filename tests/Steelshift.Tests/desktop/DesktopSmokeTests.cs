@@ -49,6 +49,7 @@ public sealed class DesktopSmokeTests : IDisposable
     /// <summary>Starts that cannot work end at once with their status and one line that says why (no crash, no usage dump).</summary>
     [Theory]
     [InlineData("no display", 1, "error: no display: run ./play.sh, which uses Xvfb when needed, or set DISPLAY")]
+    [InlineData("a display that is not there", 1, "error: no display: DISPLAY=:987 cannot be opened; run ./play.sh, which uses Xvfb when needed, or set DISPLAY")]
     [InlineData("data folder a file", 1, "error: --data-dir {file} is a file, not a folder")]
     [InlineData("data folder below a file", 1, "error: --data-dir {file}/data: {file} is a file, not a folder")]
     [InlineData("unknown option", 2, "error: unknown option '--fullscreen'")]
@@ -57,15 +58,17 @@ public sealed class DesktopSmokeTests : IDisposable
         Directory.CreateDirectory(dir);
         var file = Path.Combine(dir, "notes.txt");
         File.WriteAllText(file, "not a folder");
-        var (args, unset) = start switch
+        var data = new[] { "--data-dir", Path.Combine(dir, "data") };
+        var (args, environment) = start switch
         {
-            "no display" => (new[] { "--data-dir", Path.Combine(dir, "data") }, new[] { "DISPLAY", "WAYLAND_DISPLAY" }),
+            "no display" => (data, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }),
+            "a display that is not there" => (data, new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null }),
             "data folder a file" => (["--data-dir", file], null),
             "data folder below a file" => (["--data-dir", Path.Combine(file, "data")], null),
             _ => (["--fullscreen"], null),
         };
 
-        var (code, stdout, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), unset, args);
+        var (code, stdout, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), environment, args);
 
         Assert.Equal(status, code);
         Assert.Equal(message.Replace("{file}", file), stderr.Split('\n')[0]);

@@ -9,7 +9,8 @@ namespace Steelshift.Ads.Dispatch;
 /// </summary>
 public sealed class AdInspector : Component
 {
-    private const int SortOrder = 90;
+    // Over the test ads and the native dialog, under the system notice.
+    private const int SortOrder = 9_500;
     private const double RefreshSeconds = 0.25;
 
     private GameObject? view;
@@ -21,7 +22,8 @@ public sealed class AdInspector : Component
     protected internal override void OnCreate()
     {
         view = new GameObject(Runtime, "AdInspector", GameObject);
-        view.AddComponent(new Canvas { SortOrder = SortOrder });
+        // It takes the input while open, so the Escape that closes it never reaches the game below.
+        view.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
         view.AddComponent<UiRect>().Stretch();
         view.AddComponent(new Image { Color = Color.Hex(0x070D16, 0.93f) });
         UiKit.Label(view, "AdInspectorTitle", "AD INSPECTOR   (F1 or Escape closes)", 0f, 0f, 900, 30, 18, UiKit.AccentColor, TextAlign.Left, 470, 22).Bold = true;
@@ -41,8 +43,8 @@ public sealed class AdInspector : Component
     protected internal override void OnUpdate()
     {
         if (view == null) return;
-        if (Input.WasPressed(Key.F1)) Toggle(!view.ActiveSelf);
-        else if (view.ActiveSelf && Input.BackPressed) Toggle(false);
+        if (Input.WasPressedRaw(Key.F1)) Toggle(!view.ActiveSelf);
+        else if (view.ActiveSelf && Input.WasPressedRaw(Key.Escape)) Toggle(false);
         if (view.ActiveSelf && Time.UnscaledTime - refreshedAt >= RefreshSeconds) Refresh();
     }
 

@@ -15,8 +15,6 @@ namespace Steelshift.Ads.Panels;
 [SharedState]
 public sealed class PopupView : Component
 {
-    public const string StoreWebPrefix = AppServices.StoreWebPage + "details?id=";
-
     public static PopupView? PopupView_ins;
 
     static PopupView() => ResetStatics();
@@ -45,7 +43,8 @@ public sealed class PopupView : Component
         string gameName = (local ? AdIDs.LocalNativeGameName : AdIDs.NativeGameName) ?? "";
         string package = (local ? AdIDs.LocalNativeURL : AdIDs.NativeURL) ?? "";
         var dialog = new NativeDialog(AdIDs.NativeTitle ?? "", (AdIDs.NativeBodyText ?? "") + " " + gameName);
-        dialog.SetUrlString(StoreWebPrefix + package);
+        // The dialog opens a web address: the store page of the package as the browser shows it.
+        dialog.SetUrlString(AppServices.ToOpenable(PromoProducts.StoreLink(package)) ?? "");
         dialog.init();
     }
 

@@ -54,6 +54,10 @@ public static class LevelTable
 
     public static string CaptionFor(int index) => "Level " + (index + 1);
 
-    /// <summary>The caption of the levels a set's list plays, e.g. "levels 1 to 6".</summary>
-    public static string ListRange(MissionSet set) => "levels " + (set.Buttons.Min() + 1) + " to " + (set.Buttons.Max() + 1);
+    /// <summary>The caption of the levels a set's list can play, e.g. "levels 1 to 5": a button that never opens plays nothing.</summary>
+    public static string ListRange(MissionSet set)
+    {
+        var playable = set.Buttons.Where((_, button) => LevelKeys.CanOpen(button)).ToArray();
+        return "levels " + (playable.Min() + 1) + " to " + (playable.Max() + 1);
+    }
 }

@@ -3,12 +3,18 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
 
-/// <summary>Shows and hides the list of controls and their keys; the level stands still while it is open.</summary>
+/// <summary>Shows and hides the list of controls and their keys (H, or Escape to close); the level stands still while it is open.</summary>
 public sealed class ControlsHelp : Component
 {
     private float resumeScale = 1;
 
     public GameObject? Overlay { get; set; }
+
+    // The back key closes the list as it closes every other overlay.
+    protected internal override void OnUpdate()
+    {
+        if (Overlay?.ActiveSelf == true && Input.BackPressed) Toggle();
+    }
 
     public void Toggle()
     {

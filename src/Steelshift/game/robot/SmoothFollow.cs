@@ -56,13 +56,33 @@ public sealed class SmoothFollow : Component
 
         var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
         var p = t.Position - back * distance;
-        Transform.Position = new Vector3(p.X, h, p.Z);
+        Transform.Position = Unblocked(t, new Vector3(p.X, h, p.Z));
         // At distance 0 (the seat view) the camera sits on the target: face its heading instead of
         // looking straight up or down at it.
         var toTarget = t.Position - Transform.Position;
         if (new Vector2(toTarget.X, toTarget.Z).LengthSquared() < 1e-4f) Transform.EulerAngles = new Vector3(0, yaw, 0);
         else Transform.LookAt(t.Position);
     }
+
+    /// <summary>
+    /// A wall or roof between the target and the wanted place would put the camera inside a building, looking
+    /// at its inner faces: the camera comes forward to just this side of it. Bodies (traffic, the player's own
+    /// forms) do not count.
+    /// </summary>
+    private Vector3 Unblocked(Transform target, Vector3 wanted)
+    {
+        var from = target.Position + Vector3.UnitY * LookHeight;
+        var way = wanted - from;
+        float length = way.Length();
+        if (length < 0.5f) return wanted;
+        var root = target.GameObject;
+        while (root.Parent != null) root = root.Parent;
+        if (!Runtime.Physics.Raycast(from, way / length, length, out var hit, root) || hit.Collider.AttachedRigidbody != null) return wanted;
+        return from + way / length * MathF.Max(0, hit.Distance - WallGap);
+    }
+
+    /// <summary>Height above the target's origin from which the view to the camera is checked; gap kept from a wall.</summary>
+    private const float LookHeight = 1.2f, WallGap = 0.4f;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0, 1);
 

@@ -135,7 +135,8 @@ public static class AppLovinClient
         if (banner != null) banner.Visible = false;
     }
 
-    private static string Unit(string kind) => $"{SdkKey}/{kind}";
+    // The SDK key is the account's credential: creatives and reports name the ad kind, never the key.
+    private static string Unit(string kind) => "applovin-" + kind;
 
     private static void Send(string text)
     {

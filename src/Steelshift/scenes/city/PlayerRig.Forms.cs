@@ -11,6 +11,15 @@ public static partial class PlayerRig
     private static readonly Color Steel = Color.Hex(0x5B6B7E), DarkSteel = Color.Hex(0x2E3742), Accent = Color.Hex(0xF2A541),
         Glass = Color.Hex(0x1C2A3A), Glow = Color.Hex(0x6FE3FF), Tyre = Color.Hex(0x1A1A1A), CarRed = Color.Hex(0xC8372D);
 
+    /// <summary>
+    /// Height of the ground forms' rocket muzzles: a rocket fired level from here passes over the traffic's
+    /// roofs (1.85) with its 0.4 radius, so only the muzzle's turn toward a car, given while the form moves,
+    /// brings it down onto one. A vehicle parked in a junction does not win a level.
+    /// </summary>
+    private const float LauncherHeight = 2.4f, TruckLauncherHeight = 2.72f;
+
+    private static Vector3 LauncherAt(float z, float height = LauncherHeight) => new(0, height, z);
+
     /// <summary>Lowest a driven vehicle's origin may sink: the road's surface (y 0) less the contacts' slack.</summary>
     private const float RoadLevel = -0.05f;
 
@@ -135,8 +144,9 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "FrontBumper", look, new Vector3(0, 0.5f, 2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
         Part(PrimitiveShape.Box, "RearBumper", look, new Vector3(0, 0.5f, -2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
         Lights(look, 0.8f, 2.11f, -2.11f, 0.65f, Color.Hex(0xFFF6C8));
-        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 2.0f, -0.2f), new Vector3(0.7f, 0.26f, 1.2f), DarkSteel);
-        return new VehicleLooks.Look("car", look, new Vector3(2.2f, 1.4f, 4.4f), new Vector3(0, 0.72f, 0), new Vector3(0, 2.0f, 0.6f));
+        Part(PrimitiveShape.Box, "PodMount", look, new Vector3(0, 2.04f, -0.2f), new Vector3(0.3f, 0.32f, 0.4f), DarkSteel);
+        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 2.35f, -0.1f), new Vector3(0.7f, 0.3f, 1.3f), DarkSteel);
+        return new VehicleLooks.Look("car", look, new Vector3(2.2f, 1.4f, 4.4f), new Vector3(0, 0.72f, 0), LauncherAt(0.6f));
     }
 
     /// <summary>A box truck: a tall cab, a cargo box behind it, the launcher on its bull bar.</summary>
@@ -152,8 +162,9 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "CargoBand", look, new Vector3(0, 1.2f, -0.8f), new Vector3(2.27f, 0.25f, 2.92f), cab);
         Part(PrimitiveShape.Box, "BullBar", look, new Vector3(0, 0.75f, 2.3f), new Vector3(2.1f, 0.5f, 0.15f), Steel);
         Lights(look, 0.95f, 2.21f, -2.26f, 0.7f, Color.Hex(0xFFF6C8));
-        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 1.1f, 2.3f), new Vector3(0.6f, 0.3f, 0.5f), DarkSteel);
-        return new VehicleLooks.Look("truck", look, new Vector3(2.3f, 2.6f, 4.6f), new Vector3(0, 1.32f, 0), new Vector3(0, 1.1f, 2.6f));
+        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 2.5f, 1.3f), new Vector3(0.6f, 0.48f, 1.0f), DarkSteel);
+        // The box stops under the roof launcher, so a rocket leaves clear of the truck that fires it.
+        return new VehicleLooks.Look("truck", look, new Vector3(2.3f, 2.28f, 4.6f), new Vector3(0, 1.16f, 0), LauncherAt(1.8f, TruckLauncherHeight));
     }
 
     /// <summary>A low, fast car in a leopard's coat: gold with dark rosettes, amber eyes, a spoiler for a tail.</summary>
@@ -178,8 +189,9 @@ public static partial class PlayerRig
         foreach (float x in new[] { -0.7f, 0.7f })
             Part(PrimitiveShape.Box, "SpoilerStrut", look, new Vector3(x, 1.0f, -1.95f), new Vector3(0.08f, 0.35f, 0.15f), spot);
         Part(PrimitiveShape.Box, "Spoiler", look, new Vector3(0, 1.2f, -2.0f), new Vector3(2.0f, 0.06f, 0.45f), spot);
-        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 0.95f, 1.6f), new Vector3(0.45f, 0.2f, 0.7f), spot);
-        return new VehicleLooks.Look("leopard", look, new Vector3(2.1f, 1.2f, 4.6f), new Vector3(0, 0.62f, 0), new Vector3(0, 1.0f, 2.1f));
+        Part(PrimitiveShape.Box, "LauncherMast", look, new Vector3(0, 1.8f, -0.5f), new Vector3(0.14f, 0.95f, 0.14f), spot);
+        Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 2.35f, -0.3f), new Vector3(0.45f, 0.3f, 0.9f), spot);
+        return new VehicleLooks.Look("leopard", look, new Vector3(2.1f, 1.2f, 4.6f), new Vector3(0, 0.62f, 0), LauncherAt(0.2f));
     }
 
     private static void Lights(GameObject look, float y, float front, float back, float x, Color head)
@@ -204,8 +216,10 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Sphere, "Headlight", frame, new Vector3(0, 1.3f, 1.0f), new Vector3(0.25f), Color.Hex(0xFFF6C8), 1f);
         Part(PrimitiveShape.Cylinder, "Exhaust", frame, new Vector3(0.3f, 0.6f, -0.6f), new Vector3(0.15f, 0.5f, 0.15f), Steel)
             .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        Part(PrimitiveShape.Box, "LauncherMast", frame, new Vector3(0, 1.95f, 0.75f), new Vector3(0.1f, 0.9f, 0.1f), DarkSteel);
+        Part(PrimitiveShape.Box, "RocketPod", frame, new Vector3(0, 2.4f, 0.85f), new Vector3(0.35f, 0.25f, 0.6f), DarkSteel);
         // Clear of the bike's own collider, so a rocket does not bounce off the bike that fires it.
-        Nozzle(bike, new Vector3(0, 1.1f, 1.8f));
+        Nozzle(bike, LauncherAt(1.3f));
 
         bike.AddComponent(new Rigidbody { Mass = 250, FreezeRotation = true });
         bike.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1.4f, 2.3f), Center = new Vector3(0, 0.72f, 0) });

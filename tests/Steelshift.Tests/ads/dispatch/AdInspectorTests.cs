@@ -23,6 +23,7 @@ public class AdInspectorTests
 
         h.T.Tap(Key.F1);
         Assert.True(h.T.Shown("AdInspector"));
+        Assert.True(h.T.Runtime.Input.Captured);
 
         h.T.Tap(close);
         Assert.False(h.T.Shown("AdInspector"));

@@ -1,5 +1,7 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Networks;
+using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Ads.Dispatch;
@@ -94,5 +96,30 @@ public class InterstitialWalkTests
         // StartApp disabled, no house ad: the first run stops at StartApp; later runs try the house ad and
         // stop at StartApp, until the sixth step stops a run right after the house ad; then it starts over.
         Assert.Equal(new[] { new[] { S }, new[] { H, S }, new[] { H, S }, new[] { H, "limit" }, new[] { S } }, runs);
+    }
+
+    [Fact]
+    public void TheFallbacksStepCountNeverRunsPastItsLimitWhenStartAppIsSwitchedOff()
+    {
+        using var h = new DispatchHost();
+        AdSandbox.Profile = AdFillProfile.Fill;
+        h.D.GameObject.AddComponent<AdsStartappAdController>();
+        h.T.Host.AdvanceSeconds(1);
+        h.D.Load_BuitinInstertitial_real();
+        Assert.Equal(new[] { "startapp Shown" }, h.Trace());
+        VarnelAds.AD_DisableStartApp = true;
+        var runs = new List<string[]>();
+
+        for (int run = 0; run < 5; run++)
+        {
+            h.Steps.Clear();
+            h.D.Load_BuitinInstertitial_real();
+            runs.Add(h.Steps.Select(s => s.Outcome == AdWalkOutcome.NothingShown ? "limit" : s.Token).ToArray());
+            Assert.InRange(h.D.FallbackSteps, 0, h.D.FallbackStepLimit);
+        }
+
+        // After the StartApp show the runs enter at the house ad; the disabled StartApp step that makes the
+        // sixth step must not carry the count past the limit, or no run would ever stop at it again.
+        Assert.Equal(new[] { new[] { H, S }, new[] { H, S }, new[] { H, S }, new[] { H, "limit" }, new[] { S } }, runs);
     }
 }

@@ -62,6 +62,21 @@ public sealed class OtherAdaptersTests
         Assert.True(f.Logged("Ad Displayed"));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheStartAppSplashShowsWhenItFillsAndClosesItself(double fill, bool shown)
+    {
+        using var f = new AdNetworkFixture(AdNetworkFixture.Instant(fill));
+        f.Settle();
+        StartAppClient.showSplash();
+        f.Settle();
+        Assert.Equal(shown, AdSandbox.Current?.Format == AdFormat.Splash);
+        f.Host.AdvanceSeconds((float)AdShow.SplashSeconds + 0.1f);
+        Assert.Null(AdSandbox.Current);
+        Assert.Equal(shown ? 1 : 0, f.Events.Count(e => e.Kind == AdSandboxEventKind.Closed && e.Format == AdFormat.Splash));
+    }
+
     [Fact]
     public void ChartboostCachesOnlyWhatIsNotCached()
     {

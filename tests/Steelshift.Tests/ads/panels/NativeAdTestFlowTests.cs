@@ -90,6 +90,21 @@ public class NativeAdTestFlowTests
     }
 
     [Theory]
+    [InlineData(true, "AdmobPanalBigBannerID", new string[0])]
+    [InlineData(false, null, new[] { "FBNativeExitID_Custom" })]
+    public void WithAdMobFirstAPanelAsksForTheBigBannerUnlessItsKindHasNone(bool panelBanner, string? bigBanner, string[] nativeIds)
+    {
+        using var f = new NativePanelFixture(Fill, nativeFirst: "admob");
+        VarnelAds.AdmobFill = VarnelAds.AdmobBigBanner = true;
+        VarnelAds.AdmobBigBannerPanel = panelBanner;
+        VarnelAds.FBExitFill = true;
+        f.Panel(NativeAdtype.Exit, Adplacementtype.Exit);
+        f.Host.AdvanceSeconds(2.2f);
+        Assert.Equal(bigBanner, f.Requests.Where(r => r.unit.Contains("BigBanner")).Select(r => r.unit).SingleOrDefault());
+        Assert.Equal(nativeIds, f.NativeIds);
+    }
+
+    [Theory]
     [InlineData(NativeAdtype.Simple)]
     [InlineData(NativeAdtype.Panel)]
     [InlineData(NativeAdtype.FullScreen)]
@@ -150,9 +165,11 @@ public class NativeAdTestFlowTests
         Assert.True(NativeAdTest.nativeShowing);
         Assert.Empty(f.Requests);
 
-        FullInster_ImageController.HomeadIsShowing = false;
-        panel.showfbNative();
+        // The house ad's hand-back (here an ad with no picture, which closes at once) resumes the held show.
+        f.Runtime.Scenes.LoadSceneAdditiveAsync(SceneIds.HomeAd);
         f.Host.AdvanceSeconds(1);
+        Assert.False(FullInster_ImageController.HomeadIsShowing);
+        Assert.True(f.Runtime.Log.Contains("!!!!!!!!!!!!!!!! showfbNative after crossing homead !!"));
         Assert.Equal(["FBNativeFailID_Custom"], f.NativeIds);
         Assert.True(NativeAdTest.NativeLoaded);
     }

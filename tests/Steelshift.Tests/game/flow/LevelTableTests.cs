@@ -23,4 +23,12 @@ public class LevelTableTests
         Assert.All(LevelTable.SetOne.Buttons.Concat(LevelTable.SetTwo.Buttons), i => Assert.True(LevelTable.IsLevel(i)));
         Assert.All(LevelTable.Levels, l => Assert.Equal(l.MissionSet, l.Index <= LevelTable.SetOne.LastLevel ? 1 : 2));
     }
+
+    [Fact]
+    public void SetCaptionsNameOnlyTheLevelsTheirListsCanOpen()
+    {
+        // Set one's sixth card never opens, so its list plays levels 1-5; set two's plays 6-10.
+        Assert.Equal("levels 1 to 5", LevelTable.ListRange(LevelTable.SetOne));
+        Assert.Equal("levels 6 to 10", LevelTable.ListRange(LevelTable.SetTwo));
+    }
 }

@@ -39,6 +39,21 @@ public class ControlsFlowTests
         Assert.False(help.ActiveSelf);
     }
 
+    [Fact]
+    public void EscapeClosesTheHelpAndTheLevelRunsOn()
+    {
+        using var rig = new RigScene(level: 5);
+        var help = rig.Runtime.FindByName("ControlsHelpCanvas")!.FindDescendant("HelpOverlay")!;
+        Tap(rig, Key.H);
+        Assert.True(help.ActiveSelf);
+        Assert.Equal(0, rig.Runtime.Clock.TimeScale);
+        Tap(rig, Key.Escape);
+        Assert.False(help.ActiveSelf);
+        Assert.Equal(1, rig.Runtime.Clock.TimeScale);
+        Tap(rig, Key.Escape);
+        Assert.False(help.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(Key.Num2, "car")]
     [InlineData(Key.Num5, "bike")]

@@ -336,4 +336,46 @@ public class PlayerInTheCityTests
         Assert.True(plane.Transform.Position.Y <= CityWorld.FlightCeiling + 0.01f, $"the plane climbed to {plane.Transform.Position.Y:0}");
         Assert.True(plane.Transform.Position.Y > CityWorld.FlightCeiling - 10);
     }
+
+    [Theory]
+    [InlineData(Key.Num1)]
+    [InlineData(Key.Num2)]
+    [InlineData(Key.Num3)]
+    [InlineData(Key.Num4)]
+    [InlineData(Key.Num5)]
+    public void AFormParkedInTheStartingJunctionAndOnlyFiringHitsNothing(Key form)
+    {
+        using var t = new TestHost([new SceneDefinition("City", CityScene.Build)]);
+        t.Host.FrameTime = Dt;
+        GlobalScripts.CurrLevelIndex = 0;
+        t.Host.LoadScene(0);
+        t.Host.Advance(2);
+        Tap(t, form);
+        t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 1);
+        for (int shot = 0; shot < 40; shot++)
+        {
+            Tap(t, Key.Space);
+            t.Host.AdvanceSeconds(1);
+        }
+        Assert.True(t.Runtime.AllObjects.Any(o => o.Name == "Rocket"), "no rocket was fired");
+        Assert.Equal(0, RoboTransformControler.carshitcount);
+    }
+
+    [Fact]
+    public void TheFollowCameraStaysOutOfTheBuildingBehindTheCar()
+    {
+        using var t = City();
+        var car = Become(t, "car");
+        var building = TallBuilding(t);
+        var b = building.Transform.Position;
+        var size = building.Transform.LocalScale;
+        // Parked with its back to the wall: the camera 5.8 m behind would stand inside the building.
+        Place(car, new Vector3(b.X, 0, b.Z + size.Z / 2 + 3), 0);
+        t.Host.AdvanceSeconds(2);
+
+        var camera = t.Runtime.FindWithTag("MainCamera")!.Transform.Position;
+        bool inside = MathF.Abs(camera.X - b.X) < size.X / 2 && MathF.Abs(camera.Z - b.Z) < size.Z / 2 && camera.Y < b.Y + size.Y / 2;
+        Assert.False(inside, $"the camera at {camera} is inside the building");
+        Assert.True(camera.Z > b.Z + size.Z / 2, "the camera is not on the car's side of the wall");
+    }
 }
