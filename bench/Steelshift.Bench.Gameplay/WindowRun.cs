@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Steelshift.Desktop;
+using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
@@ -70,6 +71,45 @@ public static class WindowRun
         return 0;
     }
 
+    /// <summary>
+    /// Pictures of the forms in the city, for the README and to look at the minimap: the car on the street,
+    /// the helicopter over the roofs and the plane high above the city.
+    /// </summary>
+    public static int Views(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        if (!OpenWindow()) return 1;
+        try
+        {
+            View(folder, "car", 0, [(Key.Num2, 200), (Key.W, 90)]);
+            View(folder, "heli-or-plane", 6, [(Key.Num6, 200), (Key.F, 150)]);
+            View(folder, "plane-high", 6, [(Key.Num7, 200), (Key.F, 60), (Key.W, 150)]);
+            Console.WriteLine($"views in {folder}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>Plays level index <paramref name="level"/>, pressing each key and holding it (the movement keys) or waiting, for the given frames; saves the last frame.</summary>
+    private static void View(string folder, string name, int level, (Key key, int frames)[] steps)
+    {
+        using var game = new Game(CityWorld.DefaultTrafficCars, level);
+        for (int i = 0; i < 30; i++) game.Frame();
+        foreach (var (key, frames) in steps)
+        {
+            bool hold = key is Key.W;
+            for (int i = 0; i < frames; i++)
+            {
+                game.Runtime.Input.SetHeldKeys(hold || i == 0 ? [key] : []);
+                game.Frame(i == frames - 1 && key == steps[^1].key ? Path.Combine(folder, name + ".png") : null);
+            }
+        }
+        game.Runtime.Input.SetHeldKeys([]);
+    }
+
     private static bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -128,9 +168,10 @@ public static class WindowRun
         private readonly string dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-window-" + Environment.ProcessId);
         private readonly DesktopFrame frame;
 
-        public Game(int cars)
+        public Game(int cars, int level = 0)
         {
             Statics.ResetAll();
+            GlobalScripts.CurrLevelIndex = level;
             Runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false, Offline = true });
             var list = SceneList.Build().ToList();
             list[SceneIds.City] = new SceneDefinition(SceneIds.CityName, r => CityScene.Build(r, cars));

@@ -25,9 +25,11 @@ public sealed class MapRenderer(TextureCache textures)
         float halfW = view.HalfWidth, halfH = view.HalfHeight;
         var frame = new Frame(screen, view.Centre.X - halfW, view.Centre.Y + halfH, screen.Height / (2 * halfH));
 
+        // The picture first: painting it may settle the colour beyond its edges.
+        var picture = view.Picture;
         Raylib.BeginScissorMode(px, py, pw, ph);
         Raylib.DrawRectangleRec(new Rectangle(screen.X, screen.Y, screen.Width, screen.Height), SceneRenderer.ToRaylib(view.Background));
-        if (view.Picture is { } picture) DrawPicture(view, picture, frame, halfW, halfH);
+        if (picture != null) DrawPicture(view, picture, frame, halfW, halfH);
 
         foreach (var m in markers)
         {

@@ -2,7 +2,7 @@ namespace Steelshift.Platform.Engine;
 
 /// <summary>
 /// A view of the 3D scene. The host draws cameras in ascending <see cref="Depth"/>; a camera with a
-/// viewport smaller than the screen (a minimap) draws over the ones before it.
+/// viewport smaller than the screen (an inset view) draws over the ones before it.
 /// </summary>
 public sealed class Camera : Component
 {

@@ -131,14 +131,20 @@ public static partial class PlayerRig
         Vector2 min = new(-reach), max = new(reach);
         var view = map.AddComponent(new MapView
         {
-            Painter = () => TopDownPicture.Paint(runtime.FindAll<MeshRenderer>().Where(r => r.GameObject.IsStatic && r.GameObject.ActiveInHierarchy && r.Enabled && r.Visible),
-                runtime.FindAll<Light>(), min, max, MinimapPixelsPerMetre, CityWorld.Grass),
             PictureMin = min,
             PictureMax = max,
             Background = CityWorld.Grass,
             HalfHeight = MinimapHalfHeight,
             Viewport = MinimapBox,
         });
+        view.Painter = () =>
+        {
+            var picture = TopDownPicture.Paint(runtime.FindAll<MeshRenderer>().Where(r => r.GameObject.IsStatic && r.GameObject.ActiveInHierarchy && r.Enabled && r.Visible),
+                runtime.FindAll<Light>(), min, max, MinimapPixelsPerMetre, CityWorld.Grass);
+            // The ground goes on beyond the picture: the map shows it there as lit as at the picture's edge.
+            view.Background = Color.FromBytes(picture.Pixels[0], picture.Pixels[1], picture.Pixels[2]);
+            return picture;
+        };
         map.AddComponent(new MiniMap { View = view });
         map.AddComponent(new MiniMapCompass { Label = compassLabel });
         return map;
