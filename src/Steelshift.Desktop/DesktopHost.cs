@@ -46,6 +46,11 @@ public sealed partial class DesktopHost : IDisposable
         bool capture = Options.Frames != null;
         screenshotTarget = Options.ScreenshotPath == null ? null : Path.GetFullPath(Options.ScreenshotPath);
         RaylibLog.Attach((line, warning) => { if (warning) Runtime.Log.Warn(line); else Runtime.Log.Write(line); });
+        // raylib's own F12 capture cannot be switched off and writes into the working directory it finds when the
+        // window opens; send it to a scratch folder so it never litters the player's folder (our F12 shot goes to
+        // the data folder). Every path the player gave has been made absolute by now.
+        var scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "steelshift-raylib")).FullName;
+        Directory.SetCurrentDirectory(scratch);
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Steelshift");
         if (!Raylib.IsWindowReady())
@@ -55,10 +60,6 @@ public sealed partial class DesktopHost : IDisposable
         }
         try
         {
-            // raylib's own F12 capture cannot be switched off and writes into the working directory;
-            // send it to a scratch folder so it never litters the player's folder (our F12 shot goes to the data folder).
-            var scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "steelshift-raylib")).FullName;
-            Directory.SetCurrentDirectory(scratch);
             Raylib.SetWindowMinSize(320, 180);
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);

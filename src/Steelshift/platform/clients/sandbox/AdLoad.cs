@@ -6,8 +6,9 @@ namespace Steelshift.Platform.Clients.Sandbox;
 /// </summary>
 public sealed class AdLoad
 {
-    internal AdLoad(long number, SandboxNetwork network, AdFormat format, string unitId, bool personalised, double due, bool fills, Action<AdLoad> completed)
+    internal AdLoad(long number, SandboxNetwork network, AdFormat format, string unitId, bool personalised, double due, bool fills, Action<AdLoad> completed, bool offline = false)
     {
+        Offline = offline;
         Number = number;
         Network = network;
         Format = format;
@@ -27,6 +28,8 @@ public sealed class AdLoad
     /// <summary>Real time at which the load completes.</summary>
     public double Due { get; }
     internal bool Fills { get; }
+    /// <summary>The device had no connection when the request was made.</summary>
+    public bool Offline { get; }
     internal Action<AdLoad> Completed { get; }
 
     public bool Done { get; internal set; }
@@ -34,7 +37,7 @@ public sealed class AdLoad
     /// <summary>True once the load completed with an ad.</summary>
     public bool Filled => Done && Fills;
     /// <summary>The network's error text when the load completed without an ad.</summary>
-    public string Error => Done && !Fills ? SandboxNetworks.NoFillError(Network) : "";
+    public string Error => !Done || Fills ? "" : Offline ? SandboxNetworks.NoNetworkError(Network) : SandboxNetworks.NoFillError(Network);
 
     /// <summary>The client dropped the request (its ad object was destroyed): it completes silently.</summary>
     public void Cancel() => Cancelled = true;

@@ -72,7 +72,9 @@ public static class AdSandbox
         // Draw only what is uncertain, so "fill" and "none" leave the game's random sequence alone.
         double latency = rule.MaxLatency > rule.MinLatency ? rule.MinLatency + rt.Random.Value * (rule.MaxLatency - rule.MinLatency) : rule.MinLatency;
         bool fills = rule.Fill >= 1 || (rule.Fill > 0 && rt.Random.Value < rule.Fill);
-        var load = new AdLoad(++loadCount, network, format, unitId ?? "", personalised, rt.Clock.UnscaledTime + latency, fills, completed);
+        // A device without a connection gets nothing from any network, whatever the profile says.
+        bool offline = rt.Options.Offline;
+        var load = new AdLoad(++loadCount, network, format, unitId ?? "", personalised, rt.Clock.UnscaledTime + latency, fills && !offline, completed, offline);
         int at = pending.Count;
         while (at > 0 && pending[at - 1].Due > load.Due) at--;
         pending.Insert(at, load);

@@ -56,6 +56,18 @@ public static class SandboxNetworks
         _ => "-202 NO_FILL",
     };
 
+    /// <summary>What each network's library reports when the device has no connection.</summary>
+    public static string NoNetworkError(SandboxNetwork n) => n switch
+    {
+        SandboxNetwork.AdMob => "Request Error: Network Error (code 2)",
+        SandboxNetwork.Facebook => "Network Error (error 1000)",
+        SandboxNetwork.UnityAds => "INITIALIZE_FAILED: no internet connection",
+        SandboxNetwork.Chartboost => "CBImpressionError INTERNET_UNAVAILABLE",
+        SandboxNetwork.StartApp => "NETWORK_ERROR: no connection",
+        SandboxNetwork.IronSource => "code 520: No internet connection",
+        _ => "-1009 NO_NETWORK",
+    };
+
     public static SandboxNetwork? FromKey(string key)
     {
         foreach (var n in All) if (Key(n) == key) return n;

@@ -48,6 +48,21 @@ public sealed class AdSandboxTests
         Assert.Equal("", load.Error);
     }
 
+    [Fact]
+    public void WithoutAConnectionNoNetworkFillsWhateverTheProfile()
+    {
+        using var offline = new TemporaryHost(new RuntimeOptions { LogToConsole = false, Offline = true });
+        AdSandbox.Profile = AdFillProfile.Uniform("every load fills", 1, 0, 0);
+        var loads = SandboxNetworks.All.Select(n => AdSandbox.Load(n, AdFormat.Interstitial, "u", _ => { })).ToList();
+        offline.Host.AdvanceSeconds(0.1f);
+        Assert.All(loads, l =>
+        {
+            Assert.True(l.Done);
+            Assert.False(l.Filled);
+            Assert.Equal(SandboxNetworks.NoNetworkError(l.Network), l.Error);
+        });
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(0, false)]
