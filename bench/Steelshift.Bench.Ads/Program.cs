@@ -43,6 +43,7 @@ public static class Program
             Statics.ResetAll();
             foreach (var row in AdKinds.All) VarnelAds.setdata_orderstring(row.Id, row.DefaultOrder);
             VarnelAds.AdmobFill = true;
+            AdIDs.AppLovinId = "applovin-bench";
             var watch = Stopwatch.StartNew();
             var report = AdsSimulation.Run(new AdsSimOptions(plan, 0, profile.Name, 12345), profile, dir);
             return (watch.Elapsed.TotalSeconds, report);

@@ -25,7 +25,7 @@ public static class AdsSimulation
     /// </summary>
     public static AdsSimReport Run(AdsSimOptions options, AdFillProfile profile, string dataDir, AdAutoViewer? viewer = null)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, RecordToFiles = false, Offline = true },
+        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, RecordToFiles = false, Offline = true, ClientEventsOnRaisingThread = true },
             SceneList.Build(), resetStatics: false);
         host.FrameTime = FrameTime;
         var runtime = host.Runtime;

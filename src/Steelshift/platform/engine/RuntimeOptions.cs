@@ -17,6 +17,12 @@ public sealed class RuntimeOptions
     public bool NoticesToConsole { get; set; }
     /// <summary>Write the engine log and the analytics records to files in the data folder; a run whose folder is thrown away (the ad simulator) need not.</summary>
     public bool RecordToFiles { get; set; } = true;
+    /// <summary>
+    /// Network clients that raise their events on a thread of their own run them on the raising thread instead.
+    /// The raiser waits for those handlers either way, so what happens is the same; the ad simulator uses it to
+    /// spend its time on the walks rather than on thread hand-offs.
+    /// </summary>
+    public bool ClientEventsOnRaisingThread { get; set; }
     /// <summary>When true, the network check answers false (the offline path can be seen).</summary>
     public bool Offline { get; set; }
     /// <summary>The settings file beside the binaries, as the host loaded it; null has the runtime load it once at its start.</summary>

@@ -122,4 +122,30 @@ public class InterstitialWalkTests
         // sixth step must not carry the count past the limit, or no run would ever stop at it again.
         Assert.Equal(new[] { new[] { H, S }, new[] { H, S }, new[] { H, S }, new[] { H, "limit" }, new[] { S } }, runs);
     }
+
+    [Fact]
+    public void AUnityAdsShowKeepsTheAttemptBudgetSoFailuresOfEarlierCallsCountAgainstLaterOnes()
+    {
+        using var h = new DispatchHost();
+        AdSandbox.Profile = AdFillProfile.ParseJson("""{"unityads": {"fill": 1, "latency": [0, 0]}}""");
+        AdSandbox.Viewer = new AdAutoViewer();
+        h.D.GameObject.AddComponent<AdsUnityAdsController>();
+        h.T.Host.AdvanceSeconds(1);
+        VarnelAds.Ad_RoundRobin = true;
+        var calls = new List<(string Shown, int Attempts, int Cursor)>();
+
+        for (int call = 0; call < 4; call++)
+        {
+            h.Steps.Clear();
+            h.D.Load_Instertitial_GP_Ad();
+            var shown = h.Steps.FirstOrDefault(s => s.Outcome == AdWalkOutcome.Shown && !s.Why.StartsWith("fallback"));
+            calls.Add((shown.Token ?? (h.Steps.Any(s => s.Outcome == AdWalkOutcome.Fallback) ? "fallback" : "-"), h.D.Attempts, h.D.RotationCursor));
+            h.T.Host.AdvanceSeconds(3);
+        }
+
+        // Only Unity Ads fills: slot 0 fails, Unity shows without resetting the budget; the next calls fail
+        // slots 2-7 and 0 before Unity shows again (1 + 7 + 7 = 15), and the fourth gives up at the 18th
+        // failure, on slot 4, with the cursor on slot 5.
+        Assert.Equal(new[] { ("unityad", 1, 2), ("unityad", 8, 2), ("unityad", 15, 2), ("fallback", 0, 5) }, calls);
+    }
 }

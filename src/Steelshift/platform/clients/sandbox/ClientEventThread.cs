@@ -11,8 +11,9 @@ namespace Steelshift.Platform.Clients.Sandbox;
 public sealed class ClientEventThread
 {
     // How long each side spins before it sleeps: events come in bursts, and a thread that is still awake
-    // answers in well under a microsecond where waking a sleeping one takes several.
-    private const int SpinIterations = 20000;
+    // answers in well under a microsecond where waking a sleeping one takes several. On a single core a
+    // spinning side only keeps the other from running, so there it sleeps at once.
+    private static readonly int SpinIterations = Environment.ProcessorCount > 1 ? 20000 : 0;
 
     private readonly string name;
     private readonly SemaphoreSlim work = new(0);
@@ -36,7 +37,7 @@ public sealed class ClientEventThread
     {
         Exception? failed;
         // One event at a time, whichever thread raises it; an event raised from a handler runs in place.
-        if (Environment.CurrentManagedThreadId == ManagedThreadId) failed = RunHandlers(eventHandlers);
+        if (Environment.CurrentManagedThreadId == ManagedThreadId || runtime.Options.ClientEventsOnRaisingThread) failed = RunHandlers(eventHandlers);
         else
         {
             lock (gate)
