@@ -131,13 +131,15 @@ public static class WindowRun
         for (int i = 0; i < Warmup; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
         var plain = new List<double>();
-        long draws = 0;
+        long draws = 0, allocated = 0;
         // Alternating blocks, so drift in the machine's load falls on both loops alike.
         while (ours.Count < Frames)
         {
             for (int i = 0; i < Block; i++)
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 ours.Add(Time(() => game.Frame()));
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 draws += game.DrawCalls;
             }
             bare.Snapshot();
@@ -146,7 +148,8 @@ public static class WindowRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
             $"bare {bare.Draws} draws, median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
-            $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}"));
+            $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
+            $"ours allocated {allocated / ours.Count} bytes a frame, game step included"));
     }
 
     private static double Time(Action frame)

@@ -6,12 +6,16 @@ namespace Steelshift.Desktop;
 
 public sealed partial class SceneRenderer
 {
-    /// <summary>Copies of one shape in one colour and glow, drawn in one instanced call.</summary>
-    private readonly record struct GroupKey(PrimitiveShape Shape, Raylib_cs.Color Color, float Emission, bool Flips);
+    /// <summary>
+    /// Copies of one shape in one colour (packed RGBA: raylib's colour compares only by boxing) and glow,
+    /// drawn in one instanced call.
+    /// </summary>
+    private readonly record struct GroupKey(PrimitiveShape Shape, uint Rgba, float Emission, bool Flips);
 
-    private sealed class Group(GroupKey key)
+    private sealed class Group(GroupKey key, Raylib_cs.Color color)
     {
         public readonly GroupKey Key = key;
+        public readonly Raylib_cs.Color Color = color;
         public Matrix4x4[] Models = new Matrix4x4[16];
         public int Count;
 
@@ -52,10 +56,11 @@ public sealed partial class SceneRenderer
                 continue;
             }
             if (meshes.Offset(r.Shape) is { } offset) world = offset * world;
-            var key = new GroupKey(r.Shape, ToRaylib(r.Color), r.Emission, Handedness.FlipsWinding(world));
+            var color = ToRaylib(r.Color);
+            var key = new GroupKey(r.Shape, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world));
             if (!groupOf.TryGetValue(key, out var group))
             {
-                group = new Group(key);
+                group = new Group(key, color);
                 groupOf.Add(key, group);
                 groups.Add(group);
             }
@@ -95,13 +100,13 @@ public sealed partial class SceneRenderer
         if (g.Key.Flips) Rlgl.SetCullFace(0);
         if (g.Count == 1)
         {
-            shader.SetColor(g.Key.Color);
+            shader.SetColor(g.Color);
             shader.SetEmission(g.Key.Emission);
             Raylib.DrawMesh(meshes[g.Key.Shape], shader.Material, g.Models[0]);
         }
         else
         {
-            instancedShader.SetColor(g.Key.Color);
+            instancedShader.SetColor(g.Color);
             instancedShader.SetEmission(g.Key.Emission);
             fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(meshes[g.Key.Shape], instancedShader.Material, models, g.Count);
         }
