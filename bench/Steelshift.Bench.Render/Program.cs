@@ -34,8 +34,11 @@ var matrices = boxes.Select(b => Handedness.ToRaylibModel(b.Transform.WorldMatri
 var colors = boxes.Select(b => SceneRenderer.ToRaylib(b.Color)).ToArray();
 var camera = new Camera3D
 {
-    Position = Handedness.Mirror(BoxField.CameraPosition), Target = Handedness.Mirror(BoxField.CameraTarget),
-    Up = Vector3.UnitY, FovY = BoxField.FieldOfView, Projection = CameraProjection.Perspective,
+    Position = Handedness.Mirror(BoxField.CameraPosition),
+    Target = Handedness.Mirror(BoxField.CameraTarget),
+    Up = Vector3.UnitY,
+    FovY = BoxField.FieldOfView,
+    Projection = CameraProjection.Perspective,
 };
 
 void Ours()

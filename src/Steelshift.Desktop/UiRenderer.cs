@@ -159,7 +159,13 @@ public sealed unsafe class UiRenderer : IDisposable
             .Select(l => (FontSet.NullTerminatedUtf8(l), measure.Width(l, text.FontSize))).ToArray();
         layouts[text] = new TextLines
         {
-            Value = text.Value, Size = text.FontSize, Width = width, Wrap = text.Wrap, Bold = text.Bold, Lines = lines, LastUsed = frame,
+            Value = text.Value,
+            Size = text.FontSize,
+            Width = width,
+            Wrap = text.Wrap,
+            Bold = text.Bold,
+            Lines = lines,
+            LastUsed = frame,
         };
         return lines;
     }

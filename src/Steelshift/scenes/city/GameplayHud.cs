@@ -23,8 +23,11 @@ public static partial class GameplayHud
         timer.Enabled = false;
         var dialogs = cam.AddComponent(new GameDialogs
         {
-            maxBullets = MaxBullets, maxMissiles = MaxMissiles,
-            buttonSound = SoundBank.Click(), lvlComplete = SoundBank.LevelComplete(), lvlfail = SoundBank.LevelFail(),
+            maxBullets = MaxBullets,
+            maxMissiles = MaxMissiles,
+            buttonSound = SoundBank.Click(),
+            lvlComplete = SoundBank.LevelComplete(),
+            lvlfail = SoundBank.LevelFail(),
         });
         new GameObject("GameplayPrefab").AddComponent<GameplayPrefab>();
 
