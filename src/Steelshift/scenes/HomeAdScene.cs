@@ -25,6 +25,8 @@ public static class HomeAdScene
         picture.AddComponent(new Image { Enabled = false, PreserveAspect = true });
         var controller = picture.AddComponent<FullInster_ImageController>();
         picture.AddComponent(new Button { Shortcut = Key.Enter }).AddListener(controller.on_ClickAdButton);
+        // The back key closes the ad as its close button does; it sits on the canvas, which no click can hit.
+        canvas.AddComponent(new Button { Shortcut = Key.Escape }).AddListener(controller.on_CloseButton);
 
         var tag = UiKit.Panel(picture, "AdTag", 0f, 0f, 130, 30, Color.Hex(0x000000, 0.6f), 65, -30);
         UiKit.Label(tag, "Text", "House ad", 0.5f, 0.5f, 130, 30, 18, UiKit.TextColor).RaycastTarget = false;

@@ -14,10 +14,12 @@ public class HomeAdSceneFlowTests
         f.Runtime.FindFirst<FullInster_ImageController>() ?? throw new InvalidOperationException("house ad not up");
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void OverALevelTheAdPausesThenCloseOrTapHandsBack(bool tap)
+    [InlineData("close")]
+    [InlineData("tap")]
+    [InlineData("back key")]
+    public void OverALevelTheAdPausesThenCloseTapOrTheBackKeyHandsBack(string how)
     {
+        bool tap = how == "tap";
         using var f = new HouseAdFixture();
         f.CachedSaver();
         int crossed = 0;
@@ -37,7 +39,8 @@ public class HomeAdSceneFlowTests
         var package = Controller(f).temp_addpackage;
         Assert.StartsWith("com.example.game", package);
 
-        Assert.True(f.Runtime.Ui.ClickNamed(tap ? "FullInsterImage" : "CloseButton"));
+        if (how == "back key") f.Runtime.Input.Tap(Key.Escape);
+        else Assert.True(f.Runtime.Ui.ClickNamed(tap ? "FullInsterImage" : "CloseButton"));
         f.Host.Advance(1);
         Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
         Assert.Equal(SceneIds.City, f.Runtime.Scenes.ActiveSceneIndex);
