@@ -12,13 +12,8 @@ public static class ConfigLintCommand
     {
         var line = CommandLine.Parse(args, ValueOptions, FlagOptions, allowPositional: true);
         if (line.Positional.Count == 0) throw new UsageException("config lint needs at least one file");
-        var mode = line.Value("--as") switch
-        {
-            null or "local" => XML.Local,
-            "account" => XML.AGlobal,
-            "global" => XML.Global,
-            var other => throw new UsageException($"--as takes local, account or global, not {other}"),
-        };
+        var kind = line.Value("--as") ?? ConfigLinter.DocumentKind(XML.Local);
+        var mode = ConfigLinter.ModeOf(kind) ?? throw new UsageException($"--as takes local, account or global, not {kind}");
         bool plain = line.Flag("--plain");
         string? pass = line.Value("--pass");
         int errors = 0, warnings = 0;

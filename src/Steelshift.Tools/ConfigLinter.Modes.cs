@@ -17,6 +17,9 @@ public static partial class ConfigLinter
         _ => "global",
     };
 
+    /// <summary>The mode a document of <paramref name="kind"/> is read in, or null when there is no such kind.</summary>
+    public static XML? ModeOf(string kind) => Array.FindIndex(AllModes, m => DocumentKind(m) == kind) is var i and >= 0 ? AllModes[i] : null;
+
     private static void CheckUnreadAttributes(XElement root, List<XElement> records, XML mode, ReadTrace trace, List<LintFinding> findings)
     {
         static HashSet<string> Read(ReadTrace t) => t.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);

@@ -59,15 +59,16 @@ public static class ConfigReadCommand
         var sequence = new DocumentSequence(pass ?? "");
         var documents = new List<ConfigReadJson.Document>();
         sequence.ReadLocal(local, plain);
-        documents.Add(new("local", localPath, true, null));
-        if (account != null) documents.Add(Fetched(sequence, "account", line.Value("--account")!, account, plain, XML.AGlobal));
-        if (global != null) documents.Add(Fetched(sequence, "global", line.Value("--global")!, global, plain, XML.Global));
+        documents.Add(new(ConfigLinter.DocumentKind(XML.Local), localPath, true, null));
+        if (account != null) documents.Add(Fetched(sequence, line.Value("--account")!, account, plain, XML.AGlobal));
+        if (global != null) documents.Add(Fetched(sequence, line.Value("--global")!, global, plain, XML.Global));
         return documents;
     }
 
     /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>
-    private static ConfigReadJson.Document Fetched(DocumentSequence sequence, string kind, string path, string text, bool plain, XML mode)
+    private static ConfigReadJson.Document Fetched(DocumentSequence sequence, string path, string text, bool plain, XML mode)
     {
+        var kind = ConfigLinter.DocumentKind(mode);
         if (DocumentSequence.WhyNotFetched(mode) is { } reason) return new(kind, path, false, reason);
         sequence.Received(text, plain);
         return new(kind, path, true, null);
