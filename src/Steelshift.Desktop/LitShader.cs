@@ -14,17 +14,21 @@ public sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = 4;
 
-    private const string SingleVertex = """
+    // What every vertex stage reads from the mesh and hands to the one fragment stage.
+    private const string VertexHeader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragEmission;
+        """;
+
+    private const string SingleVertex = VertexHeader + "\n" + """
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform float emission;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out float fragEmission;
         void main()
         {
             fragNormal = mat3(matNormal) * vertexNormal;
@@ -36,17 +40,11 @@ public sealed unsafe class LitShader : IDisposable
 
     // The cofactor matrix is the inverse transpose up to the determinant, so it carries normals through
     // any scale; its sign keeps them outward under a mirroring matrix.
-    private const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
+    private const string InstancedVertex = VertexHeader + "\n" + """
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform float emission;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out float fragEmission;
         void main()
         {
             mat3 m = mat3(instanceTransform);
@@ -58,15 +56,9 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string BakedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
+    private const string BakedVertex = VertexHeader + "\n" + """
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out float fragEmission;
         void main()
         {
             fragNormal = vertexNormal;
