@@ -19,8 +19,9 @@ public static partial class ConfigLinter
 
     private static void CheckUnreadAttributes(XElement root, List<XElement> records, XML mode, ReadTrace trace, List<LintFinding> findings)
     {
-        var readHere = trace.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
-        var readBy = AllModes.Where(m => m != mode).ToDictionary(m => m, m => AttributesReadIn(root, m));
+        static HashSet<string> Read(ReadTrace t) => t.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
+        var readHere = Read(trace);
+        var readBy = AllModes.Where(m => m != mode).ToDictionary(m => m, m => Read(ReadIn(root, m)));
         var told = new HashSet<string>(StringComparer.Ordinal);
         foreach (var attribute in records.SelectMany(r => r.Attributes()))
         {
@@ -33,13 +34,14 @@ public static partial class ConfigLinter
         }
     }
 
-    private static HashSet<string> AttributesReadIn(XElement root, XML mode)
+    /// <summary>The game's reading of the document in <paramref name="mode"/>, in a throw-away runtime, carried on past its stops.</summary>
+    private static ReadTrace ReadIn(XElement root, XML mode)
     {
         var trace = new ReadTrace { KeepGoing = true };
         using (new ToolHost())
         {
             DocumentSequence.ReadAlone(mode, root, trace);
         }
-        return trace.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
+        return trace;
     }
 }

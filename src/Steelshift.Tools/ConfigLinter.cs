@@ -34,11 +34,7 @@ public static partial class ConfigLinter
         if (records.Count > 1)
             findings.Add(new(false, null, $"{records.Count} <{ConfigDocumentReader.RecordElement}> elements: each is read in the mode the one before it left"));
 
-        var trace = new ReadTrace { KeepGoing = true };
-        using (new ToolHost())
-        {
-            DocumentSequence.ReadAlone(mode, root, trace);
-        }
+        var trace = ReadIn(root, mode);
         for (int i = 0; i < trace.Stops.Count; i++)
             findings.Add(new(true, null, i == 0
                 ? trace.Stops[i] + ": the reading stops here; values before it are taken, the rest keep their old values and the mode does not move on"

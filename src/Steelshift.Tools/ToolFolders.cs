@@ -1,3 +1,5 @@
+using Steelshift.Platform.Engine;
+
 namespace Steelshift.Tools;
 
 /// <summary>
@@ -32,15 +34,6 @@ public static class ToolFolders
     {
         var rest = name[Prefix.Length..];
         int dash = rest.IndexOf('-');
-        if (dash <= 0 || !int.TryParse(rest[..dash], out int pid) || pid == Environment.ProcessId) return false;
-        try
-        {
-            using var process = System.Diagnostics.Process.GetProcessById(pid);
-            return process.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return true;
-        }
+        return dash > 0 && int.TryParse(rest[..dash], out int pid) && OtherProcess.HasEnded(pid);
     }
 }

@@ -31,17 +31,7 @@ public static class AtomicFile
     public static bool IsStaleTemporary(string path)
     {
         var parts = Path.GetFileName(path).Split('.');
-        if (parts.Length < 5 || parts[0] != "" || parts[^1] != "tmp" || !int.TryParse(parts[^3], out int pid)) return false;
-        if (pid == Environment.ProcessId) return false;
-        try
-        {
-            using var process = System.Diagnostics.Process.GetProcessById(pid);
-            return process.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return true;
-        }
+        return parts.Length >= 5 && parts[0] == "" && parts[^1] == "tmp" && int.TryParse(parts[^3], out int pid) && OtherProcess.HasEnded(pid);
     }
 
     public static void WriteText(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
