@@ -23,8 +23,7 @@ public static class PanelArt
 
     private static SKTypeface? regular;
 
-    private static SKTypeface Regular => regular ??= RegularFontFiles.Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault(t => t != null)
-        ?? SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default;
+    private static SKTypeface Regular => regular ??= PromoArt.FirstFont(RegularFontFiles, SKFontStyle.Normal);
 
     /// <summary>The consent card: heading, explanation, the tick line (empty or ticked), the policy link and OK.</summary>
     public static byte[] Consent(PanelText text, bool ticked)

@@ -17,8 +17,12 @@ public static class PromoArt
 
     private static SKTypeface? typeface;
 
-    public static SKTypeface Typeface => typeface ??= FontFiles.Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault(t => t != null)
-        ?? SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold) ?? SKTypeface.Default;
+    public static SKTypeface Typeface => typeface ??= FirstFont(FontFiles, SKFontStyle.Bold);
+
+    /// <summary>The first of the font files that loads, else the DejaVu Sans family in that style, else the default face.</summary>
+    public static SKTypeface FirstFont(IEnumerable<string> files, SKFontStyle style) =>
+        files.Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault(t => t != null)
+        ?? SKTypeface.FromFamilyName("DejaVu Sans", style) ?? SKTypeface.Default;
 
     public static byte[] Icon(PromoGame g, int size = 192)
     {

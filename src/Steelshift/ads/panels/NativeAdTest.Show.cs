@@ -255,9 +255,7 @@ public sealed partial class NativeAdTest
         }
         Log.Write("admobFail flag false");
         if (!VarnelAds.AdmobBigBanner) showGif();
-        else if (IsGamePanel(nativetype)) BigBannerOrGif(VarnelAds.AdmobBigBannerPanel, AdIDs.AdmobPanalBigBannerID, true);
-        else if (nativetype == NativeAdtype.Levelloading) BigBannerOrGif(VarnelAds.AdmobBigBannerLoading, AdIDs.AdmobLoadingBigBannerID, false);
-        else if (nativetype == NativeAdtype.StartSplash) BigBannerOrGif(VarnelAds.AdmobBigBannerSplash, AdIDs.AdmobBigBannerID, false);
+        else if (BigBanner() is { } banner) BigBannerOrGif(banner.On, banner.UnitId, IsGamePanel(nativetype));
     }
 
     private void BigBannerOrGif(bool bigBanner, string? unitId, bool logId)

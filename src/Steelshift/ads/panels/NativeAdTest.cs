@@ -86,14 +86,21 @@ public sealed partial class NativeAdTest : Component
         {
             off_childgameobject();
             if (!VarnelAds.AdmobBigBanner) StartCoroutine(ReadyToNative());
-            else if (IsGamePanel(nativetype)) BigBannerOrNative(VarnelAds.AdmobBigBannerPanel, AdIDs.AdmobPanalBigBannerID, "Panel Banner");
-            else if (nativetype == NativeAdtype.Levelloading) BigBannerOrNative(VarnelAds.AdmobBigBannerLoading, AdIDs.AdmobLoadingBigBannerID, "Loading Banner");
-            else if (nativetype == NativeAdtype.StartSplash) BigBannerOrNative(VarnelAds.AdmobBigBannerSplash, AdIDs.AdmobBigBannerID, null);
+            else if (BigBanner() is { } banner) BigBannerOrNative(banner.On, banner.UnitId, banner.Log);
         }
         else if (priority == "fb")
         {
             StartCoroutine(ReadyToNative());
         }
+    }
+
+    /// <summary>The AdMob big banner of this panel's kind: its switch, unit id and the line logged on request; none for other kinds.</summary>
+    private (bool On, string? UnitId, string? Log)? BigBanner()
+    {
+        if (IsGamePanel(nativetype)) return (VarnelAds.AdmobBigBannerPanel, AdIDs.AdmobPanalBigBannerID, "Panel Banner");
+        if (nativetype == NativeAdtype.Levelloading) return (VarnelAds.AdmobBigBannerLoading, AdIDs.AdmobLoadingBigBannerID, "Loading Banner");
+        if (nativetype == NativeAdtype.StartSplash) return (VarnelAds.AdmobBigBannerSplash, AdIDs.AdmobBigBannerID, null);
+        return null;
     }
 
     private void BigBannerOrNative(bool bigBanner, string? unitId, string? logLine)
