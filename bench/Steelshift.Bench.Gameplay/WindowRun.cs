@@ -113,9 +113,7 @@ public static class WindowRun
     private static bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(DesktopHost.WindowFlags);
-        Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "Steelshift gameplay bench");
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open("Steelshift gameplay bench", Antialiasing.Auto, Console.WriteLine))
         {
             Console.Error.WriteLine("no window: run under xvfb-run -a");
             return false;

@@ -70,8 +70,7 @@ public sealed class SceneRendererTests
         public Window()
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(DesktopHost.WindowFlags);
-            Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "Steelshift renderer test");
+            GameWindow.Open("Steelshift renderer test", Antialiasing.Auto);
             Renderer = new SceneRenderer();
         }
 
