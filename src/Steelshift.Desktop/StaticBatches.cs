@@ -185,7 +185,6 @@ public sealed unsafe class StaticBatches : IDisposable
             var m = members[i];
             ref readonly var s = ref shapes[m.Shape];
             var world = m.World;
-            if (shapes.Offset(m.Shape) is { } offset) world = offset * world;
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
             var colour = SceneRenderer.ToRaylib(m.Color);
             byte glow = (byte)Math.Clamp(m.Emission * 255f + 0.5f, 0, 255);
