@@ -31,13 +31,13 @@ public sealed partial class SceneRenderer
     private readonly List<(float distance, StaticBatches.Batch batch)> visibleBatches = new();
 
     /// <summary>Splits this frame's renderers into the static ones, brought up to date in their batches, and the rest.</summary>
-    private void SortRenderers(List<MeshRenderer> renderers)
+    private void SortRenderers(List<MeshRenderer> renderers, LightSet lights)
     {
         staticRenderers.Clear();
         movingRenderers.Clear();
         foreach (var r in renderers)
             (r.GameObject.IsStatic ? staticRenderers : movingRenderers).Add(r);
-        statics.Sync(staticRenderers, movingRenderers);
+        statics.Sync(staticRenderers, movingRenderers, lights);
     }
 
     private void DrawBatched(ViewVolume view, int viewportHeight, Vector3 cameraPosition)

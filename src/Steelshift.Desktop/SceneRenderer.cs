@@ -41,7 +41,7 @@ public sealed partial class SceneRenderer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
         PrepareLights(scan.Lights);
-        if (Batching) SortRenderers(scan.Renderers);
+        if (Batching) SortRenderers(scan.Renderers, shader.Lights);
         if (scan.Cameras.Count == 0)
         {
             var (x, y, w, h) = layout.ToPixels(null);
@@ -55,22 +55,22 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void PrepareLights(List<Light> lights)
     {
-        shader.ClearLights();
+        var set = shader.Lights;
+        set.Clear();
         var ambient = Vector3.Zero;
         foreach (var light in lights)
         {
             var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             if (light.Kind == LightKind.Ambient) ambient += color;
-            else shader.AddLight(Handedness.Mirror(-light.Transform.Forward), color);
+            else set.Add(Handedness.Mirror(-light.Transform.Forward), color);
         }
         if (lights.Count == 0)
         {
             ambient = new Vector3(0.35f);
-            shader.AddLight(Handedness.Mirror(-FallbackLightForward), new Vector3(0.8f));
+            set.Add(Handedness.Mirror(-FallbackLightForward), new Vector3(0.8f));
         }
-        shader.Ambient = ambient;
-        instancedShader.CopyLights(shader);
-        bakedShader.CopyLights(shader);
+        set.Ambient = ambient;
+        instancedShader.Lights.CopyFrom(set);
     }
 
     private void RenderCamera(Camera cam, List<MeshRenderer> renderers, CanvasLayout layout)
@@ -99,7 +99,6 @@ public sealed partial class SceneRenderer : IDisposable
         if (Batching)
         {
             instancedShader.ApplyLights();
-            bakedShader.ApplyLights();
             DrawBatched(view, h, t.Position);
         }
         else DrawRenderers(renderers, view, h, t.Position);

@@ -31,6 +31,15 @@ public sealed class SceneRendererTests
         Assert.True(window.Renderer.DrawCalls < 60, $"{window.Renderer.DrawCalls} draws for the city");
         AssertSame(window.Draw(runtime, batching: false), batched, "batched city");
 
+        // The static city carries its light in its vertices; a change of light must reach it.
+        var sun = runtime.FindAll<Light>().First(l => l.Kind == LightKind.Directional);
+        float intensity = sun.Intensity;
+        sun.Intensity = 0;
+        var unlit = window.Draw(runtime, batching: true);
+        AssertSame(window.Draw(runtime, batching: false), unlit, "city without its sun");
+        Assert.True(Differing(batched, unlit) > 0.2, "the static city kept the sun's light");
+        sun.Intensity = intensity;
+
         buildings[0].GameObject.SetActive(false);
         var hidden = window.Draw(runtime, batching: true);
         AssertSame(window.Draw(runtime, batching: false), hidden, "city with a building hidden");
