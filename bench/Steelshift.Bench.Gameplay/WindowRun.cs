@@ -113,9 +113,7 @@ public static class WindowRun
     private static bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(DesktopHost.WindowFlags);
-        Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "Steelshift gameplay bench");
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open("Steelshift gameplay bench", Antialiasing.Auto, Console.WriteLine))
         {
             Console.Error.WriteLine("no window: run under xvfb-run -a");
             return false;
@@ -131,7 +129,7 @@ public static class WindowRun
         for (int i = 0; i < Warmup; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
         var plain = new List<double>();
-        long draws = 0;
+        long draws = 0, vertices = 0;
         var allocated = new Allocations();
         // Alternating blocks, so drift in the machine's load falls on both loops alike.
         while (ours.Count < Frames)
@@ -142,12 +140,13 @@ public static class WindowRun
                 game.MeasuredFrame(ref allocated);
                 ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 draws += game.DrawCalls;
+                vertices += game.Vertices;
             }
             bare.Snapshot();
             for (int i = 0; i < Block; i++) plain.Add(Time(bare.Frame));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
+            $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
             $"bare {bare.Draws} draws, median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
             $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
             $"ours allocated {(allocated.Step + allocated.Drawing) / ours.Count} bytes a frame: drawing {allocated.Drawing / ours.Count} bytes a frame, game step {allocated.Step / ours.Count} bytes a frame"));
@@ -194,6 +193,7 @@ public static class WindowRun
         public GameRuntime Runtime { get; }
         public FrameScan Scan => frame.Scan;
         public int DrawCalls => frame.Scene.DrawCalls;
+        public long Vertices => frame.Scene.Vertices;
 
         public void Frame(string? screenshot = null)
         {

@@ -12,9 +12,7 @@ int frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCultu
 const int Block = 50, Warmup = 60;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(DesktopHost.WindowFlags);
-Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "Steelshift render bench");
-if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("no window: run under xvfb-run -a"); return 1; }
+if (!GameWindow.Open("Steelshift render bench", Antialiasing.Auto, Console.WriteLine)) { Console.Error.WriteLine("no window: run under xvfb-run -a"); return 1; }
 Raylib.SetTargetFPS(0);
 
 var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-" + Environment.ProcessId);

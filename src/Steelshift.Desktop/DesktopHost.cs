@@ -11,9 +11,8 @@ namespace Steelshift.Desktop;
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
 {
-    public const int WindowWidth = 1280, WindowHeight = 720, TargetFps = 60;
+    public const int TargetFps = 60;
     private const float CaptureFrameTime = 1f / 60f;
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     private readonly int startScene;
     private string? screenshotTarget;
@@ -51,9 +50,7 @@ public sealed partial class DesktopHost : IDisposable
         // the data folder). Every path the player gave has been made absolute by now.
         var scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "steelshift-raylib")).FullName;
         Directory.SetCurrentDirectory(scratch);
-        Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Steelshift");
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open("Steelshift", Options.Antialiasing, Runtime.Log.Write))
         {
             Console.Error.WriteLine("error: could not open a window (is a display available?)");
             return 1;

@@ -26,13 +26,14 @@ public static class DesktopOptionsParser
           --ads fill|none|mixed|FILE sandbox ad fill profile
           --level N                  level index to start with
           --promo SECONDS            open the GIF promotion over the screen after SECONDS
+          --msaa auto|on|off         antialiasing (default auto: off on a software renderer)
           --verbose                  echo the whole engine log to the terminal
           --help                     show this text
         """;
 
     private static readonly HashSet<string> Flags = ["--offline", "--verbose", "--help", "-h"];
     private static readonly HashSet<string> Valued =
-        ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level", "--promo"];
+        ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level", "--promo", "--msaa"];
 
     public static ParsedOptions Parse(IReadOnlyList<string> args)
     {
@@ -113,6 +114,14 @@ public static class DesktopOptionsParser
                 return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) && after >= 0 && float.IsFinite(after)
                     ? (o with { PromoAfter = after }, null)
                     : (o, $"--promo needs a number of seconds, not '{value}'");
+            case "--msaa":
+                return value?.ToLowerInvariant() switch
+                {
+                    "auto" => (o with { Antialiasing = Antialiasing.Auto }, null),
+                    "on" => (o with { Antialiasing = Antialiasing.On }, null),
+                    "off" => (o with { Antialiasing = Antialiasing.Off }, null),
+                    _ => (o, $"--msaa is auto, on or off, not '{value}'"),
+                };
             default: return (o, $"unknown option '{name}'");
         }
     }

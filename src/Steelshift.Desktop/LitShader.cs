@@ -4,16 +4,15 @@ using Raylib_cs;
 namespace Steelshift.Desktop;
 
 /// <summary>
-/// Per-pixel Lambert lighting: directional lights, an ambient term and the surface's own emission.
-/// Three inputs feed the same lighting: one mesh with raylib's diffuse colour and the emission uniform
-/// (<see cref="LitShaderKind.Single"/>); many copies of one mesh, each with its own model matrix
-/// (<see cref="LitShaderKind.Instanced"/>); and merged meshes already in world space whose vertex colours
-/// carry the surface colour, with the emission in their alpha (<see cref="LitShaderKind.Baked"/>).
+/// Per-pixel Lambert lighting: directional lights, an ambient term and the surface's own emission, for
+/// one mesh with raylib's diffuse colour and the emission uniform (<see cref="LitShaderKind.Single"/>) or
+/// many copies of one mesh, each with its own model matrix (<see cref="LitShaderKind.Instanced"/>).
+/// Merged static meshes arrive already lit in their vertex colours (<see cref="LightSet.Lit"/>) and only
+/// pass them through (<see cref="LitShaderKind.Baked"/>), which spares a software renderer the lighting
+/// of most of the screen's pixels.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    public const int MaxLights = 4;
-
     // What every vertex stage reads from the mesh and hands to the one fragment stage.
     private const string VertexHeader = """
         #version 330
@@ -56,15 +55,26 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string BakedVertex = VertexHeader + "\n" + """
+    private const string BakedVertex = """
+        #version 330
+        in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        out vec4 fragColor;
         void main()
         {
-            fragNormal = vertexNormal;
-            fragColor = vec4(vertexColor.rgb, 1.0);
-            fragEmission = vertexColor.a;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string BakedFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -75,8 +85,8 @@ public sealed unsafe class LitShader : IDisposable
         in float fragEmission;
         uniform vec3 ambient;
         uniform int lightCount;
-        uniform vec3 lightDirection[4];
-        uniform vec3 lightColor[4];
+        uniform vec3 lightDirection[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
         out vec4 finalColor;
         void main()
         {
@@ -89,14 +99,12 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly int ambientLoc, countLoc, directionLoc, colorLoc, emissionLoc;
-    private readonly Vector3[] directions = new Vector3[MaxLights];
-    private readonly Vector3[] colors = new Vector3[MaxLights];
     private float currentEmission = float.NaN;
 
     public LitShader(LitShaderKind kind = LitShaderKind.Single)
     {
         var vertex = kind switch { LitShaderKind.Instanced => InstancedVertex, LitShaderKind.Baked => BakedVertex, _ => SingleVertex };
-        Shader = Raylib.LoadShaderFromMemory(vertex, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(vertex, kind == LitShaderKind.Baked ? BakedFragment : FragmentSource.Replace("MAX_LIGHTS", LightSet.Max.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lighting shader did not compile");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         countLoc = Raylib.GetShaderLocation(Shader, "lightCount");
@@ -117,40 +125,20 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Shared by every draw; copies of it point at the same maps, so a colour set here reaches them all.</summary>
     public Material Material { get; }
 
-    public int LightCount { get; private set; }
-    public Vector3 Ambient { get; set; }
-
-    public void ClearLights() => LightCount = 0;
-
-    /// <summary>Adds a directional light; <paramref name="towardsLight"/> is in raylib's (mirrored) world space.</summary>
-    public void AddLight(Vector3 towardsLight, Vector3 color)
-    {
-        if (LightCount >= MaxLights) return;
-        directions[LightCount] = Vector3.Normalize(towardsLight);
-        colors[LightCount] = color;
-        LightCount++;
-    }
-
-    /// <summary>Takes the lights and ambient term of another shader, so every kind lights alike.</summary>
-    public void CopyLights(LitShader other)
-    {
-        Array.Copy(other.directions, directions, MaxLights);
-        Array.Copy(other.colors, colors, MaxLights);
-        LightCount = other.LightCount;
-        Ambient = other.Ambient;
-    }
+    /// <summary>The lights <see cref="ApplyLights"/> sends.</summary>
+    public LightSet Lights { get; } = new();
 
     /// <summary>Sends the lights of this frame; call once before the draws of a camera.</summary>
     public void ApplyLights()
     {
-        var ambient = Ambient;
-        int count = LightCount;
+        var ambient = Lights.Ambient;
+        int count = Lights.Count;
         Raylib.SetShaderValue(Shader, ambientLoc, &ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, countLoc, &count, ShaderUniformDataType.Int);
         if (count > 0)
         {
-            fixed (Vector3* d = directions) Raylib.SetShaderValueV(Shader, directionLoc, d, ShaderUniformDataType.Vec3, count);
-            fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, colorLoc, c, ShaderUniformDataType.Vec3, count);
+            fixed (Vector3* d = Lights.Directions) Raylib.SetShaderValueV(Shader, directionLoc, d, ShaderUniformDataType.Vec3, count);
+            fixed (Vector3* c = Lights.Colors) Raylib.SetShaderValueV(Shader, colorLoc, c, ShaderUniformDataType.Vec3, count);
         }
         currentEmission = float.NaN;
     }

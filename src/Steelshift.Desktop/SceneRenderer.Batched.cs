@@ -10,7 +10,7 @@ public sealed partial class SceneRenderer
     /// Copies of one shape in one colour (packed RGBA: raylib's colour compares only by boxing) and glow,
     /// drawn in one instanced call.
     /// </summary>
-    private readonly record struct GroupKey(PrimitiveShape Shape, uint Rgba, float Emission, bool Flips);
+    private readonly record struct GroupKey(PrimitiveShape Shape, int Detail, uint Rgba, float Emission, bool Flips);
 
     private sealed class Group(GroupKey key, Raylib_cs.Color color)
     {
@@ -31,16 +31,16 @@ public sealed partial class SceneRenderer
     private readonly List<(float distance, StaticBatches.Batch batch)> visibleBatches = new();
 
     /// <summary>Splits this frame's renderers into the static ones, brought up to date in their batches, and the rest.</summary>
-    private void SortRenderers(List<MeshRenderer> renderers)
+    private void SortRenderers(List<MeshRenderer> renderers, LightSet lights)
     {
         staticRenderers.Clear();
         movingRenderers.Clear();
         foreach (var r in renderers)
             (r.GameObject.IsStatic ? staticRenderers : movingRenderers).Add(r);
-        statics.Sync(staticRenderers, movingRenderers);
+        statics.Sync(staticRenderers, movingRenderers, lights);
     }
 
-    private void DrawBatched(ViewVolume view, Vector3 cameraPosition)
+    private void DrawBatched(ViewVolume view, int viewportHeight, Vector3 cameraPosition)
     {
         DrawStatics(view, cameraPosition);
 
@@ -55,9 +55,9 @@ public sealed partial class SceneRenderer
                 translucent.Add((Vector3.DistanceSquared(world.Translation, cameraPosition), r));
                 continue;
             }
-            if (meshes.Offset(r.Shape) is { } offset) world = offset * world;
+            int detail = Detail(r.Shape, world, view, viewportHeight);
             var color = ToRaylib(r.Color);
-            var key = new GroupKey(r.Shape, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world));
+            var key = new GroupKey(r.Shape, detail, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world));
             if (!groupOf.TryGetValue(key, out var group))
             {
                 group = new Group(key, color);
@@ -91,6 +91,7 @@ public sealed partial class SceneRenderer
         {
             Raylib.DrawMesh(b.MeshAt(i), bakedShader.Material, Matrix4x4.Identity);
             DrawCalls++;
+            Vertices += b.MeshAt(i).VertexCount;
         }
     }
 
@@ -98,17 +99,19 @@ public sealed partial class SceneRenderer
     {
         if (g.Count == 0) return;
         if (g.Key.Flips) Rlgl.SetCullFace(0);
+        ref readonly var mesh = ref meshes.At(g.Key.Shape, g.Key.Detail);
+        Vertices += (long)mesh.VertexCount * g.Count;
         if (g.Count == 1)
         {
             shader.SetColor(g.Color);
             shader.SetEmission(g.Key.Emission);
-            Raylib.DrawMesh(meshes[g.Key.Shape], shader.Material, g.Models[0]);
+            Raylib.DrawMesh(mesh, shader.Material, g.Models[0]);
         }
         else
         {
             instancedShader.SetColor(g.Color);
             instancedShader.SetEmission(g.Key.Emission);
-            fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(meshes[g.Key.Shape], instancedShader.Material, models, g.Count);
+            fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(mesh, instancedShader.Material, models, g.Count);
         }
         if (g.Key.Flips) Rlgl.SetCullFace(1);
         DrawCalls++;

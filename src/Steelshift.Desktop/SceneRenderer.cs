@@ -28,15 +28,20 @@ public sealed partial class SceneRenderer : IDisposable
     public SceneRenderer() => statics = new StaticBatches(meshes);
 
     public int DrawCalls { get; private set; }
+    /// <summary>Vertices handed to the renderer this frame, instances counted one by one.</summary>
+    public long Vertices { get; private set; }
     public bool Batching { get; set; } = true;
+    /// <summary>Round shapes far away drawn with fewer sides (the default); off, everything is drawn in full.</summary>
+    public bool LevelsOfDetail { get; set; } = true;
     public StaticBatches Statics => statics;
     public PrimitiveMeshes Meshes => meshes;
 
     public void Render(FrameScan scan, CanvasLayout layout)
     {
         DrawCalls = 0;
+        Vertices = 0;
         PrepareLights(scan.Lights);
-        if (Batching) SortRenderers(scan.Renderers);
+        if (Batching) SortRenderers(scan.Renderers, shader.Lights);
         if (scan.Cameras.Count == 0)
         {
             var (x, y, w, h) = layout.ToPixels(null);
@@ -50,22 +55,22 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void PrepareLights(List<Light> lights)
     {
-        shader.ClearLights();
+        var set = shader.Lights;
+        set.Clear();
         var ambient = Vector3.Zero;
         foreach (var light in lights)
         {
             var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             if (light.Kind == LightKind.Ambient) ambient += color;
-            else shader.AddLight(Handedness.Mirror(-light.Transform.Forward), color);
+            else set.Add(Handedness.Mirror(-light.Transform.Forward), color);
         }
         if (lights.Count == 0)
         {
             ambient = new Vector3(0.35f);
-            shader.AddLight(Handedness.Mirror(-FallbackLightForward), new Vector3(0.8f));
+            set.Add(Handedness.Mirror(-FallbackLightForward), new Vector3(0.8f));
         }
-        shader.Ambient = ambient;
-        instancedShader.CopyLights(shader);
-        bakedShader.CopyLights(shader);
+        set.Ambient = ambient;
+        instancedShader.Lights.CopyFrom(set);
     }
 
     private void RenderCamera(Camera cam, List<MeshRenderer> renderers, CanvasLayout layout)
@@ -90,13 +95,13 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
 
         shader.ApplyLights();
+        var view = new ViewVolume(cam, w / (float)h, NearOf(cam), FarOf(cam));
         if (Batching)
         {
             instancedShader.ApplyLights();
-            bakedShader.ApplyLights();
-            DrawBatched(new ViewVolume(cam, w / (float)h, NearOf(cam), FarOf(cam)), t.Position);
+            DrawBatched(view, h, t.Position);
         }
-        else DrawRenderers(renderers, t.Position);
+        else DrawRenderers(renderers, view, h, t.Position);
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
@@ -118,17 +123,21 @@ public sealed partial class SceneRenderer : IDisposable
         return Raymath.MatrixPerspective(fov, aspect, near, far);
     }
 
-    private void DrawRenderers(List<MeshRenderer> renderers, Vector3 cameraPosition)
+    private void DrawRenderers(List<MeshRenderer> renderers, ViewVolume view, int viewportHeight, Vector3 cameraPosition)
     {
         translucent.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Color.A < 0.999f) translucent.Add((Vector3.DistanceSquared(r.Transform.Position, cameraPosition), r));
-            else Draw(r);
+            else Draw(r, Detail(r.Shape, r.Transform.WorldMatrix, view, viewportHeight));
         }
         DrawTranslucent();
     }
+
+    /// <summary>The level of detail of a shape as it appears in this view.</summary>
+    private int Detail(PrimitiveShape shape, in Matrix4x4 world, ViewVolume view, int viewportHeight) =>
+        LevelsOfDetail && PrimitiveMeshes.HasLevels(shape) ? PrimitiveMeshes.DetailFor(view.PixelsAcross(world.Translation, MeshBounds.Radius(shape, world), viewportHeight)) : 0;
 
     // See-through surfaces go last, farthest first, and write no depth, so a near one never hides
     // what lies behind it.
@@ -137,21 +146,22 @@ public sealed partial class SceneRenderer : IDisposable
         if (translucent.Count == 0) return;
         translucent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in translucent) Draw(r);
+        foreach (var (_, r) in translucent) Draw(r, 0);
         Rlgl.EnableDepthMask();
     }
 
-    private void Draw(MeshRenderer r)
+    private void Draw(MeshRenderer r, int detail)
     {
         var world = r.Transform.WorldMatrix;
-        if (meshes.Offset(r.Shape) is { } offset) world = offset * world;
         shader.SetColor(ToRaylib(r.Color));
         shader.SetEmission(r.Emission);
         bool inverted = Handedness.FlipsWinding(world);
         if (inverted) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(meshes[r.Shape], shader.Material, Handedness.ToRaylibModel(world));
+        ref readonly var mesh = ref meshes.At(r.Shape, detail);
+        Raylib.DrawMesh(mesh, shader.Material, Handedness.ToRaylibModel(world));
         if (inverted) Rlgl.SetCullFace(1);
         DrawCalls++;
+        Vertices += mesh.VertexCount;
     }
 
     // Colour writes off, so the clear reaches only the depth buffer: a camera that keeps what lies below.

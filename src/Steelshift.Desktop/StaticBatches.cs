@@ -8,7 +8,8 @@ namespace Steelshift.Desktop;
 /// <summary>
 /// The scene's static meshes merged into a few large meshes, one per patch of ground (about a city block),
 /// so the city costs a few draws and whole patches out of view are skipped. Colours and emission ride in
-/// the vertices, so one batch holds every material. Each frame the batches are checked against the
+/// the vertices, already lit: the scene's lights are worked into them on the CPU (they do not move), and
+/// the batches are lit again when the lights change. So one batch holds every material. Each frame the batches are checked against the
 /// renderers the scan found: a member that is hidden or destroyed, or a new static renderer, rebuilds its
 /// batch; a member that moves leaves batching for good and is drawn like any moving object.
 /// </summary>
@@ -51,6 +52,7 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly List<Batch> batches = new();
     private readonly Dictionary<MeshRenderer, Member> memberOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> moved = new(ReferenceEqualityComparer.Instance);
+    private readonly LightSet litBy = new();
 
     public StaticBatches(PrimitiveMeshes shapes) => this.shapes = shapes;
 
@@ -61,12 +63,14 @@ public sealed unsafe class StaticBatches : IDisposable
     /// Brings the batches up to date with this frame's static renderers; those that cannot be batched
     /// (see-through, glowing past the vertex range, or moved) are added to <paramref name="others"/>.
     /// </summary>
-    public void Sync(List<MeshRenderer> statics, List<MeshRenderer> others)
+    public void Sync(List<MeshRenderer> statics, List<MeshRenderer> others, LightSet lights)
     {
+        bool relight = !litBy.SameAs(lights);
+        if (relight) litBy.CopyFrom(lights);
         foreach (var b in batches)
         {
             b.Cursor = 0;
-            b.Dirty = false;
+            b.Dirty = relight;
             b.Seen.Clear();
         }
         foreach (var r in statics)
@@ -175,7 +179,6 @@ public sealed unsafe class StaticBatches : IDisposable
             VertexCount = vertexCount,
             TriangleCount = indexCount / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort))),
         };
@@ -185,19 +188,17 @@ public sealed unsafe class StaticBatches : IDisposable
             var m = members[i];
             ref readonly var s = ref shapes[m.Shape];
             var world = m.World;
-            if (shapes.Offset(m.Shape) is { } offset) world = offset * world;
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-            var colour = SceneRenderer.ToRaylib(m.Color);
-            byte glow = (byte)Math.Clamp(m.Emission * 255f + 0.5f, 0, 255);
+            var colour = new Vector3(m.Color.R, m.Color.G, m.Color.B);
             int baseVertex = v;
             for (int k = 0; k < s.VertexCount; k++, v++)
             {
                 // Meshes live in raylib's mirrored space: into ours, through the world matrix, and back.
                 var p = Handedness.Mirror(Vector3.Transform(Handedness.Mirror(new Vector3(s.Vertices[k * 3], s.Vertices[k * 3 + 1], s.Vertices[k * 3 + 2])), world));
                 var nn = Handedness.Mirror(Vector3.TransformNormal(Handedness.Mirror(new Vector3(s.Normals[k * 3], s.Normals[k * 3 + 1], s.Normals[k * 3 + 2])), normalMatrix));
+                var lit = litBy.Lit(colour, nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : nn, m.Emission) * 255f + new Vector3(0.5f);
                 mesh.Vertices[v * 3] = p.X; mesh.Vertices[v * 3 + 1] = p.Y; mesh.Vertices[v * 3 + 2] = p.Z;
-                mesh.Normals[v * 3] = nn.X; mesh.Normals[v * 3 + 1] = nn.Y; mesh.Normals[v * 3 + 2] = nn.Z;
-                mesh.Colors[v * 4] = colour.R; mesh.Colors[v * 4 + 1] = colour.G; mesh.Colors[v * 4 + 2] = colour.B; mesh.Colors[v * 4 + 3] = glow;
+                mesh.Colors[v * 4] = (byte)lit.X; mesh.Colors[v * 4 + 1] = (byte)lit.Y; mesh.Colors[v * 4 + 2] = (byte)lit.Z; mesh.Colors[v * 4 + 3] = 255;
             }
             // A mirroring matrix turns faces inside out; reversing each triangle turns them back.
             bool flip = Handedness.FlipsWinding(world);

@@ -47,4 +47,15 @@ public readonly struct ViewVolume
         if (orthographic) return x <= halfWidth + radius && y <= halfHeight + radius;
         return x <= z * widthSlope + radius * widthSecant && y <= z * heightSlope + radius * heightSecant;
     }
+
+    /// <summary>
+    /// About how many pixels a sphere's radius spans in a viewport <paramref name="viewportHeight"/> high;
+    /// infinite for one round the eye.
+    /// </summary>
+    public float PixelsAcross(Vector3 centre, float radius, float viewportHeight)
+    {
+        if (orthographic) return radius / halfHeight * viewportHeight / 2;
+        float distance = Vector3.Distance(centre, eye);
+        return distance <= radius ? float.PositiveInfinity : radius / (distance * heightSlope) * viewportHeight / 2;
+    }
 }

@@ -58,6 +58,8 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--publisher=on", "Publisher", "True")]
     [InlineData("--help", "ShowHelp", "True")]
     [InlineData("--promo=2.5", "PromoAfter", "2.5")]
+    [InlineData("--msaa=OFF", "Antialiasing", "Off")]
+    [InlineData("--msaa=on", "Antialiasing", "On")]
     public void EqualsFormAndCaseAreAccepted(string arg, string property, string expected)
     {
         var o = DesktopOptionsParser.Parse([arg]).Options!;
@@ -79,6 +81,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData("level index", "--level", "10")]
     [InlineData("number of seconds", "--promo", "-1")]
     [InlineData("number of seconds", "--promo", "soon")]
+    [InlineData("auto, on or off", "--msaa", "4")]
     [InlineData("takes no value", "--offline=true")]
     [InlineData("given twice", "--seed", "1", "--seed", "2")]
     [InlineData("needs --frames", "--screenshot", "x.png")]

@@ -22,7 +22,7 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("scene loaded: 9 demo", File.ReadAllLines(Path.Combine(dir, "data", "engine.log")));
         var image = ImageCodec.Decode(File.ReadAllBytes(png));
         Assert.NotNull(image);
-        Assert.Equal((DesktopHost.WindowWidth, DesktopHost.WindowHeight), (image.Width, image.Height));
+        Assert.Equal((GameWindow.Width, GameWindow.Height), (image.Width, image.Height));
 
         var colours = new HashSet<int>();
         for (int i = 0; i < image.Pixels.Length; i += 4)

@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Steelshift.Desktop;
+
+/// <summary>
+/// Opens the game's window. Multisampling smooths edges for next to nothing on a graphics card, but a
+/// software renderer pays for every sample and loses a third of each frame to it, so by default a hidden
+/// probe window first asks which renderer this machine has.
+/// </summary>
+public static unsafe class GameWindow
+{
+    public const int Width = 1280, Height = 720;
+    private const uint GlRenderer = 0x1F01;
+
+    /// <summary>The renderer the last <see cref="Open"/> found, or null when it was not asked.</summary>
+    public static string? Renderer { get; private set; }
+    /// <summary>Whether the open window multisamples.</summary>
+    public static bool Multisampled { get; private set; }
+
+    /// <summary>Opens the window; false when there is no display. <paramref name="why"/> hears the antialiasing choice.</summary>
+    public static bool Open(string title, Antialiasing mode, Action<string>? why = null)
+    {
+        Renderer = null;
+        bool msaa = mode == Antialiasing.On;
+        if (mode == Antialiasing.Auto)
+        {
+            Renderer = ProbeRenderer();
+            msaa = Renderer == null || !IsSoftware(Renderer);
+            why?.Invoke(msaa
+                ? $"antialiasing on (renderer: {Renderer ?? "unknown"})"
+                : $"antialiasing off: {Renderer} renders in software, where multisampling costs a third of each frame (--msaa on forces it)");
+        }
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(Width, Height, title);
+        Multisampled = msaa;
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Mesa's and Google's CPU renderers, and Windows' built-in fallback.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The OpenGL renderer's name, read from a small hidden window; null without a display or OpenGL library.</summary>
+    private static string? ProbeRenderer()
+    {
+        if (!TryLoadGl(out var gl)) return null;
+        try
+        {
+            var getString = (delegate* unmanaged<uint, byte*>)NativeLibrary.GetExport(gl, "glGetString");
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(64, 64, "probe");
+            if (!Raylib.IsWindowReady()) return null;
+            try
+            {
+                var name = getString(GlRenderer);
+                return name == null ? null : Marshal.PtrToStringUTF8((IntPtr)name);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(gl);
+        }
+    }
+
+    private static bool TryLoadGl(out IntPtr gl)
+    {
+        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(name, out gl);
+    }
+}
