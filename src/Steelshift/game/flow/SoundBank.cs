@@ -4,7 +4,7 @@ namespace Steelshift.Game.Flow;
 
 /// <summary>
 /// The menu and level sounds, synthesised in code so the game ships no audio files.
-/// Every call builds a fresh clip; they are short and cheap.
+/// Every call builds a fresh clip; its samples are made when the host first plays it.
 /// </summary>
 public static class SoundBank
 {
@@ -13,14 +13,20 @@ public static class SoundBank
     /// <summary>A short, dry tick for buttons.</summary>
     public static AudioClip Click()
     {
-        var s = new float[(int)(SampleRate * 0.06f)];
+        int count = (int)(SampleRate * 0.06f);
+        return new AudioClip("click", count, () => ClickSamples(count), SampleRate);
+    }
+
+    private static float[] ClickSamples(int count)
+    {
+        var s = new float[count];
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)SampleRate;
             float env = MathF.Exp(-t * 90f);
             s[i] = 0.55f * env * (MathF.Sin(MathF.Tau * 1800f * t) + 0.4f * MathF.Sin(MathF.Tau * 3100f * t));
         }
-        return new AudioClip("click", s, SampleRate);
+        return s;
     }
 
     /// <summary>A rising major arpeggio for a won level.</summary>
@@ -34,8 +40,15 @@ public static class SoundBank
     /// <summary>A calm four-bar bass and pad loop under play; loops without a click at its seam.</summary>
     public static AudioClip Music()
     {
-        float[] roots = { 110f, 87.31f, 130.81f, 98f };
         const float bar = 1.2f;
+        return new AudioClip("music", (int)(SampleRate * bar * MusicRoots.Length), () => MusicSamples(bar, MusicRoots), SampleRate);
+    }
+
+    /// <summary>The music's bass notes, one a bar.</summary>
+    private static readonly float[] MusicRoots = { 110f, 87.31f, 130.81f, 98f };
+
+    private static float[] MusicSamples(float bar, float[] roots)
+    {
         var s = new float[(int)(SampleRate * bar * roots.Length)];
         for (int i = 0; i < s.Length; i++)
         {
@@ -50,12 +63,17 @@ public static class SoundBank
             float fade = MathF.Min(1f, MathF.Min(tb, bar - tb) * 40f);
             s[i] = 0.18f * (bass + pad) * fade;
         }
-        return new AudioClip("music", s, SampleRate);
+        return s;
     }
 
     private static AudioClip Notes(string name, float noteSeconds, float volume, params float[] freqs)
     {
         int per = (int)(SampleRate * noteSeconds);
+        return new AudioClip(name, per * freqs.Length + per * 2, () => NoteSamples(per, volume, freqs), SampleRate);
+    }
+
+    private static float[] NoteSamples(int per, float volume, float[] freqs)
+    {
         var s = new float[per * freqs.Length + per * 2];
         for (int n = 0; n < freqs.Length; n++)
         {
@@ -68,6 +86,6 @@ public static class SoundBank
                 s[n * per + i] += volume * env * (MathF.Sin(MathF.Tau * freqs[n] * t) + 0.3f * MathF.Sin(MathF.Tau * freqs[n] * 2 * t));
             }
         }
-        return new AudioClip(name, s, SampleRate);
+        return s;
     }
 }

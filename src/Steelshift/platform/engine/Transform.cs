@@ -22,9 +22,16 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent => GameObject.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; ScaleChanges++; Changed(); } }
+
+    /// <summary>
+    /// Counts every set of a local value (and <see cref="ScaleChanges"/> those of the scale). Summed up the
+    /// parent chain they grow whenever a world pose may have changed, which is cheaper to ask than the pose.
+    /// </summary>
+    internal int Changes { get; private set; }
+    internal int ScaleChanges { get; private set; }
 
     public Vector3 LocalEulerAngles
     {
@@ -142,6 +149,12 @@ public sealed class Transform
     private static float Deg(float d) => d * MathF.PI / 180f;
     private static float Rad(float r) => r * 180f / MathF.PI;
     private static float Wrap(float d) { d %= 360f; if (d < 0) d += 360f; return d >= 359.9995f ? 0 : d; }
+
+    private void Changed()
+    {
+        Changes++;
+        MarkDirty();
+    }
 
     internal void MarkDirty()
     {

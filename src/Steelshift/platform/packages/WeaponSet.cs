@@ -74,6 +74,11 @@ public static class WeaponSet
     {
         const int rate = 22050;
         float seconds = Math.Clamp(interval * 0.8f, 0.07f, 0.5f);
+        return new AudioClip(name + "Shot", (int)(seconds * rate), () => ShotSamples(name, interval, seconds, rate), rate);
+    }
+
+    private static float[] ShotSamples(string name, float interval, float seconds, int rate)
+    {
         var samples = new float[(int)(seconds * rate)];
         uint state = 0x9E3779B9u ^ (uint)name.Length;
         float pitch = 900f * MathF.Min(1, 0.1f / interval) + 80f;
@@ -87,6 +92,6 @@ public static class WeaponSet
             float env = MathF.Exp(-t * 5f / seconds);
             samples[i] = Math.Clamp((low * 0.9f + MathF.Sin(MathF.Tau * pitch * t) * 0.3f) * env, -1f, 1f);
         }
-        return new AudioClip(name + "Shot", samples, rate);
+        return samples;
     }
 }

@@ -23,9 +23,13 @@ public static partial class PlayerRig
 
     private static AudioClip Synth(string name, float seconds, Func<float, int, float> sample)
     {
-        var samples = new float[(int)(seconds * Rate)];
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(sample(i / (float)Rate, i), -1, 1);
-        return new AudioClip(name, samples, Rate);
+        int count = (int)(seconds * Rate);
+        return new AudioClip(name, count, () =>
+        {
+            var samples = new float[count];
+            for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(sample(i / (float)Rate, i), -1, 1);
+            return samples;
+        }, Rate);
     }
 
     /// <summary>Repeatable noise from the sample index, so the same clip comes out every run.</summary>

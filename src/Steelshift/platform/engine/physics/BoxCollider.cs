@@ -5,7 +5,9 @@ namespace Steelshift.Platform.Engine;
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size { get => size; set { size = value; ShapeChanges++; } }
 
     internal override Vector3 ShapeDimensions(Vector3 scale) => Vector3.Abs(Size * scale);
     internal override RigidBodyShape CreateShape(Vector3 dimensions) => new BoxShape(Vector3.Max(dimensions, new Vector3(PhysicsWorld.MinExtent)));

@@ -7,15 +7,22 @@ namespace Steelshift.Platform.Engine;
 public abstract class Collider : Component
 {
     internal PhysicsBody? Body;
-    internal RigidBodyShape? Shape;
+    internal ColliderShape? Shape;
     internal ShapeSpec AppliedSpec;
     /// <summary>Stable per-world number, so pair bookkeeping and callback order do not depend on object hashes.</summary>
     internal int PhysicsId;
 
+    /// <summary>Shape changes seen by the last step, with the hierarchy version then (see <see cref="PhysicsWorld"/>).</summary>
+    internal (long changes, int hierarchy) SpecCheckedAt = (-1, -1);
+    private bool isTrigger;
+    private Vector3 center;
+
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger { get => isTrigger; set { isTrigger = value; ShapeChanges++; } }
     /// <summary>Offset of the shape from the object's origin, in the object's local units.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center { get => center; set { center = value; ShapeChanges++; } }
+    /// <summary>Counts sets of what the shape is built from, as <see cref="Transform.Changes"/> does for poses.</summary>
+    internal int ShapeChanges { get; set; }
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
     /// <summary>Extents of the physics shape for the given world scale (box: full size; sphere: radius in X).</summary>

@@ -31,6 +31,8 @@ internal sealed class PhysicsBody
     /// <summary>The anchor's pose as last applied to or written from the body; a difference means game code moved it.</summary>
     public Vector3 SyncedPosition { get; set; }
     public Quaternion SyncedRotation { get; set; } = Quaternion.Identity;
+    /// <summary>Pose changes of the anchor when the step last compared its pose (see PhysicsWorld.SyncBeforeStep).</summary>
+    public (long changes, int hierarchy) PoseCheckedAt { get; set; } = (-1, -1);
     public Vector3 VelocityBeforeStep { get; set; }
     public Vector3 PendingForce { get; private set; }
 
@@ -87,6 +89,8 @@ internal sealed class PhysicsBody
         var axes = Owner.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (Body.AllowedMotion != axes) Body.AllowedMotion = axes;
         Body.EnableCcd = !Owner.IsKinematic && Owner.ContinuousCollision;
+        // A body at rest keeps its contacts and trigger overlaps: it never sleeps.
+        Body.DeactivationTime = TimeSpan.MaxValue;
         UpdateMass();
     }
 

@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<int, Collider> collidersById = new();
     private readonly List<IDynamicTreeProxy> overlapHits = new();
     private readonly List<Collider> stillTriggers = new();
+    private readonly List<Collider> triggers = new();
+    private int triggersCollectedAt = -1;
 
     private static long PairKey(Collider a, Collider b)
     {
@@ -76,13 +78,18 @@ public sealed partial class PhysicsWorld
     /// <summary>Triggers on static and kinematic bodies: the only partners a solid kinematic collider can report.</summary>
     private void CollectStillTriggers()
     {
-        stillTriggers.Clear();
-        foreach (var pb in bodies)
+        // Which colliders are triggers changes only with the bodies and their shapes; whether a body moves under physics, any time.
+        if (triggersCollectedAt != bodyVersion)
         {
-            if (pb.IsDynamic) continue;
-            foreach (var c in pb.Colliders)
-                if (c.IsTrigger && c.Shape != null) stillTriggers.Add(c);
+            triggers.Clear();
+            foreach (var pb in bodies)
+                foreach (var c in pb.Colliders)
+                    if (c.IsTrigger) triggers.Add(c);
+            triggersCollectedAt = bodyVersion;
         }
+        stillTriggers.Clear();
+        foreach (var c in triggers)
+            if (c.Body is { IsDynamic: false } && c.Shape != null) stillTriggers.Add(c);
     }
 
     /// <summary>
@@ -120,7 +127,7 @@ public sealed partial class PhysicsWorld
             {
                 ref var data = ref arbiter.Handle.Data;
                 if (data.UsageMask == 0) continue;
-                if (!collidersByShape.TryGetValue(data.Key.Key1, out var c1) || !collidersByShape.TryGetValue(data.Key.Key2, out var c2)) continue;
+                if (ColliderOn(arbiter.Body1, data.Key.Key1) is not { } c1 || ColliderOn(arbiter.Body2, data.Key.Key2) is not { } c2) continue;
                 long key = PairKey(c1, c2);
                 if (!contacts.TryGetValue(key, out var sample))
                 {
@@ -131,6 +138,14 @@ public sealed partial class PhysicsWorld
                 sample.LastSeenStep = stepCount;
             }
         }
+    }
+
+    private static Collider? ColliderOn(RigidBody body, ulong shapeId)
+    {
+        if (body.Tag is not PhysicsBody pb) return null;
+        foreach (var c in pb.Colliders)
+            if (c.Shape?.ShapeId == shapeId) return c;
+        return null;
     }
 
     /// <summary>
@@ -259,7 +274,7 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
-            if (owner.ColliderOf(proxyA) is not { Body: { } a } ca || owner.ColliderOf(proxyB) is not { Body: { } b } cb) return true;
+            if (ColliderOf(proxyA) is not { Body: { } a } ca || ColliderOf(proxyB) is not { Body: { } b } cb) return true;
             if (!a.IsDynamic && !b.IsDynamic && !ca.IsTrigger && !cb.IsTrigger) return false;
             return !owner.IsLayerCollisionIgnored(ca.GameObject.Layer, cb.GameObject.Layer);
         }
@@ -269,7 +284,7 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (owner.ColliderOf(shapeA) is not { } a || owner.ColliderOf(shapeB) is not { } b) return true;
+            if (ColliderOf(shapeA) is not { } a || ColliderOf(shapeB) is not { } b) return true;
             if (!a.IsTrigger && !b.IsTrigger) return true;
             owner.RecordTrigger(a, b);
             return false;

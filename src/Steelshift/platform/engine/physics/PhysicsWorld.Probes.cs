@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Steelshift.Platform.Engine;
 
@@ -52,21 +53,20 @@ public sealed partial class PhysicsWorld
     {
         var version = (stepCount, bodyVersion, runtime.NameVersion);
         if (version == namedBoundsAt && name == namedBoundsName) return namedBounds;
-        namedBounds.Clear();
-        foreach (var pb in bodies)
+        if ((version.bodyVersion, version.NameVersion) == (namedBoundsAt.bodies, namedBoundsAt.names) && name == namedBoundsName)
         {
-            foreach (var c in pb.Colliders)
-            {
-                if (c.Shape == null || c.GameObject.Name != name) continue;
-                var spec = c.AppliedSpec;
-                var body = pb.Body;
-                var center = (Vector3)body.Position + Vector3.Transform(spec.Offset, (Quaternion)body.Orientation);
-                // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
-                float radius = c is BoxCollider ? spec.Dimensions.Length() * 0.5f : spec.Dimensions.Length();
-                namedBounds.Add(new NamedBound(c, center, radius));
-            }
+            // The same colliders, moved by a step: in the last order they are nearly sorted already.
+            for (int i = 0; i < namedBounds.Count; i++) namedBounds[i] = BoundOf(namedBounds[i].Collider);
+            SortByX(namedBounds);
         }
-        namedBounds.Sort(static (a, b) => a.Center.X.CompareTo(b.Center.X));
+        else
+        {
+            namedBounds.Clear();
+            foreach (var pb in bodies)
+                foreach (var c in pb.Colliders)
+                    if (c.Shape != null && c.GameObject.Name == name) namedBounds.Add(BoundOf(c));
+            namedBounds.Sort(static (a, b) => a.Center.X.CompareTo(b.Center.X));
+        }
         namedBoundsMaxRadius = 0;
         // A body thrown to infinity cannot be placed in the order; then no ray is ruled out.
         foreach (var b in namedBounds)
@@ -75,6 +75,29 @@ public sealed partial class PhysicsWorld
         namedBoundsName = name;
         namedBoundsAt = version;
         return namedBounds;
+    }
+
+    private static NamedBound BoundOf(Collider c)
+    {
+        var spec = c.AppliedSpec;
+        var body = c.Body!.Body;
+        var center = (Vector3)body.Position + Vector3.Transform(spec.Offset, (Quaternion)body.Orientation);
+        // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
+        float radius = c is BoxCollider ? spec.Dimensions.Length() * 0.5f : spec.Dimensions.Length();
+        return new NamedBound(c, center, radius);
+    }
+
+    /// <summary>Insertion sort: linear on a list that is nearly in order, as it is from one step to the next.</summary>
+    private static void SortByX(List<NamedBound> bounds)
+    {
+        var span = CollectionsMarshal.AsSpan(bounds);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            int j = i - 1;
+            for (; j >= 0 && span[j].Center.X > item.Center.X; j--) span[j + 1] = span[j];
+            span[j + 1] = item;
+        }
     }
 
     private static int FirstAtOrAfter(List<NamedBound> bounds, float x)

@@ -16,23 +16,32 @@ public sealed partial class PhysicsWorld
     {
         ReattachMovedColliders();
 
+        int hierarchy = runtime.HierarchyVersion;
         foreach (var pb in bodies)
         {
             var t = pb.Anchor.Transform;
-            var pos = t.Position;
-            var rot = t.Rotation;
-            if (pb.IsKinematic) DriveKinematic(pb, pos, rot, dt);
-            else if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+            if (pb.IsKinematic) DriveKinematic(pb, t.Position, t.Rotation, dt);
+            else if ((PoseChanges(pb.Anchor), hierarchy) is var seen && seen != pb.PoseCheckedAt)
             {
-                pb.Body.Position = pos;
-                pb.Body.Orientation = rot;
-                pb.SyncedPosition = pos;
-                pb.SyncedRotation = rot;
+                // Scenery, and dynamic bodies that game code may have placed since the last write-back.
+                pb.PoseCheckedAt = seen;
+                var pos = t.Position;
+                var rot = t.Rotation;
+                if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+                {
+                    pb.Body.Position = pos;
+                    pb.Body.Orientation = rot;
+                    pb.SyncedPosition = pos;
+                    pb.SyncedRotation = rot;
+                }
             }
 
             bool reshaped = false;
             foreach (var c in pb.Colliders)
             {
+                var changes = (SpecChanges(c, pb.Anchor), hierarchy);
+                if (changes == c.SpecCheckedAt) continue;
+                c.SpecCheckedAt = changes;
                 var spec = SpecOf(c, pb.Anchor);
                 if (spec == c.AppliedSpec) continue;
                 BuildShape(c, spec);
@@ -42,6 +51,27 @@ public sealed partial class PhysicsWorld
             pb.TakePendingForce(dt);
             pb.VelocityBeforeStep = pb.Body.Velocity;
         }
+    }
+
+    /// <summary>Grows whenever the object's world pose may have changed (with the hierarchy version: or its ancestors did).</summary>
+    private static long PoseChanges(GameObject obj)
+    {
+        long n = 0;
+        for (var o = obj; o != null; o = o.Parent) n += o.Transform.Changes;
+        return n;
+    }
+
+    /// <summary>
+    /// Grows whenever what <see cref="SpecOf"/> reads may have changed: the collider's own values, the local
+    /// transforms between it and the anchor, and the scales from the anchor up. A move of the anchor does not count.
+    /// </summary>
+    private static long SpecChanges(Collider c, GameObject anchor)
+    {
+        long n = c.ShapeChanges;
+        var o = c.GameObject;
+        for (; o != anchor && o != null; o = o.Parent) n += o.Transform.Changes;
+        for (; o != null; o = o.Parent) n += o.Transform.ScaleChanges;
+        return n;
     }
 
     /// <summary>Colliders re-parented under (or away from) a rigidbody change body.</summary>

@@ -20,7 +20,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly GameRuntime runtime;
     private readonly World world;
     private readonly List<PhysicsBody> bodies = new();
-    private readonly Dictionary<ulong, Collider> collidersByShape = new();
     private readonly HashSet<(int, int)> ignoredLayers = new();
     private int nextColliderId;
     private DynamicTree.RayCastFilterPre? rayFilter;
@@ -33,8 +32,10 @@ public sealed partial class PhysicsWorld : IDisposable
         this.runtime = runtime;
         world = new World
         {
-            // Sleeping bodies skip collision detection, which would end trigger overlaps that still hold.
-            AllowDeactivation = false,
+            // Only scenery sleeps (moving bodies are kept awake, see PhysicsBody.Configure): a sleeping body skips
+            // collision detection, which would end trigger overlaps that still hold, while sleeping scenery is
+            // left out of the tree's per-step updates and pair checks yet still met by every awake body.
+            AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,
             // Slow pairs are caught by ordinary detection; sweeping them too only adds predicted contacts.
@@ -113,6 +114,7 @@ public sealed partial class PhysicsWorld : IDisposable
             var sb = AddBody(c.GameObject, null);
             sb.Body.MotionType = MotionType.Static;
             AddCollider(c, sb);
+            sb.Body.SetActivationState(false);
         }
     }
 
@@ -170,6 +172,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (c.PhysicsId == 0) c.PhysicsId = ++nextColliderId;
         c.Body = pb;
+        c.SpecCheckedAt = (-1, -1);
         bodyVersion++;
         collidersById[c.PhysicsId] = c;
         pb.Colliders.Add(c);
@@ -182,7 +185,6 @@ public sealed partial class PhysicsWorld : IDisposable
         ForgetPairs(c);
         if (c.Shape != null)
         {
-            collidersByShape.Remove(c.Shape.ShapeId);
             pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
             c.Shape = null;
         }
@@ -195,22 +197,19 @@ public sealed partial class PhysicsWorld : IDisposable
     private void BuildShape(Collider c, ShapeSpec spec)
     {
         var pb = c.Body!;
-        if (c.Shape != null)
-        {
-            collidersByShape.Remove(c.Shape.ShapeId);
-            pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
-        }
+        if (c.Shape != null) pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
         JVector offset = spec.Offset;
         JQuaternion rotation = spec.Rotation;
-        var shape = new TransformedShape(c.CreateShape(spec.Dimensions), offset, JMatrix.CreateFromQuaternion(rotation));
+        var shape = new ColliderShape(c, c.CreateShape(spec.Dimensions), offset, JMatrix.CreateFromQuaternion(rotation));
         pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        collidersByShape[shape.ShapeId] = c;
         c.Shape = shape;
         c.AppliedSpec = spec;
+        bodyVersion++;
     }
 
-    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && collidersByShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+    /// <summary>The collider behind a shape in the tree; a shape of a removed collider answers null.</summary>
+    internal static Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape { Collider: var c } s && c.Shape == s ? c : null;
 
     /// <summary>Nearest non-trigger collider along the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>

@@ -5,7 +5,9 @@ namespace Steelshift.Platform.Engine;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius { get => radius; set { radius = value; ShapeChanges++; } }
 
     internal override Vector3 ShapeDimensions(Vector3 scale)
     {

@@ -397,6 +397,50 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void BodyAtRestForSecondsKeepsItsContactAndTriggerAndMovesAtOnceWhenPushed()
+    {
+        using var t = new TestHost();
+        Ground(t.Runtime);
+        Box(t.Runtime, "Zone", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        var crate = Box(t.Runtime, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var log = crate.AddComponent<Recorder>();
+        var rb = Body(crate);
+        t.Host.AdvanceSeconds(6f);
+
+        Assert.Equal(new[] { "contact-enter Ground", "trigger-enter Zone" }, log.Events.Order().ToArray());
+        var rest = crate.Transform.Position;
+        rb.AddImpulse(new Vector3(3, 0, 0));
+        t.Host.AdvanceSeconds(0.1f);
+        Assert.True(crate.Transform.Position.X > rest.X + 0.1f, $"moved to {crate.Transform.Position}");
+    }
+
+    [Fact]
+    public void SceneryStillForSecondsFollowsItsParentAndItsNewSize()
+    {
+        using var t = new TestHost();
+        var stand = new GameObject(t.Runtime, "Stand");
+        var shelf = new GameObject(t.Runtime, "Shelf", stand);
+        shelf.Transform.LocalScale = new Vector3(4, 1, 4);
+        var box = shelf.AddComponent(new BoxCollider());
+        var physics = t.Runtime.Physics;
+        t.Host.AdvanceSeconds(5f);
+        Assert.True(physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, 20, out var hit));
+        Assert.InRange(hit.Distance, 7.99f, 8.01f);
+
+        box.Size = new Vector3(2, 1, 1);
+        t.Host.AdvanceSeconds(0.1f);
+        Assert.True(physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, 20, out hit));
+        Assert.InRange(hit.Distance, 5.99f, 6.01f);
+
+        stand.Transform.Position = new Vector3(0, 0, 30);
+        var crate = Box(t.Runtime, "Crate", new Vector3(0, 4, 30), Vector3.One);
+        Body(crate);
+        t.Host.AdvanceSeconds(3f);
+        Assert.False(physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, 20, out _));
+        Assert.InRange(crate.Transform.Position.Y, 0.95f, 1.05f);
+    }
+
+    [Fact]
     public void SameSceneTwiceGivesTheSameRun()
     {
         Vector3[] Run()
