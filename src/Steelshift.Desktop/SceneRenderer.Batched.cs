@@ -75,8 +75,11 @@ public sealed partial class SceneRenderer
     private void DrawStatics(ViewVolume view, Vector3 cameraPosition)
     {
         visibleBatches.Clear();
-        foreach (var b in statics.All)
+        // Index loops: the batches are handed out as a read-only list, whose enumerator would be boxed.
+        var all = statics.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var b = all[i];
             if (b.Large) continue;
             if (view.Sees(b.Centre, b.Radius)) visibleBatches.Add((Vector3.Distance(b.Centre, cameraPosition) - b.Radius, b));
         }
@@ -91,8 +94,8 @@ public sealed partial class SceneRenderer
             visibleBatches.RemoveRange(kept, visibleBatches.Count - kept);
         }
         foreach (var (_, b) in visibleBatches) DrawBatch(b);
-        foreach (var b in statics.All)
-            if (b.Large) DrawBatch(b);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Large) DrawBatch(all[i]);
     }
 
     private void DrawBatch(StaticBatches.Batch b)
