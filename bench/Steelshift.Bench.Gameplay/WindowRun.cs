@@ -129,15 +129,16 @@ public static class WindowRun
         for (int i = 0; i < Warmup; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
         var plain = new List<double>();
-        long draws = 0, allocated = 0, vertices = 0;
+        long draws = 0, vertices = 0;
+        var allocated = new Allocations();
         // Alternating blocks, so drift in the machine's load falls on both loops alike.
         while (ours.Count < Frames)
         {
             for (int i = 0; i < Block; i++)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                ours.Add(Time(() => game.Frame()));
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                long start = Stopwatch.GetTimestamp();
+                game.MeasuredFrame(ref allocated);
+                ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 draws += game.DrawCalls;
                 vertices += game.Vertices;
             }
@@ -148,7 +149,7 @@ public static class WindowRun
             $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
             $"bare {bare.Draws} draws, median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
             $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
-            $"ours allocated {allocated / ours.Count} bytes a frame, game step included"));
+            $"ours allocated {(allocated.Step + allocated.Drawing) / ours.Count} bytes a frame: drawing {allocated.Drawing / ours.Count} bytes a frame, game step {allocated.Step / ours.Count} bytes a frame"));
     }
 
     private static double Time(Action frame)
@@ -162,6 +163,12 @@ public static class WindowRun
     {
         var sorted = samples.Order().ToArray();
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>Bytes allocated on the main thread: by the game's step (before and after drawing) and by drawing the frame.</summary>
+    private struct Allocations
+    {
+        public long Step, Drawing;
     }
 
     /// <summary>The gameplay scene with a chosen amount of traffic, stepped and drawn as the desktop host does.</summary>
@@ -192,6 +199,21 @@ public static class WindowRun
         {
             frame.Run(FrameTime, frame.Layout(), screenshot == null ? null : () => frame.SaveScreenshot(screenshot));
             Runtime.EndFrame();
+        }
+
+        /// <summary>One frame as <see cref="Frame"/> draws it, adding what each half allocated to <paramref name="allocated"/>.</summary>
+        public void MeasuredFrame(ref Allocations allocated)
+        {
+            var layout = frame.Layout();
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            Runtime.BeginFrame(FrameTime);
+            long stepped = GC.GetAllocatedBytesForCurrentThread();
+            frame.Draw(layout);
+            long drawn = GC.GetAllocatedBytesForCurrentThread();
+            Runtime.EndFrame();
+            long end = GC.GetAllocatedBytesForCurrentThread();
+            allocated.Step += stepped - start + end - drawn;
+            allocated.Drawing += drawn - stepped;
         }
 
         public void Dispose()

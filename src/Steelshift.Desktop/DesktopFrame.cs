@@ -40,6 +40,12 @@ public sealed class DesktopFrame : IDisposable
     public void Run(float dt, CanvasLayout layout, Action? overlay = null)
     {
         runtime.BeginFrame(dt);
+        Draw(layout, overlay);
+    }
+
+    /// <summary>The drawing half of <see cref="Run"/>, for a runtime already stepped to this frame.</summary>
+    public void Draw(CanvasLayout layout, Action? overlay = null)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Scan.Collect(runtime);

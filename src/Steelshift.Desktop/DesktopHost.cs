@@ -88,6 +88,16 @@ public sealed partial class DesktopHost : IDisposable
         Runtime.EndFrame();
         bool promoOpened = false;
 
+        // Made once: a lambda built in the loop would be a new closure every frame.
+        bool last = false;
+        Action overlay = () =>
+        {
+            if (Runtime.Input.WasPressedRaw(Key.F3)) frameRate.Visible = !frameRate.Visible;
+            frameRate.Draw();
+            if (Runtime.Input.WasPressedRaw(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
+            if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
+        };
+
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
             var layout = frame.Layout();
@@ -101,14 +111,8 @@ public sealed partial class DesktopHost : IDisposable
                 Runtime.Scenes.LoadSceneAdditiveAsync(Steelshift.Scenes.SceneIds.GifSplash);
             }
             FramesRun++;
-            bool last = Options.Frames is { } frames && FramesRun >= frames;
-            frame.Run(dt, layout, () =>
-            {
-                if (Runtime.Input.WasPressedRaw(Key.F3)) frameRate.Visible = !frameRate.Visible;
-                frameRate.Draw();
-                if (Runtime.Input.WasPressedRaw(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
-                if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
-            });
+            last = Options.Frames is { } frames && FramesRun >= frames;
+            frame.Run(dt, layout, overlay);
 
             audio.Update(frame.Scan.AudioSources);
             Runtime.EndFrame();

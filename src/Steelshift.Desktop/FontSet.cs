@@ -64,11 +64,13 @@ public sealed unsafe class FontSet : IDisposable
         return width * scale;
     }
 
-    public static byte[] NullTerminatedUtf8(string text)
+    /// <summary>Writes <paramref name="text"/> as UTF-8 with a closing zero into <paramref name="buffer"/>, growing it only when it is too small.</summary>
+    public static void NullTerminatedUtf8(ReadOnlySpan<char> text, ref byte[] buffer)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        return bytes;
+        int count = Encoding.UTF8.GetByteCount(text);
+        if (buffer.Length < count + 1) buffer = new byte[count + 1];
+        Encoding.UTF8.GetBytes(text, buffer);
+        buffer[count] = 0;
     }
 
     public void Dispose()

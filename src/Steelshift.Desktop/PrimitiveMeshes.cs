@@ -16,7 +16,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     private const int ShapeCount = 5;
     // Sides round the full, middle and low cylinder and cone; rings and sides of the sphere.
     private static readonly int[] Sides = [24, 12, 8];
-    private static readonly int[] ConeStacks = [8, 3, 2];
+    private static readonly int[] ConeStacks = [4, 3, 2];
     private static readonly (int rings, int sides)[] SphereSteps = [(16, 24), (8, 12), (6, 8)];
     // Projected radii in pixels from which each level is drawn: a polygon of n sides strays from its circle
     // by r (1 - cos(pi / n)), which stays under about 0.7 pixel on either side of each threshold.
@@ -116,7 +116,8 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         var rings = new ushort[stacks, sides];
         for (int r = 0; r < stacks; r++)
         {
-            float t = r / (float)stacks;
+            // Each stack half as tall as the one below: the topmost, where the seam shows, shrinks fastest.
+            float t = 1 - MathF.Pow(0.5f, r);
             for (int i = 0; i < sides; i++)
             {
                 float angle = MathF.Tau * i / sides;

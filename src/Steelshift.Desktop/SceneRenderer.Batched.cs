@@ -49,7 +49,8 @@ public sealed partial class SceneRenderer
         foreach (var r in movingRenderers)
         {
             var world = r.Transform.WorldMatrix;
-            if (!view.Sees(world.Translation, MeshBounds.Radius(r.Shape, world))) continue;
+            float radius = MeshBounds.Radius(r.Shape, world);
+            if (!view.Sees(world.Translation, radius) || (OcclusionCulling && occlusion.Hides(world.Translation, radius))) continue;
             if (r.Color.A < 0.999f)
             {
                 translucent.Add((Vector3.DistanceSquared(world.Translation, cameraPosition), r));
@@ -74,15 +75,27 @@ public sealed partial class SceneRenderer
     private void DrawStatics(ViewVolume view, Vector3 cameraPosition)
     {
         visibleBatches.Clear();
-        foreach (var b in statics.All)
+        // Index loops: the batches are handed out as a read-only list, whose enumerator would be boxed.
+        var all = statics.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var b = all[i];
             if (b.Large) continue;
             if (view.Sees(b.Centre, b.Radius)) visibleBatches.Add((Vector3.Distance(b.Centre, cameraPosition) - b.Radius, b));
         }
         visibleBatches.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        if (OcclusionCulling)
+        {
+            foreach (var (_, b) in visibleBatches)
+                foreach (var box in b.Occluders) occlusion.AddBox(box);
+            int kept = 0;
+            for (int i = 0; i < visibleBatches.Count; i++)
+                if (!occlusion.Hides(visibleBatches[i].batch.Min, visibleBatches[i].batch.Max)) visibleBatches[kept++] = visibleBatches[i];
+            visibleBatches.RemoveRange(kept, visibleBatches.Count - kept);
+        }
         foreach (var (_, b) in visibleBatches) DrawBatch(b);
-        foreach (var b in statics.All)
-            if (b.Large) DrawBatch(b);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Large) DrawBatch(all[i]);
     }
 
     private void DrawBatch(StaticBatches.Batch b)

@@ -21,6 +21,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly LitShader instancedShader = new(LitShaderKind.Instanced);
     private readonly LitShader bakedShader = new(LitShaderKind.Baked);
     private readonly StaticBatches statics;
+    private readonly OcclusionBuffer occlusion = new();
 
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
     private readonly List<MeshRenderer> staticRenderers = new(), movingRenderers = new();
@@ -33,6 +34,8 @@ public sealed partial class SceneRenderer : IDisposable
     public bool Batching { get; set; } = true;
     /// <summary>Round shapes far away drawn with fewer sides (the default); off, everything is drawn in full.</summary>
     public bool LevelsOfDetail { get; set; } = true;
+    /// <summary>With batching, what buildings hide is not drawn (the default).</summary>
+    public bool OcclusionCulling { get; set; } = true;
     public StaticBatches Statics => statics;
     public PrimitiveMeshes Meshes => meshes;
 
@@ -99,6 +102,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (Batching)
         {
             instancedShader.ApplyLights();
+            occlusion.Begin(cam, w / (float)h, NearOf(cam));
             DrawBatched(view, h, t.Position);
         }
         else DrawRenderers(renderers, view, h, t.Position);

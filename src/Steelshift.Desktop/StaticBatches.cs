@@ -40,6 +40,11 @@ public sealed unsafe class StaticBatches : IDisposable
         internal bool Dirty;
         public Vector3 Centre { get; internal set; }
         public float Radius { get; internal set; }
+        /// <summary>A box round every member, square to the axes, in game space.</summary>
+        public Vector3 Min { get; internal set; }
+        public Vector3 Max { get; internal set; }
+        /// <summary>World matrices of the members large enough to hide what lies behind them: boxes of buildings' size.</summary>
+        internal readonly List<Matrix4x4> Occluders = new();
         /// <summary>Holds a mesh larger than a patch (the ground), which no view can cull.</summary>
         public bool Large { get; internal init; }
         internal long Key { get; init; }
@@ -102,6 +107,14 @@ public sealed unsafe class StaticBatches : IDisposable
         if (rebuilt) moved.RemoveWhere(r => r.IsDestroyed);
     }
 
+    /// <summary>Smaller parts hide too little to be worth the test; a building is more than this every way.</summary>
+    public const float OccluderSize = 6f;
+
+    private static bool Occludes(in Matrix4x4 world) =>
+        new Vector3(world.M11, world.M12, world.M13).Length() >= OccluderSize
+        && new Vector3(world.M21, world.M22, world.M23).Length() >= OccluderSize
+        && new Vector3(world.M31, world.M32, world.M33).Length() >= OccluderSize;
+
     private bool Batchable(MeshRenderer r, in Matrix4x4 world)
     {
         if (r.Color.A < 0.999f || r.Emission < 0 || r.Emission > 1 || moved.Contains(r)) return false;
@@ -150,6 +163,10 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         b.Centre = (min + max) / 2;
         b.Radius = b.Members.Count == 0 ? 0 : Vector3.Distance(min, max) / 2;
+        (b.Min, b.Max) = (min, max);
+        b.Occluders.Clear();
+        foreach (var m in b.Members)
+            if (m.Shape == PrimitiveShape.Box && Occludes(m.World)) b.Occluders.Add(m.World);
 
         // Small parts first: window bands, lamps and roofs lie on larger bodies, which the depth test then
         // spares where the parts already cover them.

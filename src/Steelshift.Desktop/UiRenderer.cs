@@ -15,13 +15,21 @@ public sealed unsafe class UiRenderer : IDisposable
     private const int UnusedFramesBeforeRelease = 120;
     private const float LineSpacing = 1.15f;
 
+    /// <summary>A widget's laid-out lines; redone in place, reusing the lines' buffers, when its text changes.</summary>
     private sealed class TextLines
     {
-        public required string Value;
+        public string Value = "";
         public float Size, Width;
         public bool Wrap, Bold;
-        public required (byte[] utf8, float width)[] Lines;
+        public Line[] Lines = [];
+        public int Count;
         public long LastUsed;
+    }
+
+    private struct Line
+    {
+        public byte[] Utf8;
+        public float Width;
     }
 
     private sealed class FontMeasure(Font font) : ITextMeasure
@@ -34,6 +42,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly FontMeasure regularMeasure, boldMeasure;
     private readonly Dictionary<Text, TextLines> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> expired = new();
+    private readonly List<Range> ranges = new();
     private long frame;
 
     public UiRenderer(FontSet fonts, TextureCache textures)
@@ -116,21 +125,22 @@ public sealed unsafe class UiRenderer : IDisposable
     private void DrawText(Text text, UiDrawItem item, CanvasLayout layout)
     {
         if (string.IsNullOrEmpty(text.Value) || text.FontSize <= 0) return;
-        var lines = LinesOf(text, item.Box.Width);
+        var laidOut = LinesOf(text, item.Box.Width);
+        var lines = laidOut.Lines;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
         var box = item.Box;
         float size = text.FontSize, lineHeight = size * LineSpacing;
-        float total = lines.Length * lineHeight - (lineHeight - size);
+        float total = laidOut.Count * lineHeight - (lineHeight - size);
         text.LaidOutHeight = total;
         float top = box.Y + (box.Height - total) * Math.Clamp(text.VerticalAlign, 0, 1);
         float drawSize = size * layout.Scale;
         var color = SceneRenderer.ToRaylib(item.Tint);
         var shadow = new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.55f));
         float shadowOffset = Math.Max(1f, size * 0.06f * layout.Scale);
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < laidOut.Count; i++)
         {
-            var (utf8, width) = lines[i];
-            float x = text.Align switch
+            var line = lines[i];
+            float width = line.Width, x = text.Align switch
             {
                 TextAlign.Left => box.X,
                 TextAlign.Right => box.X + box.Width - width,
@@ -138,7 +148,7 @@ public sealed unsafe class UiRenderer : IDisposable
             };
             var at = layout.ToScreen(new Vector2(x, top + i * lineHeight));
             at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            fixed (byte* p = utf8)
+            fixed (byte* p = line.Utf8)
             {
                 if (text.Shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(shadowOffset), drawSize, 0, shadow);
                 Raylib.DrawTextEx(font, (sbyte*)p, at, drawSize, 0, color);
@@ -146,28 +156,36 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private (byte[] utf8, float width)[] LinesOf(Text text, float width)
+    private TextLines LinesOf(Text text, float width)
     {
-        if (layouts.TryGetValue(text, out var cached) && cached.Value == text.Value && cached.Size == text.FontSize
-            && cached.Width == width && cached.Wrap == text.Wrap && cached.Bold == text.Bold)
+        if (layouts.TryGetValue(text, out var cached) && cached.Value == text.Value
+            && cached.Size == text.FontSize && cached.Width == width && cached.Wrap == text.Wrap && cached.Bold == text.Bold)
         {
             cached.LastUsed = frame;
-            return cached.Lines;
+            return cached;
         }
+        if (cached == null) layouts.Add(text, cached = new TextLines());
         ITextMeasure measure = text.Bold ? boldMeasure : regularMeasure;
-        var lines = TextLayout.Lines(text.Value, text.FontSize, width, text.Wrap, measure)
-            .Select(l => (FontSet.NullTerminatedUtf8(l), measure.Width(l, text.FontSize))).ToArray();
-        layouts[text] = new TextLines
+        string value = text.Value;
+        ranges.Clear();
+        TextLayout.Lines(value, text.FontSize, width, text.Wrap, measure, ranges);
+        if (cached.Lines.Length < ranges.Count) Array.Resize(ref cached.Lines, ranges.Count);
+        for (int i = 0; i < ranges.Count; i++)
         {
-            Value = text.Value,
-            Size = text.FontSize,
-            Width = width,
-            Wrap = text.Wrap,
-            Bold = text.Bold,
-            Lines = lines,
-            LastUsed = frame,
-        };
-        return lines;
+            ref var line = ref cached.Lines[i];
+            var run = value.AsSpan()[ranges[i]];
+            line.Utf8 ??= [];
+            FontSet.NullTerminatedUtf8(run, ref line.Utf8);
+            line.Width = measure.Width(run, text.FontSize);
+        }
+        cached.Count = ranges.Count;
+        cached.Value = value;
+        cached.Size = text.FontSize;
+        cached.Width = width;
+        cached.Wrap = text.Wrap;
+        cached.Bold = text.Bold;
+        cached.LastUsed = frame;
+        return cached;
     }
 
     private void SweepLayouts()

@@ -58,6 +58,34 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
+    public void WhatBuildingsHideInAStreetIsSkippedAndNothingInSightIs()
+    {
+        using var host = new TestHost([new SceneDefinition("City", r => CityWorld.Build(r, 120))]);
+        host.Host.LoadScene(0);
+        var runtime = host.Runtime;
+        var camera = runtime.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        // Down the second street from the west, at a driver's height, and across the city at roof height.
+        float street = -CityWorld.CityHalf + CityWorld.StreetWidth / 2 + CityWorld.Pitch;
+        var views = new (Vector3 eye, Vector3 target)[] { (new(street + 2, 2, -CityWorld.CityHalf + 10), new(street - 1, 1.5f, 0)), (new(street, 30, -CityWorld.CityHalf), new(0, 0, 40)) };
+
+        using var window = new Window();
+        long[] spared = new long[views.Length];
+        for (int i = 0; i < views.Length; i++)
+        {
+            camera.Transform.Position = views[i].eye;
+            camera.Transform.LookAt(views[i].target);
+            window.Renderer.OcclusionCulling = false;
+            window.Draw(runtime, batching: true);
+            long all = window.Renderer.Vertices;
+            window.Renderer.OcclusionCulling = true;
+            var culled = window.Draw(runtime, batching: true);
+            spared[i] = all - window.Renderer.Vertices;
+            AssertSame(window.Draw(runtime, batching: false), culled, $"view {i} with what buildings hide skipped");
+        }
+        Assert.True(spared[0] > 0, "nothing was found hidden in the street");
+    }
+
+    [DisplayFact]
     public void FarRoundShapesDrawnWithFewerSidesLookTheSame()
     {
         // Seen from 60 m above: spheres and cylinders (showing their round caps) sized to just under each

@@ -21,9 +21,31 @@ public sealed class TextLayoutTests
     [InlineData("wide", 1, true, "w|i|d|e")]
     [InlineData("x 😀😀", 10, true, "x|😀|😀")]
     [InlineData("", 100, true, "")]
+    [InlineData("aaaa  b", 20, true, "aaaa|b")]
+    [InlineData("  lead", 100, true, "lead")]
     public void LinesBreakAtSpacesAndFitTheBox(string text, float width, bool wrap, string expected)
     {
         var lines = TextLayout.Lines(text, 10, width, wrap, new FixedWidth());
         Assert.Equal(expected, string.Join("|", lines));
+    }
+
+    [Fact]
+    public void LayingOutAgainIntoTheSameListAllocatesNothing()
+    {
+        const string text = "Shoot 12 cars\r\nbefore the time runs out, Supercalifragilistic";
+        var lines = new List<Range>();
+        var measure = new FixedWidth();
+        TextLayout.Lines(text, 10, 60, true, measure, lines);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            lines.Clear();
+            TextLayout.Lines(text, 10, 60, true, measure, lines);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Shoot 12|cars|before the|time runs|out,|Supercalifra|gilistic", string.Join("|", lines.Select(r => text[r])));
+        Assert.Equal(0, allocated);
     }
 }

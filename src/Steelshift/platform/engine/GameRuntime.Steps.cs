@@ -27,6 +27,18 @@ public sealed partial class GameRuntime
         return byType.TryGetValue(typeof(T), out var list) ? list : [];
     }
 
+    private static readonly List<Component> NoComponents = new();
+
+    /// <summary>
+    /// Every component of the sealed class <typeparamref name="T"/> in creation order, destroyed and inactive ones
+    /// included: for searches that run every frame and must not allocate. Read it, do not keep it.
+    /// </summary>
+    internal List<Component> AllOfSealed<T>() where T : Component
+    {
+        if (!typeof(T).IsSealed) throw new ArgumentException($"{typeof(T).Name} is not sealed");
+        return byType.TryGetValue(typeof(T), out var list) ? list : NoComponents;
+    }
+
     private void AddToSteps(Component c)
     {
         unstarted.Add(c);

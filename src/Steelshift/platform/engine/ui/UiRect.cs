@@ -19,9 +19,12 @@ public sealed class UiRect : Component
     /// <summary>Children are drawn and hit only inside this rectangle (scrolling views).</summary>
     public bool ClipChildren { get; set; }
 
-    public UiBox ComputeBox()
+    public UiBox ComputeBox() =>
+        BoxIn(GameObject.Parent?.GetComponent<UiRect>() is { } p ? p.ComputeBox() : new UiBox(0, 0, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight));
+
+    /// <summary>This widget's box inside its parent's box, for walks down the tree that already know it.</summary>
+    internal UiBox BoxIn(UiBox parent)
     {
-        var parent = GameObject.Parent?.GetComponent<UiRect>() is { } p ? p.ComputeBox() : new UiBox(0, 0, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight);
         float ax0 = parent.X + AnchorMin.X * parent.Width, ax1 = parent.X + AnchorMax.X * parent.Width;
         float ay0 = parent.Y + AnchorMin.Y * parent.Height, ay1 = parent.Y + AnchorMax.Y * parent.Height;
         float w = (ax1 - ax0) + Size.X, h = (ay1 - ay0) + Size.Y;

@@ -10,43 +10,71 @@ public sealed class UiSystem
 {
     public const float ReferenceWidth = 1280, ReferenceHeight = 720;
 
+    private static readonly UiBox Reference = new(0, 0, ReferenceWidth, ReferenceHeight);
+
     private readonly GameRuntime runtime;
+    private readonly List<UiDrawItem> drawList = new();
+    private readonly List<Canvas> roots = new();
+    private readonly List<Button> shortcutButtons = new();
     private Button? pressed;
     private IPointerTarget? dragging;
 
     internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
 
-    /// <summary>Widgets in drawing order: canvases by sort order, then depth first through each canvas.</summary>
+    /// <summary>
+    /// Widgets in drawing order: canvases by sort order, then depth first through each canvas. The list is
+    /// rebuilt in place by every call (it is built twice a frame, for the pointer and for drawing), so read
+    /// it before the next call and do not keep it.
+    /// </summary>
     public List<UiDrawItem> CollectDrawList()
     {
-        var list = new List<UiDrawItem>();
-        var canvases = runtime.FindAll<Canvas>().Where(c => c.GameObject.Parent?.GetComponentInParent<Canvas>() == null)
-            .OrderBy(c => c.SortOrder).ToList();
-        foreach (var canvas in canvases) Collect(canvas.GameObject, list, null);
-        return list;
+        drawList.Clear();
+        roots.Clear();
+        var canvases = runtime.AllOfSealed<Canvas>();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = (Canvas)canvases[i];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || c.GameObject.Parent?.GetComponentInParent<Canvas>() != null) continue;
+            InsertBySortOrder(c);
+        }
+        foreach (var canvas in roots) Collect(canvas.GameObject, null, null);
+        return drawList;
     }
 
-    private static void Collect(GameObject obj, List<UiDrawItem> list, UiBox? clip)
+    // Insertion keeps canvases of equal sort order in creation order, which a library sort would not promise.
+    private void InsertBySortOrder(Canvas canvas)
+    {
+        int at = roots.Count;
+        while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder) at--;
+        roots.Insert(at, canvas);
+    }
+
+    /// <summary>Adds the widgets of <paramref name="obj"/> and below; <paramref name="parentBox"/> is the box of its parent's rectangle, if it has one.</summary>
+    private void Collect(GameObject obj, UiBox? parentBox, UiBox? clip)
     {
         if (!obj.ActiveInHierarchy) return;
         var rect = obj.GetComponent<UiRect>();
+        UiBox? childrenIn = null;
         if (rect != null)
         {
-            var box = rect.ComputeBox();
-            foreach (var g in obj.GetComponents<UiGraphic>())
+            var box = rect.BoxIn(parentBox ?? Reference);
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (!g.Enabled) continue;
+                if (components[i] is not UiGraphic g || g.IsDestroyed || !g.Enabled) continue;
                 var tint = g.Color;
                 if (g is Image && obj.GetComponent<Button>() is { } b)
                 {
                     var t = b.CurrentTint;
                     tint = new Color(tint.R * t.R, tint.G * t.G, tint.B * t.B, tint.A * t.A);
                 }
-                list.Add(new UiDrawItem(g, box, tint, clip));
+                drawList.Add(new UiDrawItem(g, box, tint, clip));
             }
             if (rect.ClipChildren) clip = clip is { } outer ? Intersect(outer, box) : box;
+            childrenIn = box;
         }
-        foreach (var child in obj.Children) Collect(child, list, clip);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], childrenIn, clip);
     }
 
     private static UiBox Intersect(UiBox a, UiBox b)
@@ -96,12 +124,20 @@ public sealed class UiSystem
         var input = runtime.Input;
         var capture = Capturing;
         if (input.AnyPressed)
-            foreach (var b in runtime.FindAll<Button>().ToArray())
+        {
+            // A copy: a click may build or remove buttons.
+            shortcutButtons.Clear();
+            foreach (var c in runtime.AllOfSealed<Button>())
+                if (Live(c)) shortcutButtons.Add((Button)c);
+            foreach (var b in shortcutButtons)
                 if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture))) b.Click();
+            shortcutButtons.Clear();
+        }
 
         var (hit, button) = input.RawPointer.X >= 0 ? HitTest(input.RawPointer) : (null, null);
-        foreach (var b in runtime.FindAll<Button>())
-            b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
+        foreach (var c in runtime.AllOfSealed<Button>())
+            if (c is Button b && Live(b))
+                b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
 
         if (input.RawPointerPressed)
         {
@@ -123,6 +159,9 @@ public sealed class UiSystem
             if (target != null && target == button) target.Click();
         }
     }
+
+    // What a search for live components finds (GameRuntime.FindAll).
+    private static bool Live(Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
 
     internal void Forget(Component c)
     {
