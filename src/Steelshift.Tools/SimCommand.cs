@@ -57,6 +57,7 @@ public static class SimCommand
         var open = new HashSet<string>();
         string? result = null;
         int frames = 0;
+        GameObject? camera = null;
         while (result == null && runtime.Clock.Time < options.MaxSeconds && frames < options.MaxSeconds / FrameTime * 4)
         {
             bot?.Think();
@@ -67,8 +68,10 @@ public static class SimCommand
                 lastHits = RoboTransformControler.carshitcount;
                 journal.Hit(lastHits);
             }
-            foreach (var (name, shown) in Dialogs(runtime))
+            if (DialogsOf(runtime, ref camera) is not { } dialogs) continue;
+            foreach (var (name, of) in ResultDialogs)
             {
+                bool shown = of(dialogs) is { ActiveInHierarchy: true };
                 if (shown && open.Add(name))
                 {
                     journal.Dialog(name);
@@ -82,12 +85,14 @@ public static class SimCommand
         return new SimResult(result, lastHits, runtime.Clock.Time, frames, bot?.Shots ?? 0);
     }
 
-    private static IEnumerable<(string name, bool shown)> Dialogs(GameRuntime runtime)
+    private static readonly (string name, Func<GameDialogs, GameObject?> of)[] ResultDialogs =
+        [("success", d => d.success), ("failed", d => d.failed), ("timesup", d => d.timesup), ("gameover", d => d.gameover), ("paused", d => d.paused)];
+
+    /// <summary>The result dialogs on the main camera; the one found last frame while its camera is still the one to ask.</summary>
+    private static GameDialogs? DialogsOf(GameRuntime runtime, ref GameObject? camera)
     {
-        var dialogs = runtime.FindWithTag("MainCamera")?.GetComponent<GameDialogs>();
-        if (dialogs == null) yield break;
-        foreach (var (name, obj) in new[] { ("success", dialogs.success), ("failed", dialogs.failed), ("timesup", dialogs.timesup), ("gameover", dialogs.gameover), ("paused", dialogs.paused) })
-            yield return (name, obj is { ActiveInHierarchy: true });
+        if (camera is not { IsDestroyed: false, ActiveInHierarchy: true, Tag: "MainCamera" }) camera = runtime.FindWithTag("MainCamera");
+        return camera?.GetComponent<GameDialogs>();
     }
 
     private static void TryDelete(string dir)

@@ -106,7 +106,11 @@ public abstract class Component
         bool now = enabled && GameObject.ActiveInHierarchy;
         if (now == LiveEnabled) return;
         LiveEnabled = now;
-        if (now) OnEnable();
+        if (now)
+        {
+            Runtime.MayStart();
+            OnEnable();
+        }
         else OnDisable();
     }
 

@@ -20,6 +20,9 @@ public sealed partial class GameRuntime : IDisposable
     private readonly List<Component> components = new();
     private readonly List<Component> pendingCreate = new();
     private readonly List<(GameObject obj, double due)> pendingDestroy = new();
+    /// <summary>The earliest due time in <see cref="pendingDestroy"/>: until then a frame destroys nothing.</summary>
+    private double nextDestroyDue = double.PositiveInfinity;
+    private bool startsPending;
     private int deferDepth;
     private readonly int mainThreadId;
 
@@ -138,7 +141,10 @@ public sealed partial class GameRuntime : IDisposable
 
     private void RunStarts()
     {
-        // Components of inactive objects wait here for good, so most frames start nothing: look before copying.
+        // Only a component that has become enabled can be due its start, and components of inactive objects wait
+        // here for good: most frames start nothing, and look no further.
+        if (!startsPending) return;
+        startsPending = false;
         if (!unstarted.Exists(static c => !c.Started && c.LiveEnabled && !c.IsDestroyed)) return;
         foreach (var c in unstarted.ToArray())
         {
@@ -202,6 +208,9 @@ public sealed partial class GameRuntime : IDisposable
     internal int NameVersion { get; private set; }
     internal void NameChanged() => NameVersion++;
 
+    /// <summary>A component has become enabled since the last pass of starts.</summary>
+    internal void MayStart() => startsPending = true;
+
     internal bool Deferring => deferDepth > 0;
     internal void DeferCreate(Component c) => pendingCreate.Add(c);
 
@@ -240,7 +249,9 @@ public sealed partial class GameRuntime : IDisposable
     public void Destroy(GameObject obj, float delay = 0)
     {
         if (obj.IsDestroyed) return;
-        pendingDestroy.Add((obj, Clock.Time + Math.Max(0, delay)));
+        double due = Clock.Time + Math.Max(0, delay);
+        pendingDestroy.Add((obj, due));
+        nextDestroyDue = Math.Min(nextDestroyDue, due);
     }
 
     public void DestroyComponent(Component c)
@@ -251,10 +262,12 @@ public sealed partial class GameRuntime : IDisposable
 
     private void ApplyDelayedDestroys()
     {
-        if (pendingDestroy.Count == 0) return;
         double now = Clock.Time;
+        if (pendingDestroy.Count == 0 || nextDestroyDue > now + 1e-5) return;
         var due = pendingDestroy.Where(p => p.due <= now + 1e-5).ToArray();
         pendingDestroy.RemoveAll(p => p.due <= now + 1e-5 || p.obj.IsDestroyed);
+        nextDestroyDue = double.PositiveInfinity;
+        foreach (var (_, when) in pendingDestroy) nextDestroyDue = Math.Min(nextDestroyDue, when);
         foreach (var (obj, _) in due) obj.DestroyNow();
     }
 

@@ -12,6 +12,8 @@ public sealed class InputState
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
+    private readonly HashSet<Key> heldNow = new();
+    private readonly List<Key> letGo = new();
 
     private static readonly Vector2 NoPointer = new(-1, -1);
     private float wheel;
@@ -101,9 +103,13 @@ public sealed class InputState
     /// <summary>Host helper: report the full set of held keys for this frame.</summary>
     public void SetHeldKeys(IEnumerable<Key> held)
     {
-        var now = new HashSet<Key>(held);
-        foreach (var k in down.ToArray()) if (!now.Contains(k)) KeyUp(k);
-        foreach (var k in now) KeyDown(k);
+        // Hosts call this every frame: the two scratch sets spare it allocations.
+        heldNow.Clear();
+        heldNow.UnionWith(held);
+        letGo.Clear();
+        foreach (var k in down) if (!heldNow.Contains(k)) letGo.Add(k);
+        foreach (var k in letGo) KeyUp(k);
+        foreach (var k in heldNow) KeyDown(k);
     }
 
     internal void EndFrame()

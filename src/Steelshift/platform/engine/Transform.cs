@@ -45,12 +45,27 @@ public sealed class Transform
         {
             if (dirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                var local = LocalMatrix();
                 world = Parent is { } p ? local * p.WorldMatrix : local;
                 dirty = false;
             }
             return world;
         }
+    }
+
+    /// <summary>
+    /// Scale × rotation × translation, built directly: the rows of the rotation scaled, the translation as the
+    /// last row. The same values as multiplying the three matrices (their other terms are exact zeros and ones).
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        var s = localScale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = localPosition.X; m.M42 = localPosition.Y; m.M43 = localPosition.Z;
+        return m;
     }
 
     public Vector3 Position

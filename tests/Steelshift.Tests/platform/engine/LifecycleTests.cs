@@ -97,6 +97,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void DelayedDestroysHappenEachAtItsOwnTimeWhateverOrderTheyWereAskedIn()
+    {
+        using var t = new TestHost();
+        var late = new GameObject(t.Runtime, "Late");
+        var early = new GameObject(t.Runtime, "Early");
+        var middle = new GameObject(t.Runtime, "Middle");
+        t.Runtime.Destroy(late, 3f);
+        t.Runtime.Destroy(early, 1f);
+        t.Host.Advance(50, 0.02f); // 1.00 s
+        Assert.Equal((true, false, false), (early.IsDestroyed, middle.IsDestroyed, late.IsDestroyed));
+        t.Runtime.Destroy(middle, 1f);
+        t.Host.Advance(49, 0.02f); // 1.98 s
+        Assert.False(middle.IsDestroyed);
+        t.Host.Advance(1, 0.02f);
+        Assert.Equal((true, false), (middle.IsDestroyed, late.IsDestroyed));
+        t.Host.Advance(49, 0.02f); // 2.98 s
+        Assert.False(late.IsDestroyed);
+        t.Host.Advance(1, 0.02f);
+        Assert.True(late.IsDestroyed);
+    }
+
+    [Fact]
     public void InstantiatePlacesTheTreeBeforeItsCreationStepsRun()
     {
         using var t = new TestHost();

@@ -23,6 +23,27 @@ public class TransformTests
         Assert.True(MathF.Abs(Quaternion.Dot(wanted, child.Transform.Rotation)) > 0.99999f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f)]
+    [InlineData(1.5f, -2f, 30f, 2f, 0.5f, 3f, 10f, 45f, -20f)]
+    [InlineData(-100.25f, 0.75f, 7f, -1f, 1f, 0.001f, 359f, 180f, 90f)]
+    public void WorldMatrixIsScaleTimesRotationTimesTranslationTimesTheParents(float x, float y, float z, float sx, float sy, float sz, float ex, float ey, float ez)
+    {
+        using var t = new TestHost();
+        var parent = new GameObject(t.Runtime, "Parent");
+        parent.Transform.LocalPosition = new Vector3(3, -1, 2);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 33, 12);
+        parent.Transform.LocalScale = new Vector3(1, 2, 1);
+        var child = new GameObject(t.Runtime, "Child", parent);
+        child.Transform.LocalPosition = new Vector3(x, y, z);
+        child.Transform.LocalScale = new Vector3(sx, sy, sz);
+        child.Transform.LocalEulerAngles = new Vector3(ex, ey, ez);
+
+        static Matrix4x4 Local(Transform tr) =>
+            Matrix4x4.CreateScale(tr.LocalScale) * Matrix4x4.CreateFromQuaternion(tr.LocalRotation) * Matrix4x4.CreateTranslation(tr.LocalPosition);
+        Assert.Equal(Local(child.Transform) * Local(parent.Transform), child.Transform.WorldMatrix);
+    }
+
     [Fact]
     public void WorldRotationFollowsEveryChangeAboveIt()
     {

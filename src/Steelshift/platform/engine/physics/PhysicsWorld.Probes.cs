@@ -18,8 +18,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Whether a <see cref="Raycast(Vector3, Vector3, float, out RaycastHit, GameObject?)"/> with these arguments
-    /// could end on a solid collider of an object called <paramref name="name"/>. False is certain (no such
-    /// collider comes near the ray), so a probe that only cares about those can skip the cast.
+    /// could end on a solid collider of an object called <paramref name="name"/>. False is certain (the ray
+    /// meets no such collider), so a probe that only cares about those can skip the cast.
     /// </summary>
     public bool CouldHitNamed(Vector3 origin, Vector3 direction, float maxDistance, string name, GameObject? ignore)
     {
@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld
             if ((dir * along - offset).LengthSquared() > reach * reach) continue;
             var c = b.Collider;
             if (c.IsTrigger || c.Body == null || (ignore != null && IsWithin(c.GameObject, ignore)) || c.GameObject.Name != name) continue;
+            // The shape's own ray test, which the cast would end with: a ray that misses the shape cannot end on it.
+            if (c.Shape is { } shape && !(shape.RayCast(origin, dir, out _, out float lambda) && lambda <= maxDistance)) continue;
             return true;
         }
         return false;

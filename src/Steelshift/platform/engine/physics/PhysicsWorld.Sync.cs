@@ -20,8 +20,9 @@ public sealed partial class PhysicsWorld
         foreach (var pb in bodies)
         {
             var t = pb.Anchor.Transform;
+            var (poseChanges, scaleChanges) = ChangesAbove(pb.Anchor);
             if (pb.IsKinematic) DriveKinematic(pb, t.Position, t.Rotation, dt);
-            else if ((PoseChanges(pb.Anchor), hierarchy) is var seen && seen != pb.PoseCheckedAt)
+            else if ((poseChanges, hierarchy) is var seen && seen != pb.PoseCheckedAt)
             {
                 // Scenery, and dynamic bodies that game code may have placed since the last write-back.
                 pb.PoseCheckedAt = seen;
@@ -39,7 +40,7 @@ public sealed partial class PhysicsWorld
             bool reshaped = false;
             foreach (var c in pb.Colliders)
             {
-                var changes = (SpecChanges(c, pb.Anchor), hierarchy);
+                var changes = (SpecChanges(c, pb.Anchor, scaleChanges), hierarchy);
                 if (changes == c.SpecCheckedAt) continue;
                 c.SpecCheckedAt = changes;
                 var spec = SpecOf(c, pb.Anchor);
@@ -53,24 +54,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Grows whenever the object's world pose may have changed (with the hierarchy version: or its ancestors did).</summary>
-    private static long PoseChanges(GameObject obj)
+    /// <summary>
+    /// Sums of the changes and of the scale changes of the object and its ancestors: the first grows whenever
+    /// the object's world pose may have changed, the second its world scale (with the hierarchy version: or
+    /// its ancestors did).
+    /// </summary>
+    private static (long pose, long scale) ChangesAbove(GameObject obj)
     {
-        long n = 0;
-        for (var o = obj; o != null; o = o.Parent) n += o.Transform.Changes;
-        return n;
+        long pose = 0, scale = 0;
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            var t = o.Transform;
+            pose += t.Changes;
+            scale += t.ScaleChanges;
+        }
+        return (pose, scale);
     }
 
     /// <summary>
     /// Grows whenever what <see cref="SpecOf"/> reads may have changed: the collider's own values, the local
-    /// transforms between it and the anchor, and the scales from the anchor up. A move of the anchor does not count.
+    /// transforms between it and the anchor, and the scales from the anchor up (<paramref name="anchorScaleChanges"/>).
+    /// A move of the anchor does not count.
     /// </summary>
-    private static long SpecChanges(Collider c, GameObject anchor)
+    private static long SpecChanges(Collider c, GameObject anchor, long anchorScaleChanges)
     {
-        long n = c.ShapeChanges;
-        var o = c.GameObject;
-        for (; o != anchor && o != null; o = o.Parent) n += o.Transform.Changes;
-        for (; o != null; o = o.Parent) n += o.Transform.ScaleChanges;
+        long n = c.ShapeChanges + anchorScaleChanges;
+        for (var o = c.GameObject; o != anchor && o != null; o = o.Parent) n += o.Transform.Changes;
         return n;
     }
 
@@ -96,7 +105,7 @@ public sealed partial class PhysicsWorld
     {
         var body = pb.Body;
         var velocity = (pos - (Vector3)body.Position) / dt;
-        if (velocity.Length() > TeleportSpeed)
+        if (velocity.LengthSquared() > TeleportSpeed * TeleportSpeed)
         {
             body.Position = pos;
             body.Orientation = rot;

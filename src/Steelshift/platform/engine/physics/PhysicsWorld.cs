@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private readonly GameRuntime runtime;
     private readonly World world;
+    private readonly PairSetSize pairSet;
     private readonly List<PhysicsBody> bodies = new();
     private readonly HashSet<(int, int)> ignoredLayers = new();
     private int nextColliderId;
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // Slow pairs are caught by ordinary detection; sweeping them too only adds predicted contacts.
             CcdVelocityThreshold = 10f,
         };
+        pairSet = new PairSetSize(world.DynamicTree);
         world.NarrowPhaseFilter = new TriggerFilter(this);
         world.BroadPhaseFilter = new PairFilter(this);
         Gravity = new Vector3(0, -9.81f, 0);
@@ -64,6 +66,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Bodies in the world, for tests and diagnostics.</summary>
     internal int BodyCount => bodies.Count;
+
+    /// <summary>Slots and pairs of the broad phase's pair set, for tests and diagnostics.</summary>
+    internal (int slots, int pairs) PairSlots => world.DynamicTree.HashSetInfo;
 
     internal void Attach(Rigidbody rb)
     {
@@ -247,6 +252,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (dt <= 0) return;
         SyncBeforeStep(dt);
         BeginPairs();
+        pairSet.Trim();
         world.Step(dt, false);
         DetectKinematicTriggers();
         WriteBack();

@@ -31,7 +31,7 @@ public class PhysicsProbeTests
         Car(t.Runtime, new Vector3(1, 0, 2), 30);
         t.Host.Advance(2);
         var physics = t.Runtime.Physics;
-        int hits = 0, ruledOut = 0;
+        int rays = 0, hits = 0, ruledOut = 0;
         for (float x = -12; x <= 12; x += 1.5f)
             for (float z = -12; z <= 12; z += 1.5f)
                 for (int a = 0; a < 16; a++)
@@ -39,6 +39,7 @@ public class PhysicsProbeTests
                     var origin = new Vector3(x, 0.6f, z);
                     var dir = new Vector3(MathF.Sin(a * MathF.PI / 8), 0, MathF.Cos(a * MathF.PI / 8));
                     bool could = physics.CouldHitNamed(origin, dir, 6, Name, null);
+                    rays++;
                     if (EndsOnTarget(physics, origin, dir, 6))
                     {
                         hits++;
@@ -48,6 +49,8 @@ public class PhysicsProbeTests
                 }
         Assert.True(hits > 50, $"{hits} rays reach the target");
         Assert.True(ruledOut > hits, $"only {ruledOut} rays ruled out");
+        // Nothing else stands in the way here, so every ray not ruled out ends on the target.
+        Assert.Equal(rays - hits, ruledOut);
     }
 
     [Fact]

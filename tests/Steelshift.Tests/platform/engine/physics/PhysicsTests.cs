@@ -441,6 +441,30 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void AfterACrowdOfPairsHasGoneTheBroadPhaseIsSmallAgainAndStillFindsNewPairs()
+    {
+        using var t = new TestHost();
+        Ground(t.Runtime);
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 400; i++)
+        {
+            var box = Box(t.Runtime, "Crowd" + i, new Vector3(i % 20 - 9.5f, 0.5f + i / 20 * 0.5f, 0), new Vector3(1.2f, 0.6f, 1));
+            Body(box);
+            crowd.Add(box);
+        }
+        t.Host.AdvanceSeconds(0.2f);
+        var (crowded, pairs) = t.Runtime.Physics.PairSlots;
+        Assert.True(pairs > 400, $"{pairs} pairs among the crowd");
+
+        foreach (var box in crowd) t.Runtime.Destroy(box);
+        var crate = Box(t.Runtime, "Crate", new Vector3(0, 3, 5), Vector3.One);
+        Body(crate);
+        t.Host.AdvanceSeconds(2f);
+        Assert.True(t.Runtime.Physics.PairSlots.slots * 8 <= crowded, $"{t.Runtime.Physics.PairSlots.slots} slots left of {crowded}");
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void SameSceneTwiceGivesTheSameRun()
     {
         Vector3[] Run()
