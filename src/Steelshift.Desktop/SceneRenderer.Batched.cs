@@ -71,7 +71,10 @@ public sealed partial class SceneRenderer
         DrawTranslucent();
     }
 
-    /// <summary>Patches in view, nearest first so the depth test spares the ones behind; the ground last, under everything.</summary>
+    /// <summary>
+    /// Patches in view and not hidden behind buildings, nearest first so the depth test spares the ones
+    /// behind; the large meshes in view last, the ground under everything.
+    /// </summary>
     private void DrawStatics(ViewVolume view, Vector3 cameraPosition)
     {
         visibleBatches.Clear();
@@ -95,7 +98,7 @@ public sealed partial class SceneRenderer
         }
         foreach (var (_, b) in visibleBatches) DrawBatch(b);
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Large) DrawBatch(all[i]);
+            if (all[i].Large && view.Sees(all[i].Centre, all[i].Radius)) DrawBatch(all[i]);
     }
 
     private void DrawBatch(StaticBatches.Batch b)

@@ -17,6 +17,8 @@ public sealed unsafe class StaticBatches : IDisposable
 {
     /// <summary>The patch size in metres; a little under a city block and its street.</summary>
     public const float CellSize = 50f;
+    /// <summary>The grid of the large meshes: the hills round the city fall into a few, and those behind the eye are skipped.</summary>
+    public const float LargeCellSize = 1000f;
     private const int MaxVertices = ushort.MaxValue + 1;
 
     internal sealed class Member(MeshRenderer renderer, Matrix4x4 world, Color color, float emission)
@@ -45,15 +47,15 @@ public sealed unsafe class StaticBatches : IDisposable
         public Vector3 Max { get; internal set; }
         /// <summary>World matrices of the members large enough to hide what lies behind them: boxes of buildings' size.</summary>
         internal readonly List<Matrix4x4> Occluders = new();
-        /// <summary>Holds a mesh larger than a patch (the ground), which no view can cull.</summary>
+        /// <summary>Holds meshes larger than a patch (the ground, the hills), gathered on a coarser grid and drawn last.</summary>
         public bool Large { get; internal init; }
-        internal long Key { get; init; }
+        internal (bool large, int x, int z) Key { get; init; }
         public int MeshCount => Meshes.Count;
         public Mesh MeshAt(int i) => Meshes[i];
     }
 
     private readonly PrimitiveMeshes shapes;
-    private readonly Dictionary<long, Batch> byCell = new();
+    private readonly Dictionary<(bool large, int x, int z), Batch> byCell = new();
     private readonly List<Batch> batches = new();
     private readonly Dictionary<MeshRenderer, Member> memberOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> moved = new(ReferenceEqualityComparer.Instance);
@@ -130,7 +132,8 @@ public sealed unsafe class StaticBatches : IDisposable
     {
         var at = world.Translation;
         bool large = MeshBounds.Radius(shape, world) > CellSize;
-        long key = large ? long.MinValue : ((long)(int)MathF.Floor(at.X / CellSize) << 32) | (uint)(int)MathF.Floor(at.Z / CellSize);
+        float cell = large ? LargeCellSize : CellSize;
+        var key = (large, (int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
         if (!byCell.TryGetValue(key, out var batch))
         {
             batch = new Batch { Large = large, Key = key };
@@ -157,9 +160,9 @@ public sealed unsafe class StaticBatches : IDisposable
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var m in b.Members)
         {
-            float radius = MeshBounds.Radius(m.Shape, m.World);
-            min = Vector3.Min(min, m.World.Translation - new Vector3(radius));
-            max = Vector3.Max(max, m.World.Translation + new Vector3(radius));
+            var (low, high) = MeshBounds.Box(m.Shape, m.World);
+            min = Vector3.Min(min, low);
+            max = Vector3.Max(max, high);
         }
         b.Centre = (min + max) / 2;
         b.Radius = b.Members.Count == 0 ? 0 : Vector3.Distance(min, max) / 2;

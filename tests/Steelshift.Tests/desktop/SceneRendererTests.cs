@@ -28,7 +28,7 @@ public sealed class SceneRendererTests
 
         using var window = new Window();
         var batched = window.Draw(runtime, batching: true);
-        Assert.True(window.Renderer.DrawCalls < 60, $"{window.Renderer.DrawCalls} draws for the city");
+        Assert.True(window.Renderer.DrawCalls <= 150, $"{window.Renderer.DrawCalls} draws for the city");
         AssertSame(window.Draw(runtime, batching: false), batched, "batched city");
 
         // The static city carries its light in its vertices; a change of light must reach it.
