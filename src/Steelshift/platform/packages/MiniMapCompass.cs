@@ -19,10 +19,20 @@ public sealed class MiniMapCompass : Component
         return Points[(int)MathF.Round(y / 45f) % 8];
     }
 
+    // The caption last written, and what it shows: a heading held for many frames is not formatted again.
+    private string? shown;
+    private (string point, float degrees) shownHeading;
+
     protected internal override void OnLateUpdate()
     {
         if (Label == null || target == null) return;
         float yaw = target.Transform.EulerAngles.Y;
-        Label.Value = $"{PointOf(yaw)} {MathF.Round(yaw) % 360:0}";
+        var heading = (PointOf(yaw), MathF.Round(yaw) % 360);
+        if (shown == null || !ReferenceEquals(Label.Value, shown) || heading != shownHeading)
+        {
+            shown = $"{heading.Item1} {heading.Item2:0}";
+            shownHeading = heading;
+        }
+        Label.Value = shown;
     }
 }
