@@ -148,13 +148,17 @@ public sealed partial class GameRuntime : IDisposable
         if (!startsPending) return;
         startsPending = false;
         if (!unstarted.Exists(static c => !c.Started && c.LiveEnabled && !c.IsDestroyed)) return;
-        foreach (var c in unstarted.ToArray())
+        try
         {
-            if (c.Started || !c.LiveEnabled || c.IsDestroyed) continue;
-            c.Started = true;
-            unstarted.Remove(c);
-            Guard(c, static x => x.OnStart());
+            foreach (var c in unstarted.ToArray())
+            {
+                if (c.Started || !c.LiveEnabled || c.IsDestroyed) continue;
+                c.Started = true;
+                Guard(c, static x => x.OnStart());
+            }
         }
+        // One sweep for all that started, in place of a walk of the list for each.
+        finally { unstarted.RemoveAll(static c => c.Started); }
     }
 
     private void ForEachLive(List<Component> steppers, Action<Component> step)
