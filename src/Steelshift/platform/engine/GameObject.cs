@@ -219,16 +219,22 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var c in ChildList.ToArray()) c.DestroyNow();
-        if (ActiveInHierarchy)
+        // A tree goes in one batch, so the runtime's lists are swept once for all of it.
+        Runtime.BeginRemovals();
+        try
         {
-            ActiveInHierarchy = false;
-            foreach (var comp in components.ToArray()) comp.RefreshEnabled();
+            foreach (var c in ChildList.ToArray()) c.DestroyNow();
+            if (ActiveInHierarchy)
+            {
+                ActiveInHierarchy = false;
+                foreach (var comp in components.ToArray()) comp.RefreshEnabled();
+            }
+            IsDestroyed = true;
+            foreach (var comp in components.ToArray()) comp.RunDestroy();
+            Parent?.ChildList.Remove(this);
+            Runtime.Unregister(this);
         }
-        IsDestroyed = true;
-        foreach (var comp in components.ToArray()) comp.RunDestroy();
-        Parent?.ChildList.Remove(this);
-        Runtime.Unregister(this);
+        finally { Runtime.EndRemovals(); }
     }
 
     internal void RemoveComponent(Component c)

@@ -62,6 +62,17 @@ public sealed partial class GameRuntime
         if (kinds.HasFlag(StepKinds.FixedStep)) fixedUpdaters.Remove(c);
     }
 
+    /// <summary>Takes destroyed components out of the step lists, keeping the order of the rest.</summary>
+    private void SweepSteps()
+    {
+        unstarted.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        interfaceUpdaters.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        foreach (var same in byType.Values) same.RemoveAll(static c => c.IsDestroyed);
+    }
+
     private StepKinds StepKindsOf(Type type)
     {
         if (stepKinds.TryGetValue(type, out var kinds)) return kinds;

@@ -22,6 +22,8 @@ public sealed partial class GameRuntime : IDisposable
     private readonly List<(GameObject obj, double due)> pendingDestroy = new();
     /// <summary>The earliest due time in <see cref="pendingDestroy"/>: until then a frame destroys nothing.</summary>
     private double nextDestroyDue = double.PositiveInfinity;
+    private int removalDepth;
+    private bool removalsPending;
     private bool startsPending;
     private int deferDepth;
     private readonly int mainThreadId;
@@ -76,7 +78,7 @@ public sealed partial class GameRuntime : IDisposable
     public bool InEndOfFrame { get; private set; }
 
     public IReadOnlyList<GameObject> AllObjects => objects;
-    public IEnumerable<GameObject> RootObjects() => objects.Where(o => o.Parent == null);
+    public IEnumerable<GameObject> RootObjects() => objects.Where(o => o.Parent == null && !o.IsDestroyed);
     public IEnumerable<T> FindAll<T>() where T : class =>
         ComponentsOfType<T>().Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
     public T? FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
@@ -185,7 +187,28 @@ public sealed partial class GameRuntime : IDisposable
     }
 
     internal void Register(GameObject obj) => objects.Add(obj);
-    internal void Unregister(GameObject obj) => objects.Remove(obj);
+
+    internal void Unregister(GameObject obj)
+    {
+        if (removalDepth > 0) removalsPending = true;
+        else objects.Remove(obj);
+    }
+
+    /// <summary>
+    /// Destroys inside a batch leave their objects and components in the lists (destroyed, so every search and
+    /// step passes them by) until the batch ends and each list is swept once: taking them out one by one walks
+    /// the long lists once per component.
+    /// </summary>
+    internal void BeginRemovals() => removalDepth++;
+
+    internal void EndRemovals()
+    {
+        if (--removalDepth > 0 || !removalsPending) return;
+        removalsPending = false;
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.IsDestroyed);
+        SweepSteps();
+    }
 
     internal void RegisterComponent(Component c)
     {
@@ -195,8 +218,12 @@ public sealed partial class GameRuntime : IDisposable
 
     internal void UnregisterComponent(Component c)
     {
-        components.Remove(c);
-        RemoveFromSteps(c);
+        if (removalDepth > 0) removalsPending = true;
+        else
+        {
+            components.Remove(c);
+            RemoveFromSteps(c);
+        }
         Physics.Forget(c);
         Ui.Forget(c);
     }
@@ -268,7 +295,12 @@ public sealed partial class GameRuntime : IDisposable
         pendingDestroy.RemoveAll(p => p.due <= now + 1e-5 || p.obj.IsDestroyed);
         nextDestroyDue = double.PositiveInfinity;
         foreach (var (_, when) in pendingDestroy) nextDestroyDue = Math.Min(nextDestroyDue, when);
-        foreach (var (obj, _) in due) obj.DestroyNow();
+        BeginRemovals();
+        try
+        {
+            foreach (var (obj, _) in due) obj.DestroyNow();
+        }
+        finally { EndRemovals(); }
     }
 
     public GameObject? FindWithTag(string tag) => objects.FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);

@@ -16,6 +16,11 @@ public sealed class Transform
     // World rotation, kept like the matrix: a clean child always has a clean parent.
     private Quaternion rotation = Quaternion.Identity;
     private bool rotationDirty = true;
+    // The inverse of the world matrix, made when first asked for after a change (placing children in world space asks often).
+    private Matrix4x4 inverseWorld;
+    private bool inverseValid, inverseDirty = true;
+    // Set when a child makes its matrix or rotation: until then every child is dirty and marking them finds nothing to do.
+    private bool childClean;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -48,6 +53,7 @@ public sealed class Transform
                 var local = LocalMatrix();
                 world = Parent is { } p ? local * p.WorldMatrix : local;
                 dirty = false;
+                ChildMadeClean();
             }
             return world;
         }
@@ -73,7 +79,7 @@ public sealed class Transform
         get => WorldMatrix.Translation;
         set
         {
-            if (Parent is { } p && Matrix4x4.Invert(p.WorldMatrix, out var inv))
+            if (Parent is { } p && p.Inverse(out var inv))
                 LocalPosition = Vector3.Transform(value, inv);
             else
                 LocalPosition = value;
@@ -88,6 +94,7 @@ public sealed class Transform
             {
                 rotation = Parent is { } p ? Quaternion.Normalize(p.Rotation * localRotation) : localRotation;
                 rotationDirty = false;
+                ChildMadeClean();
             }
             return rotation;
         }
@@ -104,7 +111,25 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     public Vector3 InverseTransformPoint(Vector3 world) =>
-        Matrix4x4.Invert(WorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world;
+        Inverse(out var inv) ? Vector3.Transform(world, inv) : world;
+
+    /// <summary><see cref="Matrix4x4.Invert"/> of the world matrix, kept until the next change.</summary>
+    private bool Inverse(out Matrix4x4 inverse)
+    {
+        var m = WorldMatrix;
+        if (inverseDirty)
+        {
+            inverseValid = Matrix4x4.Invert(m, out inverseWorld);
+            inverseDirty = false;
+        }
+        inverse = inverseWorld;
+        return inverseValid;
+    }
+
+    private void ChildMadeClean()
+    {
+        if (Parent is { } p) p.childClean = true;
+    }
 
     public void Translate(Vector3 delta, bool worldSpace = false) =>
         Position += worldSpace ? delta : TransformDirection(delta);
@@ -176,6 +201,9 @@ public sealed class Transform
         if (dirty && rotationDirty) return;
         dirty = true;
         rotationDirty = true;
+        inverseDirty = true;
+        if (!childClean) return;
+        childClean = false;
         foreach (var c in GameObject.ChildList) c.Transform.MarkDirty();
     }
 
@@ -183,6 +211,8 @@ public sealed class Transform
     {
         dirty = true;
         rotationDirty = true;
+        inverseDirty = true;
+        childClean = false;
         foreach (var c in GameObject.ChildList) c.Transform.ForceDirty();
     }
 }

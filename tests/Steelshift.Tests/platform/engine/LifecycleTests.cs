@@ -118,6 +118,43 @@ public class LifecycleTests
         Assert.True(late.IsDestroyed);
     }
 
+    /// <summary>Looks around when it is destroyed, as game code in a destroy step may.</summary>
+    private sealed class Witness : Component
+    {
+        public List<string> Seen = new();
+        protected internal override void OnDestroy() =>
+            Seen.Add(string.Join(",", Runtime.FindAll<Recorder>().Select(r => r.Id)) + "|" + string.Join(",", Runtime.RootObjects().Select(o => o.Name)));
+    }
+
+    [Fact]
+    public void DestroyingATreeLeavesTheRestInOrderAndSearchesInItsStepsSeeOnlyTheLiving()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var first = new GameObject(t.Runtime, "First");
+        first.AddComponent(new Recorder { Events = log, Id = "first" });
+        var tree = new GameObject(t.Runtime, "Tree");
+        tree.AddComponent(new Recorder { Events = log, Id = "tree" });
+        var branch = new GameObject(t.Runtime, "Branch", tree);
+        branch.AddComponent(new Recorder { Events = log, Id = "branch" });
+        var witness = branch.AddComponent<Witness>();
+        var last = new GameObject(t.Runtime, "Last");
+        last.AddComponent(new Recorder { Events = log, Id = "last" });
+        t.Host.Advance(1);
+
+        t.Runtime.Destroy(tree);
+        t.Host.Advance(1);
+        log.Clear();
+        t.Host.Advance(1);
+
+        // The branch goes before its parent, and its own recorder before its witness.
+        Assert.Equal(new[] { "first,tree,last|First,Tree,Last" }, witness.Seen);
+        Assert.Equal(new[] { "First", "Last" }, t.Runtime.AllObjects.Select(o => o.Name));
+        Assert.Equal(new[] { "first", "last" }, t.Runtime.FindAll<Recorder>().Select(r => r.Id));
+        Assert.DoesNotContain(log, e => e.StartsWith("tree.update") || e.StartsWith("branch.update"));
+        Assert.Equal(new[] { "first.update", "last.update" }, log.Where(e => e.EndsWith(".update")).Distinct());
+    }
+
     [Fact]
     public void InstantiatePlacesTheTreeBeforeItsCreationStepsRun()
     {

@@ -45,6 +45,32 @@ public class TransformTests
     }
 
     [Fact]
+    public void DescendantsFollowAMoveAboveThemHoweverTheyWereLastRead()
+    {
+        using var t = new TestHost();
+        var top = new GameObject(t.Runtime, "Top");
+        var middle = new GameObject(t.Runtime, "Middle", top);
+        middle.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var leaf = new GameObject(t.Runtime, "Leaf", middle);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        Assert.Equal(new Vector3(1, 0, 2), leaf.Transform.Position);
+        top.Transform.LocalPosition = new Vector3(10, 0, 0);
+        Assert.Equal(new Vector3(10, 0, 2), middle.Transform.Position);
+        top.Transform.LocalPosition = new Vector3(20, 0, 0);
+        Assert.Equal(new Vector3(21, 0, 2), leaf.Transform.Position);
+
+        // Only the leaf's rotation was read, then the top turns and moves: the leaf's matrix, rotation and inverse follow.
+        top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Assert.True(MathF.Abs(Quaternion.Dot(top.Transform.LocalRotation, leaf.Transform.Rotation)) > 0.99999f);
+        top.Transform.LocalPosition = Vector3.Zero;
+        Assert.True(Vector3.Distance(new Vector3(2, 0, -1), leaf.Transform.Position) < 1e-5f, $"leaf at {leaf.Transform.Position}");
+        Assert.True(Vector3.Distance(Vector3.Zero, leaf.Transform.InverseTransformPoint(new Vector3(2, 0, -1))) < 1e-5f);
+        leaf.Transform.Position = new Vector3(0, 0, -3);
+        Assert.True(Vector3.Distance(new Vector3(3, 0, -2), leaf.Transform.LocalPosition) < 1e-5f, $"local {leaf.Transform.LocalPosition}");
+    }
+
+    [Fact]
     public void WorldRotationFollowsEveryChangeAboveIt()
     {
         using var t = new TestHost();
