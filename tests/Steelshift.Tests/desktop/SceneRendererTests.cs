@@ -66,7 +66,13 @@ public sealed class SceneRendererTests
         var camera = runtime.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
         // Down the second street from the west, at a driver's height, and across the city at roof height.
         float street = -CityWorld.CityHalf + CityWorld.StreetWidth / 2 + CityWorld.Pitch;
-        var views = new (Vector3 eye, Vector3 target)[] { (new(street + 2, 2, -CityWorld.CityHalf + 10), new(street - 1, 1.5f, 0)), (new(street, 30, -CityWorld.CityHalf), new(0, 0, 40)) };
+        // Then eyes anywhere over the city, from the street to above the roofs, looking any way.
+        var random = new Random(7);
+        float Anywhere() => (random.NextSingle() * 2 - 1) * CityWorld.CityHalf;
+        (Vector3 eye, Vector3 target)[] views = [
+            (new(street + 2, 2, -CityWorld.CityHalf + 10), new(street - 1, 1.5f, 0)), (new(street, 30, -CityWorld.CityHalf), new(0, 0, 40)),
+            .. Enumerable.Range(0, 10).Select(_ => (new Vector3(Anywhere(), 1.5f + random.NextSingle() * 60, Anywhere()), new Vector3(Anywhere(), random.NextSingle() * 20, Anywhere()))),
+        ];
 
         using var window = new Window();
         long[] spared = new long[views.Length];
