@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -22,7 +23,7 @@ public sealed partial class PhysicsWorld
     private const int ContactGraceSteps = 5;
     private readonly Dictionary<int, Collider> collidersById = new();
     private readonly List<IDynamicTreeProxy> overlapHits = new();
-    private readonly List<Collider> stillTriggers = new();
+    private readonly List<StillTrigger> stillTriggers = new();
     private readonly List<Collider> triggers = new();
     private int triggersCollectedAt = -1;
 
@@ -89,8 +90,12 @@ public sealed partial class PhysicsWorld
         }
         stillTriggers.Clear();
         foreach (var c in triggers)
-            if (c.Body is { IsDynamic: false } && c.Shape != null) stillTriggers.Add(c);
+            if (c.Body is { IsDynamic: false } b && c.Shape is { } shape)
+                stillTriggers.Add(new StillTrigger(b, shape.WorldBoundingBox, ((IDynamicTreeProxy)shape).NodePtr));
     }
+
+    /// <summary>A trigger's body and the boxes the tree keeps of it, read once a step for every car that asks.</summary>
+    private readonly record struct StillTrigger(PhysicsBody Body, JBoundingBox Box, int Node);
 
     /// <summary>
     /// Whether the tree query from <paramref name="box"/> could return one of those triggers. It is asked for
@@ -100,13 +105,11 @@ public sealed partial class PhysicsWorld
     private bool NearStillTrigger(PhysicsBody self, JBoundingBox box)
     {
         var nodes = world.DynamicTree.Nodes;
-        foreach (var t in stillTriggers)
+        foreach (ref readonly var t in CollectionsMarshal.AsSpan(stillTriggers))
         {
             if (t.Body == self) continue;
-            var shape = t.Shape!;
-            if (Touch(shape.WorldBoundingBox, box)) return true;
-            int node = ((IDynamicTreeProxy)shape).NodePtr;
-            if (node < 0 || node >= nodes.Length || !nodes[node].ExpandedBox.Disjoint(box)) return true;
+            if (Touch(t.Box, box)) return true;
+            if (t.Node < 0 || t.Node >= nodes.Length || !nodes[t.Node].ExpandedBox.Disjoint(box)) return true;
         }
         return false;
     }
