@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
@@ -25,11 +24,12 @@ public sealed class LevelBot(GameRuntime runtime)
     private const float CreepStep = 0.05f;
     private const Key Forward = Key.W, Back = Key.S, Left = Key.A, Right = Key.D, Fire = Key.Space, CarForm = Key.Num2;
 
-    private readonly Dictionary<GameObject, Vector3> lastSeen = new();
-    // Filled anew each frame; kept to spare the simulation an allocation per frame.
-    private readonly Dictionary<GameObject, Vector3> frameVelocities = new();
-    private readonly List<GameObject> gone = new();
     private GameObject[]? traffic;
+    // By the car's place in the traffic: where it was last seen and whether it was, its velocity and whether it is
+    // in play this frame. Arrays, as the bot looks at every car every frame.
+    private Vector3[] seenAt = [], velocity = [];
+    private bool[] seenBefore = [], present = [];
+    private int targetIndex = -1;
     private float turn;
     private double lastShot = double.NegativeInfinity;
     private double lastTransform = double.NegativeInfinity;
@@ -41,7 +41,7 @@ public sealed class LevelBot(GameRuntime runtime)
     private bool inSight;
     private Vector3? waypoint;
     private double rethinkAt = double.NegativeInfinity;
-    private readonly List<(float d, GameObject car)> nearby = new();
+    private readonly List<(float d, int car)> nearby = new();
 
     public int Shots { get; private set; }
 
@@ -82,11 +82,12 @@ public sealed class LevelBot(GameRuntime runtime)
             return;
         }
 
-        var velocities = TrackTraffic();
-        if (now >= rethinkAt || target == null || !target.ActiveInHierarchy || !velocities.ContainsKey(target))
+        TrackTraffic();
+        if (now >= rethinkAt || target == null || !target.ActiveInHierarchy || !present[targetIndex])
         {
             rethinkAt = now + RethinkInterval;
-            (target, inSight) = Choose(form, velocities);
+            (targetIndex, inSight) = Choose(form);
+            target = targetIndex < 0 ? null : traffic![targetIndex];
             waypoint = target == null || inSight ? null : Waypoint(form, target.Transform.Position);
         }
         if (target == null)
@@ -98,7 +99,7 @@ public sealed class LevelBot(GameRuntime runtime)
         float rocketSpeed = launcher?.speed is > 0 ? launcher.speed : 60f;
         var muzzle = nozzle.Transform.Position;
         float distance = Flat(target.Transform.Position - muzzle).Length();
-        var aim = target.Transform.Position + velocities[target] * (distance / rocketSpeed);
+        var aim = target.Transform.Position + velocity[targetIndex] * (distance / rocketSpeed);
         float error = SignedYaw(form.Transform.Forward, aim - muzzle);
         var here = form.Transform.Position;
         bool outside = MathF.Abs(here.X) > SafeHalf || MathF.Abs(here.Z) > SafeHalf;
@@ -173,39 +174,46 @@ public sealed class LevelBot(GameRuntime runtime)
         }
     }
 
-    private Dictionary<GameObject, Vector3> TrackTraffic()
+    private void TrackTraffic()
     {
-        frameVelocities.Clear();
         float dt = MathF.Max(runtime.Clock.DeltaTime, 1e-4f);
         // The traffic is made with the scene and only ever hidden, so the list is gathered once.
         traffic ??= runtime.FindAllWithTag(CityWorld.TrafficTag);
-        foreach (var car in traffic)
+        if (present.Length != traffic.Length)
         {
-            if (!car.ActiveInHierarchy || car.IsDestroyed) continue;
-            var p = car.Transform.Position;
-            ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastSeen, car, out bool known);
-            frameVelocities[car] = known ? (p - seen) / dt : Vector3.Zero;
-            seen = p;
+            seenAt = new Vector3[traffic.Length];
+            velocity = new Vector3[traffic.Length];
+            seenBefore = new bool[traffic.Length];
+            present = new bool[traffic.Length];
         }
-        // Every car seen now is in both tables, so equal counts mean no car has gone.
-        if (lastSeen.Count == frameVelocities.Count) return frameVelocities;
-        gone.Clear();
-        foreach (var car in lastSeen.Keys)
-            if (!frameVelocities.ContainsKey(car)) gone.Add(car);
-        foreach (var car in gone) lastSeen.Remove(car);
-        return frameVelocities;
+        for (int i = 0; i < traffic.Length; i++)
+        {
+            var car = traffic[i];
+            // A car out of play is forgotten: back in play, it starts again from standing.
+            present[i] = car.ActiveInHierarchy && !car.IsDestroyed;
+            if (!present[i])
+            {
+                seenBefore[i] = false;
+                continue;
+            }
+            var p = car.Transform.Position;
+            velocity[i] = seenBefore[i] ? (p - seenAt[i]) / dt : Vector3.Zero;
+            seenAt[i] = p;
+            seenBefore[i] = true;
+        }
     }
 
     /// <summary>The nearest car in plain sight among the few nearest, or else the nearest of all.</summary>
-    private (GameObject? car, bool inSight) Choose(GameObject form, Dictionary<GameObject, Vector3> cars)
+    private (int car, bool inSight) Choose(GameObject form)
     {
         var from = form.Transform.Position;
         nearby.Clear();
-        foreach (var car in cars.Keys) nearby.Add((Flat(car.Transform.Position - from).LengthSquared(), car));
-        if (nearby.Count == 0) return (null, false);
+        for (int i = 0; i < traffic!.Length; i++)
+            if (present[i]) nearby.Add((Flat(traffic[i].Transform.Position - from).LengthSquared(), i));
+        if (nearby.Count == 0) return (-1, false);
         nearby.Sort(static (a, b) => a.d.CompareTo(b.d));
         for (int i = 0; i < Math.Min(SightChecks, nearby.Count); i++)
-            if (Sight(form, nearby[i].car.Transform.Position)) return (nearby[i].car, true);
+            if (Sight(form, traffic[nearby[i].car].Transform.Position)) return (nearby[i].car, true);
         return (nearby[0].car, false);
     }
 
