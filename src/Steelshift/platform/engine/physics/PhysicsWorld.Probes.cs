@@ -8,9 +8,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Slack for the rounding of the ray test against a shape.</summary>
     private const float ProbeMargin = 0.05f;
 
-    private readonly record struct NamedBound(Collider Collider, Vector3 Center, float Radius);
+    private readonly record struct NamedBound(Collider Collider, Vector3 Center, float Radius, long Cell);
 
-    /// <summary>Sorted by centre X, so a probe looks only at the stretch of X its ray can reach.</summary>
+    /// <summary>Side of the square cells of the ground plan the named bounds are sorted by.</summary>
+    private const float NamedCellSize = 16f;
+
+    /// <summary>
+    /// Sorted by the ground-plan cell of the centre (X column, then Z row), so a probe looks only at the few
+    /// cells its ray can reach: a sort by X alone leaves every car of a street that runs along Z in the stretch.
+    /// </summary>
     private readonly List<NamedBound> namedBounds = new();
     private float namedBoundsMaxRadius;
     private string? namedBoundsName;
@@ -29,22 +35,37 @@ public sealed partial class PhysicsWorld
         var bounds = NamedBounds(name);
         if (float.IsPositiveInfinity(namedBoundsMaxRadius)) return true;
         float span = maxDistance + namedBoundsMaxRadius + ProbeMargin;
-        for (int i = FirstAtOrAfter(bounds, origin.X - span); i < bounds.Count && bounds[i].Center.X <= origin.X + span; i++)
+        int firstColumn = CellIndex(origin.X - span), lastColumn = CellIndex(origin.X + span);
+        int firstRow = CellIndex(origin.Z - span), lastRow = CellIndex(origin.Z + span);
+        if ((long)lastColumn - firstColumn > bounds.Count)
         {
-            var b = bounds[i];
-            var offset = b.Center - origin;
-            float reach = b.Radius + ProbeMargin;
-            float far = maxDistance + reach;
-            if (MathF.Abs(offset.X) > far || MathF.Abs(offset.Z) > far) continue;
-            float along = Math.Clamp(Vector3.Dot(offset, dir), 0, maxDistance);
-            if ((dir * along - offset).LengthSquared() > reach * reach) continue;
-            var c = b.Collider;
-            if (c.IsTrigger || c.Body == null || (ignore != null && IsWithin(c.GameObject, ignore)) || c.GameObject.Name != name) continue;
-            // The shape's own ray test, which the cast would end with: a ray that misses the shape cannot end on it.
-            if (c.Shape is { } shape && !(shape.RayCast(origin, dir, out _, out float lambda) && lambda <= maxDistance)) continue;
-            return true;
+            // A ray longer than the city crosses more columns than there are bounds: each bound once is fewer.
+            foreach (var b in bounds)
+                if (CouldEndOn(b, origin, dir, maxDistance, name, ignore)) return true;
+            return false;
+        }
+        for (int column = firstColumn; column <= lastColumn; column++)
+        {
+            long lastCell = CellOf(column, lastRow);
+            for (int i = FirstAtOrAfter(bounds, CellOf(column, firstRow)); i < bounds.Count && bounds[i].Cell <= lastCell; i++)
+                if (CouldEndOn(bounds[i], origin, dir, maxDistance, name, ignore)) return true;
         }
         return false;
+    }
+
+    /// <summary>Whether the probe's ray can end on this bound's collider: near enough, solid, named, not ignored, and its shape met.</summary>
+    private static bool CouldEndOn(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore)
+    {
+        var offset = b.Center - origin;
+        float reach = b.Radius + ProbeMargin;
+        float far = maxDistance + reach;
+        if (MathF.Abs(offset.X) > far || MathF.Abs(offset.Z) > far) return false;
+        float along = Math.Clamp(Vector3.Dot(offset, dir), 0, maxDistance);
+        if ((dir * along - offset).LengthSquared() > reach * reach) return false;
+        var c = b.Collider;
+        if (c.IsTrigger || c.Body == null || (ignore != null && IsWithin(c.GameObject, ignore)) || c.GameObject.Name != name) return false;
+        // The shape's own ray test, which the cast would end with: a ray that misses the shape cannot end on it.
+        return c.Shape is not { } shape || (shape.RayCast(origin, dir, out _, out float lambda) && lambda <= maxDistance);
     }
 
     /// <summary>
@@ -59,7 +80,7 @@ public sealed partial class PhysicsWorld
         {
             // The same colliders, moved by a step: in the last order they are nearly sorted already.
             for (int i = 0; i < namedBounds.Count; i++) namedBounds[i] = BoundOf(namedBounds[i].Collider);
-            SortByX(namedBounds);
+            SortByCell(namedBounds);
         }
         else
         {
@@ -67,7 +88,7 @@ public sealed partial class PhysicsWorld
             foreach (var pb in bodies)
                 foreach (var c in pb.Colliders)
                     if (c.Shape != null && c.GameObject.Name == name) namedBounds.Add(BoundOf(c));
-            namedBounds.Sort(static (a, b) => a.Center.X.CompareTo(b.Center.X));
+            namedBounds.Sort(static (a, b) => a.Cell.CompareTo(b.Cell));
         }
         namedBoundsMaxRadius = 0;
         // A body thrown to infinity cannot be placed in the order; then no ray is ruled out.
@@ -86,29 +107,39 @@ public sealed partial class PhysicsWorld
         var center = (Vector3)body.Position + Vector3.Transform(spec.Offset, (Quaternion)body.Orientation);
         // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
         float radius = c is BoxCollider ? spec.Dimensions.Length() * 0.5f : spec.Dimensions.Length();
-        return new NamedBound(c, center, radius);
+        return new NamedBound(c, center, radius, CellOf(CellIndex(center.X), CellIndex(center.Z)));
     }
 
+    /// <summary>
+    /// The cell a coordinate falls in. Clamped, so far-off values share the edge cells (a probe's range of cells
+    /// still holds them) and NaN lands in one cell.
+    /// </summary>
+    private static int CellIndex(float coordinate) =>
+        (int)MathF.Floor(Math.Clamp(coordinate / NamedCellSize, -1e9f, 1e9f) is var c && float.IsNaN(c) ? 0 : c);
+
+    /// <summary>Columns first, then rows: the cells of one column in a row range are one run of the order.</summary>
+    private static long CellOf(int column, int row) => ((long)column << 32) + (row - (long)int.MinValue);
+
     /// <summary>Insertion sort: linear on a list that is nearly in order, as it is from one step to the next.</summary>
-    private static void SortByX(List<NamedBound> bounds)
+    private static void SortByCell(List<NamedBound> bounds)
     {
         var span = CollectionsMarshal.AsSpan(bounds);
         for (int i = 1; i < span.Length; i++)
         {
             var item = span[i];
             int j = i - 1;
-            for (; j >= 0 && span[j].Center.X > item.Center.X; j--) span[j + 1] = span[j];
+            for (; j >= 0 && span[j].Cell > item.Cell; j--) span[j + 1] = span[j];
             span[j + 1] = item;
         }
     }
 
-    private static int FirstAtOrAfter(List<NamedBound> bounds, float x)
+    private static int FirstAtOrAfter(List<NamedBound> bounds, long cell)
     {
         int lo = 0, hi = bounds.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (bounds[mid].Center.X < x) lo = mid + 1;
+            if (bounds[mid].Cell < cell) lo = mid + 1;
             else hi = mid;
         }
         return lo;

@@ -24,16 +24,27 @@ public class PhysicsProbeTests
     private static bool EndsOnTarget(PhysicsWorld physics, Vector3 origin, Vector3 dir, float length, GameObject? ignore = null) =>
         physics.Raycast(origin, dir, length, out var hit, ignore) && hit.Collider.GameObject.Name == Name;
 
-    [Fact]
-    public void NamedProbeNeverRulesOutARayThatEndsOnTheNamedCollider()
+    /// <summary>Cars (x, z, yaw) to probe among: one alone, a street of them along Z across x = 16, a street along X below zero.</summary>
+    public static TheoryData<(float x, float z, float yaw)[]> CarLayouts => new()
+    {
+        new[] { (1f, 2f, 30f) },
+        new[] { (15f, -20f, 0f), (16.5f, -9f, 180f), (15.5f, 2f, 5f), (17f, 14f, 0f), (16f, 25f, 180f) },
+        new[] { (-30f, -17f, 90f), (-18f, -15f, 270f), (-5f, -16.5f, 80f), (7f, -15.5f, 90f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CarLayouts))]
+    public void NamedProbeNeverRulesOutARayThatEndsOnTheNamedCollider((float x, float z, float yaw)[] cars)
     {
         using var t = new TestHost();
-        Car(t.Runtime, new Vector3(1, 0, 2), 30);
+        foreach (var (x, z, yaw) in cars) Car(t.Runtime, new Vector3(x, 0, z), yaw);
         t.Host.Advance(2);
         var physics = t.Runtime.Physics;
+        float minX = cars.Min(c => c.x) - 12, maxX = cars.Max(c => c.x) + 12;
+        float minZ = cars.Min(c => c.z) - 12, maxZ = cars.Max(c => c.z) + 12;
         int rays = 0, hits = 0, ruledOut = 0;
-        for (float x = -12; x <= 12; x += 1.5f)
-            for (float z = -12; z <= 12; z += 1.5f)
+        for (float x = minX; x <= maxX; x += 1.5f)
+            for (float z = minZ; z <= maxZ; z += 1.5f)
                 for (int a = 0; a < 16; a++)
                 {
                     var origin = new Vector3(x, 0.6f, z);
@@ -47,10 +58,11 @@ public class PhysicsProbeTests
                     }
                     if (!could) ruledOut++;
                 }
-        Assert.True(hits > 50, $"{hits} rays reach the target");
+        Assert.True(hits > 50 * cars.Length, $"{hits} rays reach the targets");
         Assert.True(ruledOut > hits, $"only {ruledOut} rays ruled out");
-        // Nothing else stands in the way here, so every ray not ruled out ends on the target.
-        Assert.Equal(rays - hits, ruledOut);
+        // With one car nothing else stands in the way, so every ray not ruled out ends on the target (among
+        // several, a ray may start inside one car's box and end on none).
+        if (cars.Length == 1) Assert.Equal(rays - hits, ruledOut);
     }
 
     [Fact]
