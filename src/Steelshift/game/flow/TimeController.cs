@@ -50,7 +50,21 @@ public sealed class TimeController : Component
             GetComponent<GameDialogs>()?.Dia_TimesUp();
             isTimeOver = true;
         }
-        if (timeTM != null) timeTM.Value = Format(minutes, seconds);
+        if (timeTM != null) timeTM.Value = Shown(minutes, seconds);
+    }
+
+    private (int minutes, int seconds) shownTime;
+    private string? shown;
+
+    /// <summary>The clock's caption, made again only when the minute or second it shows changes: it is set every frame.</summary>
+    private string Shown(int minutes, int seconds)
+    {
+        if (shown == null || shownTime != (minutes, seconds))
+        {
+            shown = Format(minutes, seconds);
+            shownTime = (minutes, seconds);
+        }
+        return shown;
     }
 
     /// <summary>"0" + minutes + ":" + two-digit seconds, so 600 seconds and more show three digits before the colon.</summary>

@@ -295,6 +295,12 @@ public sealed partial class GameRuntime : IDisposable
     {
         double now = Clock.Time;
         if (pendingDestroy.Count == 0 || nextDestroyDue > now + 1e-5) return;
+        DestroyDue(now);
+    }
+
+    /// <summary>Apart from the check above, so the frames with nothing due do not make the lambdas' closure.</summary>
+    private void DestroyDue(double now)
+    {
         var due = pendingDestroy.Where(p => p.due <= now + 1e-5).ToArray();
         pendingDestroy.RemoveAll(p => p.due <= now + 1e-5 || p.obj.IsDestroyed);
         nextDestroyDue = double.PositiveInfinity;

@@ -25,9 +25,18 @@ public sealed class HoldButton : Component, IPointerTarget
         if (wasHeld) Refresh(forceUp: true);
     }
 
+    /// <summary>A loop, not a query: it runs for every button every frame.</summary>
+    private bool AnyKeyDown()
+    {
+        var input = Input;
+        foreach (var k in Keys)
+            if (input.IsDown(k)) return true;
+        return false;
+    }
+
     private void Refresh(bool forceUp = false)
     {
-        bool held = !forceUp && (pointerHeld || Keys.Any(Input.IsDown));
+        bool held = !forceUp && (pointerHeld || AnyKeyDown());
         IsHeld = held;
         if (held == wasHeld) return;
         wasHeld = held;

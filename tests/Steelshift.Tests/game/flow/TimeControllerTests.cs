@@ -1,7 +1,9 @@
 using Steelshift.Game.Flow;
+using Steelshift.Platform.Engine;
 
 namespace Steelshift.Tests.Game.Flow;
 
+[Collection("Runtime")]
 public class TimeControllerTests
 {
     [Theory]
@@ -14,4 +16,30 @@ public class TimeControllerTests
     [InlineData(0, -1, "00:00")]
     public void FormatsMinutesAndSeconds(int minutes, int seconds, string shown) =>
         Assert.Equal(shown, TimeController.Format(minutes, seconds));
+
+    [Fact]
+    public void ClockCaptionFollowsTheSecondsAndComesBackWhenWrittenOver()
+    {
+        using var t = new TestHost();
+        int level = GlobalScripts.CurrLevelIndex;
+        GlobalScripts.CurrLevelIndex = 0;
+        try
+        {
+            var label = new GameObject(t.Runtime, "Time").AddComponent<Text>();
+            new GameObject(t.Runtime, "Camera").AddComponent(new TimeController { timeTM = label, timeToCompleteLevels = [75] });
+
+            t.Host.Advance(1);
+            Assert.Equal("01:15", label.Value);
+            t.Host.AdvanceSeconds(0.5f);
+            Assert.Equal("01:14", label.Value);
+            label.Value = "";
+            t.Host.Advance(1);
+            Assert.Equal("01:14", label.Value);
+            t.Host.AdvanceSeconds(1f);
+            Assert.Equal("01:13", label.Value);
+            t.Host.AdvanceSeconds(14f);
+            Assert.Equal("00:59", label.Value);
+        }
+        finally { GlobalScripts.CurrLevelIndex = level; }
+    }
 }
