@@ -37,7 +37,6 @@ public sealed class LevelBot(GameRuntime runtime)
     private double reverseUntil = double.NegativeInfinity;
     private Vector3 lastPosition;
     private Vector3 stuckFrom;
-    private GameObject? target;
     private bool inSight;
     private Vector3? waypoint;
     private double rethinkAt = double.NegativeInfinity;
@@ -83,18 +82,18 @@ public sealed class LevelBot(GameRuntime runtime)
         }
 
         TrackTraffic();
-        if (now >= rethinkAt || target == null || !target.ActiveInHierarchy || !present[targetIndex])
+        if (now >= rethinkAt || targetIndex < 0 || !present[targetIndex])
         {
             rethinkAt = now + RethinkInterval;
             (targetIndex, inSight) = Choose(form);
-            target = targetIndex < 0 ? null : traffic![targetIndex];
-            waypoint = target == null || inSight ? null : Waypoint(form, target.Transform.Position);
+            waypoint = targetIndex < 0 || inSight ? null : Waypoint(form, traffic![targetIndex].Transform.Position);
         }
-        if (target == null)
+        if (targetIndex < 0)
         {
             runtime.Input.SetHeldKeys(held);
             return;
         }
+        var target = traffic![targetIndex];
         var launcher = nozzle.GetComponent<Rocketbombing>();
         float rocketSpeed = launcher?.speed is > 0 ? launcher.speed : 60f;
         var muzzle = nozzle.Transform.Position;

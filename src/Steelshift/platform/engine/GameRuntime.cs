@@ -80,7 +80,10 @@ public sealed partial class GameRuntime : IDisposable
     public IReadOnlyList<GameObject> AllObjects => objects;
     public IEnumerable<GameObject> RootObjects() => objects.Where(o => o.Parent == null && !o.IsDestroyed);
     public IEnumerable<T> FindAll<T>() where T : class =>
-        ComponentsOfType<T>().Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
+        ComponentsOfType<T>().Where(IsFound).OfType<T>();
+
+    /// <summary>Whether a search for components finds <paramref name="c"/>: not destroyed, on an active object.</summary>
+    internal static bool IsFound(Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
     public T? FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
 
     public void MakeCurrent() { threadCurrent = this; processCurrent = this; }
@@ -291,18 +294,21 @@ public sealed partial class GameRuntime : IDisposable
         c.GameObject.RemoveComponent(c);
     }
 
+    /// <summary>A destroy due this close after the frame's time is done in this frame, so rounding never puts it off a frame.</summary>
+    private const double DueSlack = 1e-5;
+
     private void ApplyDelayedDestroys()
     {
-        double now = Clock.Time;
-        if (pendingDestroy.Count == 0 || nextDestroyDue > now + 1e-5) return;
-        DestroyDue(now);
+        double until = Clock.Time + DueSlack;
+        if (pendingDestroy.Count == 0 || nextDestroyDue > until) return;
+        DestroyDue(until);
     }
 
     /// <summary>Apart from the check above, so the frames with nothing due do not make the lambdas' closure.</summary>
-    private void DestroyDue(double now)
+    private void DestroyDue(double until)
     {
-        var due = pendingDestroy.Where(p => p.due <= now + 1e-5).ToArray();
-        pendingDestroy.RemoveAll(p => p.due <= now + 1e-5 || p.obj.IsDestroyed);
+        var due = pendingDestroy.Where(p => p.due <= until).ToArray();
+        pendingDestroy.RemoveAll(p => p.due <= until || p.obj.IsDestroyed);
         nextDestroyDue = double.PositiveInfinity;
         foreach (var (_, when) in pendingDestroy) nextDestroyDue = Math.Min(nextDestroyDue, when);
         BeginRemovals();

@@ -28,7 +28,7 @@ public sealed class MiniMapCompass : Component
         if (Label == null || target == null) return;
         float yaw = target.Transform.EulerAngles.Y;
         var heading = (PointOf(yaw), MathF.Round(yaw) % 360);
-        if (shown == null || !ReferenceEquals(Label.Value, shown) || heading != shownHeading)
+        if (shown == null || heading != shownHeading)
         {
             shown = $"{heading.Item1} {heading.Item2:0}";
             shownHeading = heading;

@@ -20,7 +20,7 @@ public sealed class UiRect : Component
     public bool ClipChildren { get; set; }
 
     public UiBox ComputeBox() =>
-        BoxIn(GameObject.Parent?.GetComponent<UiRect>() is { } p ? p.ComputeBox() : new UiBox(0, 0, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight));
+        BoxIn(GameObject.Parent?.GetComponent<UiRect>() is { } p ? p.ComputeBox() : UiSystem.Reference);
 
     /// <summary>This widget's box inside its parent's box, for walks down the tree that already know it.</summary>
     internal UiBox BoxIn(UiBox parent)

@@ -10,7 +10,8 @@ public sealed class UiSystem
 {
     public const float ReferenceWidth = 1280, ReferenceHeight = 720;
 
-    private static readonly UiBox Reference = new(0, 0, ReferenceWidth, ReferenceHeight);
+    /// <summary>The box of a widget with no parent rectangle: the whole reference canvas.</summary>
+    internal static readonly UiBox Reference = new(0, 0, ReferenceWidth, ReferenceHeight);
 
     private readonly GameRuntime runtime;
     private readonly List<UiDrawItem> drawList = new();
@@ -128,7 +129,7 @@ public sealed class UiSystem
             // A copy: a click may build or remove buttons.
             shortcutButtons.Clear();
             foreach (var c in runtime.AllOfSealed<Button>())
-                if (Live(c)) shortcutButtons.Add((Button)c);
+                if (GameRuntime.IsFound(c)) shortcutButtons.Add((Button)c);
             foreach (var b in shortcutButtons)
                 if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture))) b.Click();
             shortcutButtons.Clear();
@@ -136,7 +137,7 @@ public sealed class UiSystem
 
         var (hit, button) = input.RawPointer.X >= 0 ? HitTest(input.RawPointer) : (null, null);
         foreach (var c in runtime.AllOfSealed<Button>())
-            if (c is Button b && Live(b))
+            if (GameRuntime.IsFound(c) && c is Button b)
                 b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
 
         if (input.RawPointerPressed)
@@ -159,9 +160,6 @@ public sealed class UiSystem
             if (target != null && target == button) target.Click();
         }
     }
-
-    // What a search for live components finds (GameRuntime.FindAll).
-    private static bool Live(Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
 
     internal void Forget(Component c)
     {
