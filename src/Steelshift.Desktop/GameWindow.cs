@@ -13,27 +13,20 @@ public static unsafe class GameWindow
     public const int Width = 1280, Height = 720;
     private const uint GlRenderer = 0x1F01;
 
-    /// <summary>The renderer the last <see cref="Open"/> found, or null when it was not asked.</summary>
-    public static string? Renderer { get; private set; }
-    /// <summary>Whether the open window multisamples.</summary>
-    public static bool Multisampled { get; private set; }
-
     /// <summary>Opens the window; false when there is no display. <paramref name="why"/> hears the antialiasing choice.</summary>
     public static bool Open(string title, Antialiasing mode, Action<string>? why = null)
     {
-        Renderer = null;
         bool msaa = mode == Antialiasing.On;
         if (mode == Antialiasing.Auto)
         {
-            Renderer = ProbeRenderer();
-            msaa = Renderer == null || !IsSoftware(Renderer);
+            var renderer = ProbeRenderer();
+            msaa = renderer == null || !IsSoftware(renderer);
             why?.Invoke(msaa
-                ? $"antialiasing on (renderer: {Renderer ?? "unknown"})"
-                : $"antialiasing off: {Renderer} renders in software, where multisampling costs a third of each frame (--msaa on forces it)");
+                ? $"antialiasing on (renderer: {renderer ?? "unknown"})"
+                : $"antialiasing off: {renderer} renders in software, where multisampling costs a third of each frame (--msaa on forces it)");
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Width, Height, title);
-        Multisampled = msaa;
         return Raylib.IsWindowReady();
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
 
@@ -14,7 +13,9 @@ public sealed class OcclusionBuffer
 {
     public const int TilesX = 64, TilesY = 36;
     private readonly float[] depth = new float[TilesX * TilesY];
-    private Vector3 eye, right, up, forward;
+    private ViewVolume view;
+    // Copied from the view: read for every corner and tile.
+    private Vector3 eye;
     private float near, widthSlope, heightSlope;
     private bool active;
 
@@ -31,26 +32,19 @@ public sealed class OcclusionBuffer
     private readonly Vector2[] polygon = new Vector2[8];
     private int polygonCount;
 
-    /// <summary>Empties the buffer for a camera; an orthographic camera is never occluded.</summary>
-    public void Begin(Camera cam, float aspect, float nearPlane)
+    /// <summary>Empties the buffer for a camera's view; an orthographic view is never occluded.</summary>
+    public void Begin(in ViewVolume view)
     {
         Array.Fill(depth, float.PositiveInfinity);
-        active = cam.OrthographicSize <= 0;
-        var t = cam.Transform;
-        eye = t.Position;
-        right = t.Right;
-        up = t.Up;
-        forward = t.Forward;
-        near = nearPlane;
-        heightSlope = MathF.Tan(Math.Clamp(cam.FieldOfView, 1, 179) * MathF.PI / 360f);
-        widthSlope = heightSlope * aspect;
+        this.view = view;
+        active = !view.Orthographic;
+        eye = view.Eye;
+        near = view.Near;
+        widthSlope = view.WidthSlope;
+        heightSlope = view.HeightSlope;
     }
 
-    private Vector3 ToView(Vector3 p)
-    {
-        var d = p - eye;
-        return new Vector3(Vector3.Dot(d, right), Vector3.Dot(d, up), Vector3.Dot(d, forward));
-    }
+    private Vector3 ToView(Vector3 p) => view.ToView(p);
 
     /// <summary>Adds a box placed by <paramref name="world"/> (the unit box, in game space) as something that hides what lies behind it.</summary>
     public void AddBox(in Matrix4x4 world)

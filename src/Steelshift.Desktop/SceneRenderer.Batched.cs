@@ -56,7 +56,7 @@ public sealed partial class SceneRenderer
                 translucent.Add((Vector3.DistanceSquared(world.Translation, cameraPosition), r));
                 continue;
             }
-            int detail = Detail(r.Shape, world, view, viewportHeight);
+            int detail = Detail(r.Shape, world.Translation, radius, view, viewportHeight);
             var color = ToRaylib(r.Color);
             var key = new GroupKey(r.Shape, detail, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world));
             if (!groupOf.TryGetValue(key, out var group))

@@ -102,7 +102,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (Batching)
         {
             instancedShader.ApplyLights();
-            occlusion.Begin(cam, w / (float)h, NearOf(cam));
+            occlusion.Begin(view);
             DrawBatched(view, h, t.Position);
         }
         else DrawRenderers(renderers, view, h, t.Position);
@@ -134,14 +134,18 @@ public sealed partial class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.Color.A < 0.999f) translucent.Add((Vector3.DistanceSquared(r.Transform.Position, cameraPosition), r));
-            else Draw(r, Detail(r.Shape, r.Transform.WorldMatrix, view, viewportHeight));
+            else
+            {
+                var world = r.Transform.WorldMatrix;
+                Draw(r, Detail(r.Shape, world.Translation, MeshBounds.Radius(r.Shape, world), view, viewportHeight));
+            }
         }
         DrawTranslucent();
     }
 
     /// <summary>The level of detail of a shape as it appears in this view.</summary>
-    private int Detail(PrimitiveShape shape, in Matrix4x4 world, ViewVolume view, int viewportHeight) =>
-        LevelsOfDetail && PrimitiveMeshes.HasLevels(shape) ? PrimitiveMeshes.DetailFor(view.PixelsAcross(world.Translation, MeshBounds.Radius(shape, world), viewportHeight)) : 0;
+    private int Detail(PrimitiveShape shape, Vector3 centre, float radius, in ViewVolume view, int viewportHeight) =>
+        LevelsOfDetail && PrimitiveMeshes.HasLevels(shape) ? PrimitiveMeshes.DetailFor(view.PixelsAcross(centre, radius, viewportHeight)) : 0;
 
     // See-through surfaces go last, farthest first, and write no depth, so a near one never hides
     // what lies behind it.

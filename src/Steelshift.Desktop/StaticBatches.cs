@@ -40,11 +40,12 @@ public sealed unsafe class StaticBatches : IDisposable
         internal readonly List<Mesh> Meshes = new();
         internal int Cursor;
         internal bool Dirty;
-        public Vector3 Centre { get; internal set; }
-        public float Radius { get; internal set; }
         /// <summary>A box round every member, square to the axes, in game space.</summary>
         public Vector3 Min { get; internal set; }
         public Vector3 Max { get; internal set; }
+        /// <summary>The sphere round <see cref="Min"/> and <see cref="Max"/>, for the view's test.</summary>
+        public Vector3 Centre => (Min + Max) / 2;
+        public float Radius => Vector3.Distance(Min, Max) / 2;
         /// <summary>World matrices of the members large enough to hide what lies behind them: boxes of buildings' size.</summary>
         internal readonly List<Matrix4x4> Occluders = new();
         /// <summary>Holds meshes larger than a patch (the ground, the hills), gathered on a coarser grid and drawn last.</summary>
@@ -164,8 +165,7 @@ public sealed unsafe class StaticBatches : IDisposable
             min = Vector3.Min(min, low);
             max = Vector3.Max(max, high);
         }
-        b.Centre = (min + max) / 2;
-        b.Radius = b.Members.Count == 0 ? 0 : Vector3.Distance(min, max) / 2;
+        // An emptied batch is dropped after this, so its bounds are never read.
         (b.Min, b.Max) = (min, max);
         b.Occluders.Clear();
         foreach (var m in b.Members)

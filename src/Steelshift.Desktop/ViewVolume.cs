@@ -38,12 +38,26 @@ public readonly struct ViewVolume
         }
     }
 
+    public Vector3 Eye => eye;
+    public float Near => near;
+    public bool Orthographic => orthographic;
+    /// <summary>Half the view's width and height at unit distance (perspective views only).</summary>
+    public float WidthSlope => widthSlope;
+    public float HeightSlope => heightSlope;
+
+    /// <summary>A point in the camera's own axes: x to the right, y up, z along the view.</summary>
+    public Vector3 ToView(Vector3 p)
+    {
+        var d = p - eye;
+        return new Vector3(Vector3.Dot(d, right), Vector3.Dot(d, up), Vector3.Dot(d, forward));
+    }
+
     public bool Sees(Vector3 centre, float radius)
     {
-        var d = centre - eye;
-        float z = Vector3.Dot(d, forward);
+        var v = ToView(centre);
+        float z = v.Z;
         if (z < near - radius || z > far + radius) return false;
-        float x = MathF.Abs(Vector3.Dot(d, right)), y = MathF.Abs(Vector3.Dot(d, up));
+        float x = MathF.Abs(v.X), y = MathF.Abs(v.Y);
         if (orthographic) return x <= halfWidth + radius && y <= halfHeight + radius;
         return x <= z * widthSlope + radius * widthSecant && y <= z * heightSlope + radius * heightSecant;
     }

@@ -30,7 +30,7 @@ public sealed class OcclusionBufferTests
     {
         using var host = Eye(out var camera);
         var buffer = new OcclusionBuffer();
-        buffer.Begin(camera, 16 / 9f, 0.1f);
+        buffer.Begin(new ViewVolume(camera, 16 / 9f, 0.1f, 1000));
         buffer.AddBox(Wall);
         Assert.Equal(hidden, buffer.Hides(new Vector3(x, y, z), radius));
     }
@@ -40,7 +40,7 @@ public sealed class OcclusionBufferTests
     {
         using var host = Eye(out var camera);
         var buffer = new OcclusionBuffer();
-        buffer.Begin(camera, 16 / 9f, 0.1f);
+        buffer.Begin(new ViewVolume(camera, 16 / 9f, 0.1f, 1000));
         buffer.AddBox(SideWall);
         Assert.True(buffer.Hides(new Vector3(10, 0, 20), 1));
         Assert.False(buffer.Hides(new Vector3(1.5f, 0, 20), 0.5f));
@@ -54,7 +54,7 @@ public sealed class OcclusionBufferTests
         using var host = Eye(out var camera);
         camera.OrthographicSize = 50;
         var buffer = new OcclusionBuffer();
-        buffer.Begin(camera, 16 / 9f, 0.1f);
+        buffer.Begin(new ViewVolume(camera, 16 / 9f, 0.1f, 1000));
         buffer.AddBox(Wall);
         Assert.False(buffer.Hides(new Vector3(0, 0, 30), 1));
     }
