@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Steelshift.Platform.Engine;
@@ -30,8 +31,7 @@ public sealed partial class PhysicsWorld
                 var rot = t.Rotation;
                 if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
                 {
-                    pb.Body.Position = pos;
-                    pb.Body.Orientation = rot;
+                    Place(pb.Body, pos, rot);
                     pb.SyncedPosition = pos;
                     pb.SyncedRotation = rot;
                 }
@@ -101,10 +101,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Puts a body at a pose. Each of Jitter's pose setters re-inserts the body's shapes into the tree and drops
+    /// its cached contacts, so a value the body already has is not set again, yet the body is always moved once.
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 pos, Quaternion rot)
+    {
+        ref var data = ref body.Data;
+        bool samePosition = Same(pos, data.Position), sameRotation = Same(rot, data.Orientation);
+        if (!samePosition) body.Position = pos;
+        if (!sameRotation || samePosition) body.Orientation = rot;
+    }
+
+    private static bool Same(Vector3 a, JVector b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, JQuaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     private static void DriveKinematic(PhysicsBody pb, Vector3 pos, Quaternion rot, float dt)
     {
         var body = pb.Body;
-        var velocity = (pos - (Vector3)body.Position) / dt;
+        ref var data = ref body.Data;
+        var velocity = (pos - (Vector3)data.Position) / dt;
         if (velocity.LengthSquared() > TeleportSpeed * TeleportSpeed)
         {
             body.Position = pos;
@@ -112,10 +136,17 @@ public sealed partial class PhysicsWorld
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
         }
+        else if (data.IsActive && data.AllowedMotion == MotionAxes.All && !body.EnableCcd)
+        {
+            // What Jitter's velocity setters come to for an awake kinematic body free on every axis and without
+            // swept bounds: they store the value and wake the body (it is awake). Half the cost of a traffic car.
+            data.Velocity = velocity;
+            data.AngularVelocity = AngularVelocity(data.Orientation, rot, dt);
+        }
         else
         {
             body.Velocity = velocity;
-            body.AngularVelocity = AngularVelocity(body.Orientation, rot, dt);
+            body.AngularVelocity = AngularVelocity(data.Orientation, rot, dt);
         }
         pb.SyncedPosition = pos;
         pb.SyncedRotation = rot;
