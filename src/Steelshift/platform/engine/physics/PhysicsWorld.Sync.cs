@@ -13,45 +13,113 @@ public sealed partial class PhysicsWorld
     /// <summary>Hierarchy and body versions at the last step that found every collider on its owner's body.</summary>
     private (int hierarchy, int bodies) ownersCheckedAt = (-1, -1);
 
+    /// <summary>Transforms given watchers by the last <see cref="WatchChanges"/>, to clear them at the next.</summary>
+    private readonly List<Transform> watched = new();
+    /// <summary>Hierarchy and membership versions the watchers were set up for.</summary>
+    private (int hierarchy, int members) watchersBuiltAt = (-1, -1);
+    /// <summary>Counts changes of which bodies and colliders are in the world (what the watchers follow from).</summary>
+    private int memberVersion;
+    /// <summary>Kinematic bodies of this step, in body order, as the step's sync found them.</summary>
+    private readonly List<PhysicsBody> kinematicBodies = new();
+
     private void SyncBeforeStep(float dt)
     {
         ReattachMovedColliders();
+        WatchChanges();
 
         int hierarchy = runtime.HierarchyVersion;
+        kinematicBodies.Clear();
         foreach (var pb in bodies)
         {
+            // Nothing a stale-free body's pose (scenery) or shapes follow from has changed: the checks below would find nothing.
+            bool stale = pb.Stale;
+            if (!stale && pb.Owner == null) continue;
+            pb.Stale = false;
             var t = pb.Anchor.Transform;
-            var (poseChanges, scaleChanges) = ChangesAbove(pb.Anchor);
-            if (pb.IsKinematic) DriveKinematic(pb, t.Position, t.Rotation, dt);
-            else if ((poseChanges, hierarchy) is var seen && seen != pb.PoseCheckedAt)
+            long scaleChanges = 0;
+            if (pb.IsKinematic)
             {
-                // Scenery, and dynamic bodies that game code may have placed since the last write-back.
-                pb.PoseCheckedAt = seen;
-                var pos = t.Position;
-                var rot = t.Rotation;
-                if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+                kinematicBodies.Add(pb);
+                DriveKinematic(pb, t.Position, t.Rotation, dt);
+                if (stale) scaleChanges = ChangesAbove(pb.Anchor).scale;
+            }
+            else
+            {
+                (long poseChanges, scaleChanges) = ChangesAbove(pb.Anchor);
+                if ((poseChanges, hierarchy) is var seen && seen != pb.PoseCheckedAt)
                 {
-                    Place(pb.Body, pos, rot);
-                    pb.SyncedPosition = pos;
-                    pb.SyncedRotation = rot;
+                    // Scenery, and dynamic bodies that game code may have placed since the last write-back.
+                    pb.PoseCheckedAt = seen;
+                    var pos = t.Position;
+                    var rot = t.Rotation;
+                    if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+                    {
+                        Place(pb.Body, pos, rot);
+                        pb.SyncedPosition = pos;
+                        pb.SyncedRotation = rot;
+                    }
                 }
             }
 
-            bool reshaped = false;
-            foreach (var c in pb.Colliders)
+            if (stale)
             {
-                var changes = (SpecChanges(c, pb.Anchor, scaleChanges), hierarchy);
-                if (changes == c.SpecCheckedAt) continue;
-                c.SpecCheckedAt = changes;
-                var spec = SpecOf(c, pb.Anchor);
-                if (spec == c.AppliedSpec) continue;
-                BuildShape(c, spec);
-                reshaped = true;
+                bool reshaped = false;
+                foreach (var c in pb.Colliders)
+                {
+                    var changes = (SpecChanges(c, pb.Anchor, scaleChanges), hierarchy);
+                    if (changes == c.SpecCheckedAt) continue;
+                    c.SpecCheckedAt = changes;
+                    var spec = SpecOf(c, pb.Anchor);
+                    if (spec == c.AppliedSpec) continue;
+                    BuildShape(c, spec);
+                    reshaped = true;
+                }
+                if (reshaped) pb.UpdateMass();
             }
-            if (reshaped) pb.UpdateMass();
+            if (pb.Owner == null) continue;
             pb.TakePendingForce(dt);
             pb.VelocityBeforeStep = pb.Body.Velocity;
         }
+    }
+
+    /// <summary>
+    /// Tells the transforms which bodies follow them (see <see cref="Transform.Watchers"/>): scenery its
+    /// anchor and the anchor's parents; a rigidbody's shapes the objects between each collider and the anchor,
+    /// and the scales from the anchor up. Redone, with every body stale, when parents or members change.
+    /// </summary>
+    private void WatchChanges()
+    {
+        var version = (runtime.HierarchyVersion, memberVersion);
+        if (version == watchersBuiltAt) return;
+        watchersBuiltAt = version;
+        foreach (var t in watched)
+        {
+            t.Watchers?.Clear();
+            t.ScaleWatchers?.Clear();
+        }
+        watched.Clear();
+        foreach (var pb in bodies)
+        {
+            pb.Stale = true;
+            foreach (var c in pb.Colliders)
+                for (var o = c.GameObject; o != pb.Anchor && o != null; o = o.Parent)
+                    Watch(ref o.Transform.Watchers, o.Transform, pb);
+            for (var o = pb.Anchor; o != null; o = o.Parent)
+            {
+                var t = o.Transform;
+                if (pb.Owner == null) Watch(ref t.Watchers, t, pb);
+                else Watch(ref t.ScaleWatchers, t, pb);
+            }
+        }
+    }
+
+    private void Watch(ref List<PhysicsBody>? list, Transform t, PhysicsBody pb)
+    {
+        list ??= new();
+        if (list.Count == 0) watched.Add(t);
+        // A body's entries are made one after another, so a second one for the same transform follows the first.
+        else if (list[^1] == pb) return;
+        list.Add(pb);
     }
 
     /// <summary>
