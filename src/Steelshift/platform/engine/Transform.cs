@@ -29,7 +29,17 @@ public sealed class Transform
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; ScaleChanges++; Changed(); } }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            ScaleChanges++;
+            Notify(ScaleWatchers);
+            Changed();
+        }
+    }
 
     /// <summary>
     /// Counts every set of a local value (and <see cref="ScaleChanges"/> those of the scale). Summed up the
@@ -37,6 +47,13 @@ public sealed class Transform
     /// </summary>
     internal int Changes { get; private set; }
     internal int ScaleChanges { get; private set; }
+
+    /// <summary>
+    /// Bodies to look at their poses and shapes again when this transform's local values change, and those that
+    /// depend only on its scale (set up by the physics world; a world pose changes only through a local change
+    /// on its parent chain or a re-parenting, after which the world sets them up anew).
+    /// </summary>
+    internal List<PhysicsBody>? Watchers, ScaleWatchers;
 
     public Vector3 LocalEulerAngles
     {
@@ -193,7 +210,14 @@ public sealed class Transform
     private void Changed()
     {
         Changes++;
+        Notify(Watchers);
         MarkDirty();
+    }
+
+    private static void Notify(List<PhysicsBody>? bodies)
+    {
+        if (bodies == null) return;
+        foreach (var b in bodies) b.Stale = true;
     }
 
     internal void MarkDirty()

@@ -18,11 +18,17 @@ public abstract class Collider : Component
     private Vector3 center;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
-    public bool IsTrigger { get => isTrigger; set { isTrigger = value; ShapeChanges++; } }
+    public bool IsTrigger { get => isTrigger; set { isTrigger = value; ShapeChanged(); } }
     /// <summary>Offset of the shape from the object's origin, in the object's local units.</summary>
-    public Vector3 Center { get => center; set { center = value; ShapeChanges++; } }
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
     /// <summary>Counts sets of what the shape is built from, as <see cref="Transform.Changes"/> does for poses.</summary>
-    internal int ShapeChanges { get; set; }
+    internal int ShapeChanges { get; private set; }
+
+    private protected void ShapeChanged()
+    {
+        ShapeChanges++;
+        if (Body != null) Body.Stale = true;
+    }
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
     /// <summary>Extents of the physics shape for the given world scale (box: full size; sphere: radius in X).</summary>

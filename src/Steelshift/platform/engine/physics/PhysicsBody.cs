@@ -33,6 +33,11 @@ internal sealed class PhysicsBody
     public Quaternion SyncedRotation { get; set; } = Quaternion.Identity;
     /// <summary>Pose changes of the anchor when the step last compared its pose (see PhysicsWorld.SyncBeforeStep).</summary>
     public (long changes, int hierarchy) PoseCheckedAt { get; set; } = (-1, -1);
+    /// <summary>
+    /// Something the pose (of scenery) or the shapes may follow from has changed since the last step looked; see
+    /// <see cref="Transform.Watchers"/>. Set for every body when the world cannot tell.
+    /// </summary>
+    public bool Stale { get; set; } = true;
     public Vector3 VelocityBeforeStep { get; set; }
     public Vector3 PendingForce { get; private set; }
 

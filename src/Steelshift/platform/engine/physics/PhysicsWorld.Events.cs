@@ -53,9 +53,8 @@ public sealed partial class PhysicsWorld
     private void DetectKinematicTriggers()
     {
         CollectStillTriggers();
-        foreach (var pb in bodies)
+        foreach (var pb in kinematicBodies)
         {
-            if (!pb.IsKinematic) continue;
             foreach (var c in pb.Colliders)
             {
                 if (c.Shape is not { } shape) continue;

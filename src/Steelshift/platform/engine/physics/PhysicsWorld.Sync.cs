@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Steelshift.Platform.Engine;
@@ -12,46 +13,113 @@ public sealed partial class PhysicsWorld
     /// <summary>Hierarchy and body versions at the last step that found every collider on its owner's body.</summary>
     private (int hierarchy, int bodies) ownersCheckedAt = (-1, -1);
 
+    /// <summary>Transforms given watchers by the last <see cref="WatchChanges"/>, to clear them at the next.</summary>
+    private readonly List<Transform> watched = new();
+    /// <summary>Hierarchy and membership versions the watchers were set up for.</summary>
+    private (int hierarchy, int members) watchersBuiltAt = (-1, -1);
+    /// <summary>Counts changes of which bodies and colliders are in the world (what the watchers follow from).</summary>
+    private int memberVersion;
+    /// <summary>Kinematic bodies of this step, in body order, as the step's sync found them.</summary>
+    private readonly List<PhysicsBody> kinematicBodies = new();
+
     private void SyncBeforeStep(float dt)
     {
         ReattachMovedColliders();
+        WatchChanges();
 
         int hierarchy = runtime.HierarchyVersion;
+        kinematicBodies.Clear();
         foreach (var pb in bodies)
         {
+            // Nothing a stale-free body's pose (scenery) or shapes follow from has changed: the checks below would find nothing.
+            bool stale = pb.Stale;
+            if (!stale && pb.Owner == null) continue;
+            pb.Stale = false;
             var t = pb.Anchor.Transform;
-            var (poseChanges, scaleChanges) = ChangesAbove(pb.Anchor);
-            if (pb.IsKinematic) DriveKinematic(pb, t.Position, t.Rotation, dt);
-            else if ((poseChanges, hierarchy) is var seen && seen != pb.PoseCheckedAt)
+            long scaleChanges = 0;
+            if (pb.IsKinematic)
             {
-                // Scenery, and dynamic bodies that game code may have placed since the last write-back.
-                pb.PoseCheckedAt = seen;
-                var pos = t.Position;
-                var rot = t.Rotation;
-                if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+                kinematicBodies.Add(pb);
+                DriveKinematic(pb, t.Position, t.Rotation, dt);
+                if (stale) scaleChanges = ChangesAbove(pb.Anchor).scale;
+            }
+            else
+            {
+                (long poseChanges, scaleChanges) = ChangesAbove(pb.Anchor);
+                if ((poseChanges, hierarchy) is var seen && seen != pb.PoseCheckedAt)
                 {
-                    pb.Body.Position = pos;
-                    pb.Body.Orientation = rot;
-                    pb.SyncedPosition = pos;
-                    pb.SyncedRotation = rot;
+                    // Scenery, and dynamic bodies that game code may have placed since the last write-back.
+                    pb.PoseCheckedAt = seen;
+                    var pos = t.Position;
+                    var rot = t.Rotation;
+                    if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+                    {
+                        Place(pb.Body, pos, rot);
+                        pb.SyncedPosition = pos;
+                        pb.SyncedRotation = rot;
+                    }
                 }
             }
 
-            bool reshaped = false;
-            foreach (var c in pb.Colliders)
+            if (stale)
             {
-                var changes = (SpecChanges(c, pb.Anchor, scaleChanges), hierarchy);
-                if (changes == c.SpecCheckedAt) continue;
-                c.SpecCheckedAt = changes;
-                var spec = SpecOf(c, pb.Anchor);
-                if (spec == c.AppliedSpec) continue;
-                BuildShape(c, spec);
-                reshaped = true;
+                bool reshaped = false;
+                foreach (var c in pb.Colliders)
+                {
+                    var changes = (SpecChanges(c, pb.Anchor, scaleChanges), hierarchy);
+                    if (changes == c.SpecCheckedAt) continue;
+                    c.SpecCheckedAt = changes;
+                    var spec = SpecOf(c, pb.Anchor);
+                    if (spec == c.AppliedSpec) continue;
+                    BuildShape(c, spec);
+                    reshaped = true;
+                }
+                if (reshaped) pb.UpdateMass();
             }
-            if (reshaped) pb.UpdateMass();
+            if (pb.Owner == null) continue;
             pb.TakePendingForce(dt);
             pb.VelocityBeforeStep = pb.Body.Velocity;
         }
+    }
+
+    /// <summary>
+    /// Tells the transforms which bodies follow them (see <see cref="Transform.Watchers"/>): scenery its
+    /// anchor and the anchor's parents; a rigidbody's shapes the objects between each collider and the anchor,
+    /// and the scales from the anchor up. Redone, with every body stale, when parents or members change.
+    /// </summary>
+    private void WatchChanges()
+    {
+        var version = (runtime.HierarchyVersion, memberVersion);
+        if (version == watchersBuiltAt) return;
+        watchersBuiltAt = version;
+        foreach (var t in watched)
+        {
+            t.Watchers?.Clear();
+            t.ScaleWatchers?.Clear();
+        }
+        watched.Clear();
+        foreach (var pb in bodies)
+        {
+            pb.Stale = true;
+            foreach (var c in pb.Colliders)
+                for (var o = c.GameObject; o != pb.Anchor && o != null; o = o.Parent)
+                    Watch(ref o.Transform.Watchers, o.Transform, pb);
+            for (var o = pb.Anchor; o != null; o = o.Parent)
+            {
+                var t = o.Transform;
+                if (pb.Owner == null) Watch(ref t.Watchers, t, pb);
+                else Watch(ref t.ScaleWatchers, t, pb);
+            }
+        }
+    }
+
+    private void Watch(ref List<PhysicsBody>? list, Transform t, PhysicsBody pb)
+    {
+        list ??= new();
+        if (list.Count == 0) watched.Add(t);
+        // A body's entries are made one after another, so a second one for the same transform follows the first.
+        else if (list[^1] == pb) return;
+        list.Add(pb);
     }
 
     /// <summary>
@@ -101,10 +169,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Puts a body at a pose. Each of Jitter's pose setters re-inserts the body's shapes into the tree and drops
+    /// its cached contacts, so a value the body already has is not set again, yet the body is always moved once.
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 pos, Quaternion rot)
+    {
+        ref var data = ref body.Data;
+        bool samePosition = Same(pos, data.Position), sameRotation = Same(rot, data.Orientation);
+        if (!samePosition) body.Position = pos;
+        if (!sameRotation || samePosition) body.Orientation = rot;
+    }
+
+    private static bool Same(Vector3 a, JVector b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, JQuaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     private static void DriveKinematic(PhysicsBody pb, Vector3 pos, Quaternion rot, float dt)
     {
         var body = pb.Body;
-        var velocity = (pos - (Vector3)body.Position) / dt;
+        ref var data = ref body.Data;
+        var velocity = (pos - (Vector3)data.Position) / dt;
         if (velocity.LengthSquared() > TeleportSpeed * TeleportSpeed)
         {
             body.Position = pos;
@@ -112,10 +204,17 @@ public sealed partial class PhysicsWorld
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
         }
+        else if (data.IsActive && data.AllowedMotion == MotionAxes.All && !body.EnableCcd)
+        {
+            // What Jitter's velocity setters come to for an awake kinematic body free on every axis and without
+            // swept bounds: they store the value and wake the body (it is awake). Half the cost of a traffic car.
+            data.Velocity = velocity;
+            data.AngularVelocity = AngularVelocity(data.Orientation, rot, dt);
+        }
         else
         {
             body.Velocity = velocity;
-            body.AngularVelocity = AngularVelocity(body.Orientation, rot, dt);
+            body.AngularVelocity = AngularVelocity(data.Orientation, rot, dt);
         }
         pb.SyncedPosition = pos;
         pb.SyncedRotation = rot;

@@ -160,6 +160,7 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Tag = pb;
         bodies.Add(pb);
         bodyVersion++;
+        memberVersion++;
         return pb;
     }
 
@@ -171,6 +172,7 @@ public sealed partial class PhysicsWorld : IDisposable
         bodies.RemoveAt(last);
         world.Remove(pb.Body);
         bodyVersion++;
+        memberVersion++;
     }
 
     private void AddCollider(Collider c, PhysicsBody pb)
@@ -179,6 +181,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.Body = pb;
         c.SpecCheckedAt = (-1, -1);
         bodyVersion++;
+        memberVersion++;
         collidersById[c.PhysicsId] = c;
         pb.Colliders.Add(c);
         BuildShape(c, SpecOf(c, pb.Anchor));
@@ -197,6 +200,7 @@ public sealed partial class PhysicsWorld : IDisposable
         collidersById.Remove(c.PhysicsId);
         c.Body = null;
         bodyVersion++;
+        memberVersion++;
     }
 
     private void BuildShape(Collider c, ShapeSpec spec)

@@ -7,7 +7,7 @@ public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
 
-    public float Radius { get => radius; set { radius = value; ShapeChanges++; } }
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
 
     internal override Vector3 ShapeDimensions(Vector3 scale)
     {
