@@ -23,6 +23,12 @@ public sealed class CharterScript : Component
     public Vector3 frontoffSets;
     public bool isCollideWithPoliceCar;
 
+    // The direction the heading was last set from, while the car stood at the top of the hierarchy, and the
+    // transform's change count after the last move: with both unchanged the heading set again is the one it has.
+    private Vector3 headingFrom;
+    private bool headingFromRoot;
+    private int changesAfterMove = -1;
+
     protected internal override void OnCreate()
     {
         if (pathsGiven != null) Targets = pathsGiven.Children.Select(c => c.Transform).ToArray();
@@ -53,8 +59,9 @@ public sealed class CharterScript : Component
 
         var level = new Vector3(target.X, next.Y, target.Z) - next;
         // Position and heading are set together, so the transform is recomputed once per frame.
-        if (level.LengthSquared() > 1e-8f) Transform.Rotation = Platform.Engine.Transform.LookRotation(level, Vector3.UnitY);
+        if (level.LengthSquared() > 1e-8f) Face(level);
         Transform.Position = next;
+        changesAfterMove = Transform.Changes;
 
         if (Vector3.Distance(next, target) < ReachDistance && !isComplete)
         {
@@ -67,4 +74,23 @@ public sealed class CharterScript : Component
             counter = 0;
         }
     }
+
+    /// <summary>
+    /// Turns the car to look along <paramref name="level"/>. The turn depends only on the direction, which stays the
+    /// same to the bit for most frames along a straight stretch; then the rotation would be set to the value it holds.
+    /// </summary>
+    private void Face(Vector3 level)
+    {
+        var direction = Vector3.Normalize(level);
+        bool root = Transform.Parent == null;
+        if (root && headingFromRoot && Transform.Changes == changesAfterMove && SameBits(direction, headingFrom)) return;
+        Transform.Rotation = Platform.Engine.Transform.LookRotation(level, Vector3.UnitY);
+        headingFrom = direction;
+        headingFromRoot = root;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

@@ -9,14 +9,18 @@ namespace Steelshift.Tests.Game.Robot;
 [Collection("Runtime")]
 public class CharterScriptTests
 {
-    private static (TestHost test, List<CharterScript> walkers) Road(Vector3[] waypoints, params (float z, float speed)[] cars)
+    private static (TestHost test, List<CharterScript> walkers) Road(Vector3[] waypoints, params (float z, float speed)[] cars) =>
+        Road(waypoints, false, cars);
+
+    /// <summary>A path and cars on it, under one "Traffic" object or (as the city places them) at the top of the hierarchy.</summary>
+    private static (TestHost test, List<CharterScript> walkers) Road(Vector3[] waypoints, bool roots, params (float z, float speed)[] cars)
     {
         var walkers = new List<CharterScript>();
         var test = new TestHost([new SceneDefinition("Road", _ =>
         {
             var path = new GameObject("Path");
             foreach (var p in waypoints) new GameObject("Waypoint", path).Transform.Position = p;
-            var traffic = new GameObject("Traffic");
+            var traffic = roots ? null : new GameObject("Traffic");
             for (int i = 0; i < cars.Length; i++)
             {
                 var car = CityWorld.TrafficCar(traffic, i, Color.Blue, new Vector3(0, 0, cars[i].z), Vector3.UnitZ);
@@ -55,6 +59,36 @@ public class CharterScriptTests
         var forward = walkers[0].Transform.Forward;
         Assert.Equal(1f, forward.X, 3);
         Assert.Equal(0f, forward.Y, 3);
+    }
+
+    /// <summary>
+    /// Along a straight stretch the heading is set from the same direction frame after frame. A car turned by something
+    /// else, or taken out of a turned parent with its local rotation kept, must be faced along the road again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WalkerOnAStraightRoadFacesItAgainAfterBeingTurned(bool throughParent)
+    {
+        var (test, walkers) = Road([new(0, 0, 400)], true, (0, 8));
+        using var _ = test;
+        var car = walkers[0].Transform;
+        test.Host.Advance(10);
+        Assert.Equal(1f, car.Forward.Z, 4);
+
+        if (throughParent)
+        {
+            var turned = new GameObject(test.Runtime, "Turntable");
+            turned.Transform.EulerAngles = new Vector3(0, 90, 0);
+            car.GameObject.SetParent(turned);
+            test.Host.Advance(3);
+            Assert.Equal(1f, car.Forward.Z, 4);
+            car.GameObject.SetParent(null, false);
+            Assert.True(car.Forward.Z < 0.1f, "out of the parent, the kept local rotation turns the car away");
+        }
+        else car.Rotation = Transform.FromEuler(new Vector3(0, 90, 0));
+        test.Host.Advance(1);
+        Assert.Equal(1f, car.Forward.Z, 4);
     }
 
     [Fact]

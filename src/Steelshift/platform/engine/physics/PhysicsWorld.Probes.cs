@@ -7,8 +7,17 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Slack for the rounding of the ray test against a shape.</summary>
     private const float ProbeMargin = 0.05f;
+    /// <summary>
+    /// How near a box's faces only the shape's own ray test can tell a hit: that test stops within 1e-4 of the
+    /// surface, and the float rounding of either test is smaller still.
+    /// </summary>
+    private const float BoxFaceBand = 0.01f;
 
-    private readonly record struct NamedBound(Collider Collider, Vector3 Center, float Radius, long Cell);
+    /// <summary>
+    /// A named collider's bounding sphere at its body's pose. <see cref="Anchor"/> is its body's object when that
+    /// holds the collider's object (as it did when the list was made), so a probe that ignores it can pass it by.
+    /// </summary>
+    private readonly record struct NamedBound(Collider Collider, GameObject? Anchor, Vector3 Center, float Radius, long Cell);
 
     /// <summary>Side of the square cells of the ground plan the named bounds are sorted by.</summary>
     private const float NamedCellSize = 16f;
@@ -21,6 +30,16 @@ public sealed partial class PhysicsWorld
     private float namedBoundsMaxRadius;
     private string? namedBoundsName;
     private (long step, int bodies, int names) namedBoundsAt = (-1, -1, -1);
+    /// <summary>The hierarchy version the anchors were checked at: after a change of parents they prove nothing.</summary>
+    private int namedAnchorsAt = -1;
+
+    /// <summary>
+    /// Where each cell of the rectangle of cells the bounds occupy starts in the sorted list (by column, then
+    /// row; one entry past the last cell), so a probe finds a column's run of rows by two reads, not two searches.
+    /// No grid (no columns) when the rectangle is too sparse to be worth it: a body far off.
+    /// </summary>
+    private int[] namedGrid = [];
+    private int gridColumn, gridRow, gridColumns, gridRows;
 
     /// <summary>
     /// Whether a <see cref="Raycast(Vector3, Vector3, float, out RaycastHit, GameObject?)"/> with these arguments
@@ -34,27 +53,44 @@ public sealed partial class PhysicsWorld
         var dir = Vector3.Normalize(direction);
         var bounds = NamedBounds(name);
         if (float.IsPositiveInfinity(namedBoundsMaxRadius)) return true;
+        // Only the ignored object's own bounds are passed by on their anchor, and only while parents are as checked.
+        var skip = namedAnchorsAt == runtime.HierarchyVersion ? ignore : null;
+        var all = CollectionsMarshal.AsSpan(bounds);
         float span = maxDistance + namedBoundsMaxRadius + ProbeMargin;
         int firstColumn = CellIndex(origin.X - span), lastColumn = CellIndex(origin.X + span);
         int firstRow = CellIndex(origin.Z - span), lastRow = CellIndex(origin.Z + span);
-        if ((long)lastColumn - firstColumn > bounds.Count)
+        if (gridColumns > 0)
+        {
+            firstColumn = Math.Max(firstColumn, gridColumn);
+            lastColumn = Math.Min(lastColumn, gridColumn + gridColumns - 1);
+            int first = Math.Max(firstRow, gridRow) - gridRow, last = Math.Min(lastRow, gridRow + gridRows - 1) - gridRow;
+            if (first > last) return false;
+            for (int column = firstColumn; column <= lastColumn; column++)
+            {
+                int cells = (column - gridColumn) * gridRows;
+                for (int i = namedGrid[cells + first], end = namedGrid[cells + last + 1]; i < end; i++)
+                    if (CouldEndOn(all[i], origin, dir, maxDistance, name, ignore, skip)) return true;
+            }
+            return false;
+        }
+        if ((long)lastColumn - firstColumn > all.Length)
         {
             // A ray longer than the city crosses more columns than there are bounds: each bound once is fewer.
-            foreach (var b in bounds)
-                if (CouldEndOn(b, origin, dir, maxDistance, name, ignore)) return true;
+            foreach (ref readonly var b in all)
+                if (CouldEndOn(b, origin, dir, maxDistance, name, ignore, skip)) return true;
             return false;
         }
         for (int column = firstColumn; column <= lastColumn; column++)
         {
             long lastCell = CellOf(column, lastRow);
-            for (int i = FirstAtOrAfter(bounds, CellOf(column, firstRow)); i < bounds.Count && bounds[i].Cell <= lastCell; i++)
-                if (CouldEndOn(bounds[i], origin, dir, maxDistance, name, ignore)) return true;
+            for (int i = FirstAtOrAfter(bounds, CellOf(column, firstRow)); i < all.Length && all[i].Cell <= lastCell; i++)
+                if (CouldEndOn(all[i], origin, dir, maxDistance, name, ignore, skip)) return true;
         }
         return false;
     }
 
     /// <summary>Whether the probe's ray can end on this bound's collider: near enough, solid, named, not ignored, and its shape met.</summary>
-    private static bool CouldEndOn(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore)
+    private static bool CouldEndOn(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore, GameObject? skip)
     {
         var offset = b.Center - origin;
         float reach = b.Radius + ProbeMargin;
@@ -62,10 +98,55 @@ public sealed partial class PhysicsWorld
         if (MathF.Abs(offset.X) > far || MathF.Abs(offset.Z) > far) return false;
         float along = Math.Clamp(Vector3.Dot(offset, dir), 0, maxDistance);
         if ((dir * along - offset).LengthSquared() > reach * reach) return false;
+        if (skip != null && b.Anchor == skip) return false;
         var c = b.Collider;
         if (c.IsTrigger || c.Body == null || (ignore != null && IsWithin(c.GameObject, ignore)) || c.GameObject.Name != name) return false;
+        if (c.Shape is not { } shape) return true;
+        if (c is BoxCollider && BoxProbe(b, c, origin, dir, maxDistance) is { } certain) return certain;
         // The shape's own ray test, which the cast would end with: a ray that misses the shape cannot end on it.
-        return c.Shape is not { } shape || (shape.RayCast(origin, dir, out _, out float lambda) && lambda <= maxDistance);
+        return shape.RayCast(origin, dir, out _, out float lambda) && lambda <= maxDistance;
+    }
+
+    /// <summary>
+    /// The answer of the box shape's own ray test (a hit within <paramref name="maxDistance"/>) where it is certain,
+    /// worked out on the box itself; null within <see cref="BoxFaceBand"/> of the box's faces, where only that test
+    /// can tell. The shape's test steps along the ray up to the surface, never past it, and reports a hit only within
+    /// a hair of the surface: a ray that misses the box grown by the band misses the shape, and one that enters the
+    /// box shrunk by it hits the shape no later.
+    /// </summary>
+    private static bool? BoxProbe(in NamedBound b, Collider c, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        var spec = c.AppliedSpec;
+        var half = Vector3.Max(spec.Dimensions, new Vector3(MinExtent)) * 0.5f;
+        if (MathF.Min(half.X, MathF.Min(half.Y, half.Z)) <= 2 * BoxFaceBand) return null;
+        // Into the box's own frame: the body's orientation, then the shape's rotation on it.
+        var turn = Quaternion.Conjugate(Quaternion.Normalize((Quaternion)c.Body!.Body.Orientation * spec.Rotation));
+        var o = Vector3.Transform(origin - b.Center, turn);
+        var d = Vector3.Transform(dir, turn);
+        var (outerIn, outerOut) = Slab(o, d, half + new Vector3(BoxFaceBand));
+        if (outerIn > outerOut || outerOut < 0 || outerIn > maxDistance) return false;
+        var (innerIn, innerOut) = Slab(o, d, half - new Vector3(BoxFaceBand));
+        if (innerIn <= innerOut && innerOut >= 0 && innerIn <= maxDistance - BoxFaceBand) return true;
+        return null;
+    }
+
+    /// <summary>Where a line enters and leaves a box about the origin (in &gt; out: it misses).</summary>
+    private static (float enter, float leave) Slab(Vector3 o, Vector3 d, Vector3 half)
+    {
+        float enter = float.NegativeInfinity, leave = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float oa = o[axis], da = d[axis], h = half[axis];
+            if (MathF.Abs(da) < 1e-9f)
+            {
+                if (MathF.Abs(oa) > h) return (float.PositiveInfinity, float.NegativeInfinity);
+                continue;
+            }
+            float t0 = (-h - oa) / da, t1 = (h - oa) / da;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+        }
+        return (enter, leave);
     }
 
     /// <summary>
@@ -79,7 +160,8 @@ public sealed partial class PhysicsWorld
         if ((version.bodyVersion, version.NameVersion) == (namedBoundsAt.bodies, namedBoundsAt.names) && name == namedBoundsName)
         {
             // The same colliders, moved by a step: in the last order they are nearly sorted already.
-            for (int i = 0; i < namedBounds.Count; i++) namedBounds[i] = BoundOf(namedBounds[i].Collider);
+            var span = CollectionsMarshal.AsSpan(namedBounds);
+            for (int i = 0; i < span.Length; i++) span[i] = BoundOf(span[i].Collider);
             SortByCell(namedBounds);
         }
         else
@@ -97,7 +179,37 @@ public sealed partial class PhysicsWorld
                 ? MathF.Max(namedBoundsMaxRadius, b.Radius) : float.PositiveInfinity;
         namedBoundsName = name;
         namedBoundsAt = version;
+        namedAnchorsAt = runtime.HierarchyVersion;
+        BuildNamedGrid();
         return namedBounds;
+    }
+
+    private void BuildNamedGrid()
+    {
+        var all = CollectionsMarshal.AsSpan(namedBounds);
+        gridColumns = 0;
+        if (all.Length == 0) return;
+        int minColumn = int.MaxValue, maxColumn = int.MinValue, minRow = int.MaxValue, maxRow = int.MinValue;
+        foreach (ref readonly var b in all)
+        {
+            var (column, row) = ColumnRow(b.Cell);
+            minColumn = Math.Min(minColumn, column);
+            maxColumn = Math.Max(maxColumn, column);
+            minRow = Math.Min(minRow, row);
+            maxRow = Math.Max(maxRow, row);
+        }
+        long cells = ((long)maxColumn - minColumn + 1) * ((long)maxRow - minRow + 1);
+        if (cells > 16L * all.Length + 1024) return;
+        (gridColumn, gridRow, gridColumns, gridRows) = (minColumn, minRow, maxColumn - minColumn + 1, maxRow - minRow + 1);
+        if (namedGrid.Length < cells + 1) namedGrid = new int[cells + 1];
+        int k = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            var (column, row) = ColumnRow(all[i].Cell);
+            int key = (column - gridColumn) * gridRows + (row - gridRow);
+            while (k <= key) namedGrid[k++] = i;
+        }
+        while (k <= cells) namedGrid[k++] = all.Length;
     }
 
     private static NamedBound BoundOf(Collider c)
@@ -107,7 +219,8 @@ public sealed partial class PhysicsWorld
         var center = (Vector3)body.Position + Vector3.Transform(spec.Offset, (Quaternion)body.Orientation);
         // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
         float radius = c is BoxCollider ? spec.Dimensions.Length() * 0.5f : spec.Dimensions.Length();
-        return new NamedBound(c, center, radius, CellOf(CellIndex(center.X), CellIndex(center.Z)));
+        var anchor = c.Body.Anchor;
+        return new NamedBound(c, IsWithin(c.GameObject, anchor) ? anchor : null, center, radius, CellOf(CellIndex(center.X), CellIndex(center.Z)));
     }
 
     /// <summary>
@@ -119,6 +232,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Columns first, then rows: the cells of one column in a row range are one run of the order.</summary>
     private static long CellOf(int column, int row) => ((long)column << 32) + (row - (long)int.MinValue);
+
+    private static (int column, int row) ColumnRow(long cell) => ((int)(cell >> 32), (int)((cell & uint.MaxValue) + int.MinValue));
 
     /// <summary>Insertion sort: linear on a list that is nearly in order, as it is from one step to the next.</summary>
     private static void SortByCell(List<NamedBound> bounds)

@@ -65,6 +65,55 @@ public class PhysicsProbeTests
         if (cars.Length == 1) Assert.Equal(rays - hits, ruledOut);
     }
 
+    /// <summary>
+    /// Cars (x, z, yaw, pitch of the body, turn of the shell on it about X and Z): side by side, nose to tail at
+    /// about a probe's length, crossing, tipped over and with their shells turned on the bodies, far apart.
+    /// </summary>
+    public static TheoryData<(float x, float z, float yaw, float pitch, float shellX, float shellZ)[]> TurnedLayouts => new()
+    {
+        new[] { (0f, 0f, 0f, 0f, 0f, 0f), (2.6f, 1f, 0f, 0f, 0f, 0f), (0.5f, 10.3f, 0f, 0f, 0f, 0f), (-1f, 16.8f, 180f, 0f, 0f, 0f) },
+        new[] { (0f, 0f, 37f, 12f, 0f, 0f), (6f, 3f, 90f, 0f, 25f, 0f), (-4f, 5f, 135f, 0f, 0f, 40f), (3f, -6f, 200f, -30f, 10f, 15f) },
+        new[] { (-40f, -40f, 0f, 90f, 0f, 0f), (40f, 40f, 45f, 0f, 90f, 0f), (0f, 24f, 300f, 5f, 0f, 0f) },
+    };
+
+    /// <summary>
+    /// A probe's answer stays the shapes' own: it is true exactly when the ray meets, within its length, the shape of
+    /// a named collider (as Jitter's own ray test of that shape says), whatever the body's pose and the shell's turn.
+    /// The rays start on a lattice around the cars and cross them at every angle, grazing faces on the way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TurnedLayouts))]
+    public void NamedProbeAgreesWithTheShapesOwnRayTests((float x, float z, float yaw, float pitch, float shellX, float shellZ)[] layout)
+    {
+        using var t = new TestHost();
+        var cars = new List<GameObject>();
+        foreach (var (x, z, yaw, pitch, shellX, shellZ) in layout)
+        {
+            var car = Car(t.Runtime, new Vector3(x, 0, z), yaw);
+            car.Transform.EulerAngles = new Vector3(pitch, yaw, 0);
+            car.FindChild(Name)!.Transform.LocalEulerAngles = new Vector3(shellX, 0, shellZ);
+            cars.Add(car);
+        }
+        t.Host.Advance(2);
+        var physics = t.Runtime.Physics;
+        var shapes = cars.Select(c => c.FindChild(Name)!.GetComponent<BoxCollider>()!.Shape!).ToArray();
+        float minX = layout.Min(c => c.x) - 9, maxX = layout.Max(c => c.x) + 9;
+        float minZ = layout.Min(c => c.z) - 9, maxZ = layout.Max(c => c.z) + 9;
+        int hits = 0, misses = 0;
+        for (float x = minX; x <= maxX; x += 0.7f)
+            for (float z = minZ; z <= maxZ; z += 0.7f)
+                for (int a = 0; a < 24; a++)
+                {
+                    var origin = new Vector3(x, 0.2f + (a % 3) * 0.45f, z);
+                    var dir = Vector3.Normalize(new Vector3(MathF.Sin(a * MathF.PI / 12), (a % 5 - 2) * 0.05f, MathF.Cos(a * MathF.PI / 12)));
+                    bool expected = shapes.Any(s => s.RayCast(origin, dir, out _, out float lambda) && lambda <= 6);
+                    Assert.True(expected == physics.CouldHitNamed(origin, dir, 6, Name, null), $"ray from {origin} towards {dir}: the shapes say {expected}");
+                    if (expected) hits++;
+                    else misses++;
+                }
+        Assert.True(hits > 200 * layout.Length && misses > hits, $"{hits} hits, {misses} misses");
+    }
+
     [Fact]
     public void NamedProbeSkipsTriggersAndTheCallerAndFollowsRenamesAndSteps()
     {
@@ -82,6 +131,13 @@ public class PhysicsProbeTests
         Assert.False(physics.CouldHitNamed(origin, Vector3.UnitZ, 2, Name, null), "beyond its length");
 
         var shell = car.FindChild(Name)!;
+        // Taken off the caller, the shell counts again at once, though its shape stays on the caller's body until the step.
+        shell.SetParent(null);
+        Assert.True(Could(car));
+        Assert.True(EndsOnTarget(physics, origin, Vector3.UnitZ, 6, car));
+        shell.SetParent(car);
+        Assert.False(Could(car));
+
         shell.Name = "Renamed";
         Assert.False(Could());
         shell.Name = Name;
