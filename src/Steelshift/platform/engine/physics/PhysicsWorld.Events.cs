@@ -152,9 +152,8 @@ public sealed partial class PhysicsWorld
     {
         stepCount++;
         contactEnters.Clear();
-        foreach (var pb in bodies)
+        foreach (var pb in ownedBodies)
         {
-            if (pb.Owner == null) continue;
             foreach (var arbiter in pb.Body.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
