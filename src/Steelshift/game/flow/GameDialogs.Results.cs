@@ -64,6 +64,15 @@ public sealed partial class GameDialogs
         if (Settings.GetInt(LevelKeys.LevelOpen) <= count) Settings.SetInt(LevelKeys.LevelOpen, count);
     }
 
+    public const string GaveUpReason = "You gave up the mission.";
+
+    /// <summary>The failed dialog with the reason on it; once a result dialog is up it only logs, as <see cref="Dia_Failed"/> does.</summary>
+    public void FailBecause(string reason)
+    {
+        if (!diaCalled && failReason != null) failReason.Value = reason;
+        Dia_Failed();
+    }
+
     public void Dia_Failed()
     {
         Log.Write("misionfail");

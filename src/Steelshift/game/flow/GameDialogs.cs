@@ -18,6 +18,8 @@ public sealed partial class GameDialogs : Component
     /// <summary>Shown while a result button's scene load is on its way.</summary>
     public GameObject? loadingPanel;
     public Text? finalTime;
+    /// <summary>The failed dialog's line that says why the mission failed.</summary>
+    public Text? failReason;
     public AudioClip? lvlComplete, lvlfail, buttonSound;
 
     public bool diaCalled;
@@ -137,7 +139,7 @@ public sealed partial class GameDialogs : Component
     {
         Click();
         DiagetHealth?.SetActive(false);
-        Dia_Failed();
+        FailBecause(GaveUpReason);
     }
 
     public void Nitrocross()

@@ -46,6 +46,7 @@ public static partial class GameplayHud
         NativePanel(success, NativeAdtype.Success, Adplacementtype.Success);
 
         dialogs.failed = Dialog(canvas, "failed", "MISSION FAILED", levelCaption + " - try again", FlowUi.Bad, out box);
+        dialogs.failReason = UiKit.Label(box, "failReason", "", 0.5f, 0.5f, 500, 30, 22, UiKit.TextColor);
         ResultButtons(box, dialogs, next: false);
         NativePanel(dialogs.failed, NativeAdtype.Fail, Adplacementtype.Fail);
         dialogs.timesup = Dialog(canvas, "timesup", "TIME'S UP", "The clock beat you on " + levelCaption, FlowUi.Bad, out box);

@@ -53,13 +53,14 @@ public static partial class PlayerRig
             lockMark.SetActive(false);
             formButtons.Entries.Add(new FormButtons.Entry(button, form, caption, lockMark));
         }
+        // No control reaches into the bottom 50 units, where the smart banner spans the whole width in a level.
         var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");
         var land = Btn(panel, "LandButton", "LAND [F]", 1185, 480, 120, 50, () => rtc.onflymode(false), Key.F, FlyColor, null, null);
         var formControls = rtc.GameObject.AddComponent<FormControls>();
-        var hover = Btn(panel, "HoverButton", "HOLD [X]", 1060, 480, 110, 50, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
+        var hover = Btn(panel, "HoverButton", "HOLD [X]", 940, 480, 110, 50, rtc.off_playertranslate, Key.X, FlyColor, help, "Stop flying forward");
         formControls.Entries.Add(new FormControls.Entry(hover.GameObject, TransformButtons.Select(b => b.Form).ToArray(), InFlightOnly: true));
         Btn(panel, "RocketButton", "ROCKET\n[Space]", 1185, 610, 120, 120, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
-        var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1060, 655, 90, 90, [Key.E], FireColor);
+        var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1060, 618, 90, 90, [Key.E], FireColor);
         help.Add(("Fire the weapon (hold)", "E"));
         weaponFire.Pressed += () =>
         {
@@ -67,7 +68,7 @@ public static partial class PlayerRig
             rtc.GetComponent<WeaponController>()?.onfireweapon(true);
         };
         weaponFire.Released += () => rtc.GetComponent<WeaponController>()?.onfireweapon(false);
-        var change = Btn(panel, "WeaponChangeButton", "", 1060, 562, 70, 70, () => rtc.GetComponent<WeaponController>()?.changeweaponsystem(), Key.Q, Color.White, help, "Change weapon");
+        var change = Btn(panel, "WeaponChangeButton", "", 1060, 530, 70, 70, () => rtc.GetComponent<WeaponController>()?.changeweaponsystem(), Key.Q, Color.White, help, "Change weapon");
         var pictures = WeaponPictures();
         change.GetComponent<Image>()!.Sprite = pictures[0];
         UiKit.Label(change.GameObject, "Key", "Q", 0.85f, 0.85f, 24, 24, 16);
@@ -83,16 +84,16 @@ public static partial class PlayerRig
         var carPanel = new GameObject(CarPanelName, canvas);
         carPanel.AddComponent<UiRect>().Stretch();
         var carPedals = BuildPedals(carPanel);
-        Btn(carPanel, "SeatCamButton", "CAM 1 [C]", 430, 690, 100, 36, follow.player_cams, Key.C, CamColor, help, "Car camera: seat", 16);
-        Btn(carPanel, "WideCamButton", "CAM 2 [V]", 540, 690, 100, 36, follow.player_cams1, Key.V, CamColor, help, "Car camera: wide", 16);
-        Btn(carPanel, "FrontCamButton", "CAM 3 [B]", 650, 690, 100, 36, follow.Truck_Cam_rotation, Key.B, CamColor, help, "Car camera: front", 16);
+        Btn(carPanel, "SeatCamButton", "CAM 1 [C]", 430, 647, 100, 36, follow.player_cams, Key.C, CamColor, help, "Car camera: seat", 16);
+        Btn(carPanel, "WideCamButton", "CAM 2 [V]", 540, 647, 100, 36, follow.player_cams1, Key.V, CamColor, help, "Car camera: wide", 16);
+        Btn(carPanel, "FrontCamButton", "CAM 3 [B]", 650, 647, 100, 36, follow.Truck_Cam_rotation, Key.B, CamColor, help, "Car camera: front", 16);
         var bikePanel = new GameObject(BikePanelName, canvas);
         bikePanel.AddComponent<UiRect>().Stretch();
         var bikePedals = BuildPedals(bikePanel);
         help.Add(("Drive (car and bike)", "W A S D / arrows"));
         bikePanel.SetActive(false);
 
-        var joystick = Stick(canvas, "playerjoystick", 150, 590, 200, [Key.W, Key.Up], [Key.S, Key.Down], [Key.A, Key.Left], [Key.D, Key.Right]);
+        var joystick = Stick(canvas, "playerjoystick", 150, 565, 200, [Key.W, Key.Up], [Key.S, Key.Down], [Key.A, Key.Left], [Key.D, Key.Right]);
         help.Add(("Walk, or steer a flying form", "W A S D / arrows, or drag the stick"));
         var second = Stick(canvas, "player2joystick", 330, 560, 120, [Key.I], [Key.K], [Key.J], [Key.L]);
         second.HorizontalSpeed = 0;
@@ -150,10 +151,10 @@ public static partial class PlayerRig
 
     private static Pedals BuildPedals(GameObject panel)
     {
-        var gas = Hold(panel, "Accelerate", "GAS\n[W]", 900, 625, 90, 130, [Key.W, Key.Up], PedalColor);
-        var brake = Hold(panel, "Brake", "BRAKE\n[S]", 795, 645, 90, 90, [Key.S, Key.Down], PedalColor);
-        var left = Hold(panel, "SteerLeft", "<\n[A]", 90, 640, 100, 90, [Key.A, Key.Left], PedalColor);
-        var right = Hold(panel, "SteerRight", ">\n[D]", 210, 640, 100, 90, [Key.D, Key.Right], PedalColor);
+        var gas = Hold(panel, "Accelerate", "GAS\n[W]", 900, 600, 90, 130, [Key.W, Key.Up], PedalColor);
+        var brake = Hold(panel, "Brake", "BRAKE\n[S]", 795, 620, 90, 90, [Key.S, Key.Down], PedalColor);
+        var left = Hold(panel, "SteerLeft", "<\n[A]", 90, 620, 100, 90, [Key.A, Key.Left], PedalColor);
+        var right = Hold(panel, "SteerRight", ">\n[D]", 210, 620, 100, 90, [Key.D, Key.Right], PedalColor);
         return new Pedals(gas, brake, left, right);
     }
 

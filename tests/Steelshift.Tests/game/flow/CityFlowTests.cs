@@ -314,6 +314,25 @@ public class CityFlowTests
     }
 
     [Theory]
+    [InlineData("zone", "You left the city.")]
+    [InlineData("give up", "You gave up the mission.")]
+    public void FailedDialogSaysWhyTheMissionFailed(string cause, string reason)
+    {
+        using var t = Level();
+        var dialogs = Dialogs(t);
+        if (cause == "zone")
+            new GameObject("FailZone").AddComponent<MissionFail>().OnTriggerEnter(new GameObject("Robot") { Tag = "Player" }.AddComponent(new BoxCollider()));
+        else
+        {
+            dialogs.DiagetHealth!.SetActive(true);
+            Assert.True(t.Click("Cross"));
+        }
+
+        Assert.True(dialogs.failed!.ActiveSelf);
+        Assert.Equal(reason, dialogs.failed.SelfAndDescendants().Single(o => o.Name == "failReason").GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
     [InlineData("Player", true)]
     [InlineData("TrafficCar", false)]
     public void FailZoneFailsThePlayerOnly(string tag, bool fails)
