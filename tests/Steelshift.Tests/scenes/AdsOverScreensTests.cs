@@ -1,3 +1,4 @@
+using Steelshift.Ads.Networks;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Clients.Sandbox;
@@ -78,6 +79,22 @@ public class AdsOverScreensTests
         Assert.Contains(controls, o => o.Name == "WeaponFireButton");
         Assert.Contains(controls, o => o.Name == "SeatCamButton");
         Assert.Empty(controls.Where(o => Overlap(o.GetComponent<UiRect>()!.ComputeBox(), SmartBanner)).Select(o => o.Name));
+    }
+
+    [Theory]
+    [InlineData("success")]
+    [InlineData("failed")]
+    [InlineData("timesup")]
+    [InlineData("gameover")]
+    [InlineData("paused")]
+    [InlineData("exit")]
+    public void TheBigBannerOfADialogsPanelHidesNothingLeftOnScreen(string screen)
+    {
+        using var t = Screen(screen);
+        t.Runtime.Instantiate(StartUpScene.AdManager, default, System.Numerics.Quaternion.Identity);
+        var banner = AdMobClient.Place(AdMobAdSize.MediumRectangle, AdsManagerMainMenu.BigBannerPosition);
+
+        Assert.Empty(Interface(t).Where(i => Overlap(i.Box, banner)).Select(i => i.Name));
     }
 
     [Theory]
