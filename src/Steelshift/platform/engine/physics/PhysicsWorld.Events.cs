@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> overlapHits = new();
     private readonly List<StillTrigger> stillTriggers = new();
     private readonly List<Collider> triggers = new();
+    private readonly List<Collider> nearTriggers = new();
     private int triggersCollectedAt = -1;
 
     private static long PairKey(Collider a, Collider b)
@@ -53,26 +54,55 @@ public sealed partial class PhysicsWorld
     private void DetectKinematicTriggers()
     {
         CollectStillTriggers();
-        foreach (var pb in kinematicBodies)
+        if (kinematicBodies.Count == 0) return;
+        foreach (var c in triggers)
+            if (c.Body is { IsKinematic: true } pb && c.Shape is { } shape) RecordOverlaps(pb, c, shape);
+        foreach (var c in NearStillTriggers())
+            if (c.Body is { } pb && c.Shape is { } shape && NearStillTrigger(pb, shape.WorldBoundingBox)) RecordOverlaps(pb, c, shape);
+    }
+
+    /// <summary>The still colliders a kinematic collider overlaps that are triggers, or all of them if it is one.</summary>
+    private void RecordOverlaps(PhysicsBody pb, Collider c, RigidBodyShape shape)
+    {
+        overlapHits.Clear();
+        world.DynamicTree.Query(overlapHits, shape.WorldBoundingBox);
+        foreach (var proxy in overlapHits)
         {
-            foreach (var c in pb.Colliders)
-            {
-                if (c.Shape is not { } shape) continue;
-                var box = shape.WorldBoundingBox;
-                if (!c.IsTrigger && !NearStillTrigger(pb, box)) continue;
-                overlapHits.Clear();
-                world.DynamicTree.Query(overlapHits, box);
-                foreach (var proxy in overlapHits)
-                {
-                    if (ColliderOf(proxy) is not { Body: { } ob, Shape: { } otherShape } other) continue;
-                    if (ob == pb || ob.IsDynamic || (!c.IsTrigger && !other.IsTrigger)) continue;
-                    RigidBodyShape a = shape, b = otherShape;
-                    JQuaternion oa = pb.Body.Orientation, obr = ob.Body.Orientation;
-                    JVector pa = pb.Body.Position, pbPos = ob.Body.Position;
-                    if (NarrowPhase.Overlap(a, b, oa, obr, pa, pbPos)) RecordTrigger(c, other);
-                }
-            }
+            if (ColliderOf(proxy) is not { Body: { } ob, Shape: { } otherShape } other) continue;
+            if (ob == pb || ob.IsDynamic || (!c.IsTrigger && !other.IsTrigger)) continue;
+            RigidBodyShape a = shape, b = otherShape;
+            JQuaternion oa = pb.Body.Orientation, obr = ob.Body.Orientation;
+            JVector pa = pb.Body.Position, pbPos = ob.Body.Position;
+            if (NarrowPhase.Overlap(a, b, oa, obr, pa, pbPos)) RecordTrigger(c, other);
         }
+    }
+
+    /// <summary>
+    /// Solid kinematic colliders that <see cref="NearStillTrigger"/> may accept: those whose boxes touch a box holding
+    /// both boxes of a still trigger. A few tree queries from the triggers' side, instead of every car against every
+    /// trigger; a car near two triggers is listed twice (its overlaps are recorded in a set).
+    /// </summary>
+    private List<Collider> NearStillTriggers()
+    {
+        nearTriggers.Clear();
+        var nodes = world.DynamicTree.Nodes;
+        foreach (ref readonly var t in CollectionsMarshal.AsSpan(stillTriggers))
+        {
+            if (t.Node < 0 || t.Node >= nodes.Length)
+            {
+                // Without the tree's box of a trigger every solid kinematic collider is a candidate.
+                nearTriggers.Clear();
+                foreach (var pb in kinematicBodies)
+                    foreach (var c in pb.Colliders)
+                        if (!c.IsTrigger) nearTriggers.Add(c);
+                return nearTriggers;
+            }
+            overlapHits.Clear();
+            world.DynamicTree.Query(overlapHits, JBoundingBox.CreateMerged(t.Box, nodes[t.Node].ExpandedBox.AsJBoundingBox()));
+            foreach (var proxy in overlapHits)
+                if (ColliderOf(proxy) is { IsTrigger: false, Body: { IsKinematic: true } b } c && b != t.Body) nearTriggers.Add(c);
+        }
+        return nearTriggers;
     }
 
     /// <summary>Triggers on static and kinematic bodies: the only partners a solid kinematic collider can report.</summary>
@@ -122,9 +152,8 @@ public sealed partial class PhysicsWorld
     {
         stepCount++;
         contactEnters.Clear();
-        foreach (var pb in bodies)
+        foreach (var pb in ownedBodies)
         {
-            if (pb.Owner == null) continue;
             foreach (var arbiter in pb.Body.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;

@@ -19,8 +19,11 @@ public sealed partial class PhysicsWorld
     private (int hierarchy, int members) watchersBuiltAt = (-1, -1);
     /// <summary>Counts changes of which bodies and colliders are in the world (what the watchers follow from).</summary>
     private int memberVersion;
-    /// <summary>Kinematic bodies of this step, in body order, as the step's sync found them.</summary>
-    private readonly List<PhysicsBody> kinematicBodies = new();
+    /// <summary>
+    /// Kinematic bodies, and bodies with a rigidbody, of this step in body order as its sync found them (no game code
+    /// runs until the step's events, so they hold for the whole step).
+    /// </summary>
+    private readonly List<PhysicsBody> kinematicBodies = new(), ownedBodies = new();
 
     private void SyncBeforeStep(float dt)
     {
@@ -29,6 +32,7 @@ public sealed partial class PhysicsWorld
 
         int hierarchy = runtime.HierarchyVersion;
         kinematicBodies.Clear();
+        ownedBodies.Clear();
         foreach (var pb in bodies)
         {
             // Nothing a stale-free body's pose (scenery) or shapes follow from has changed: the checks below would find nothing.
@@ -77,6 +81,7 @@ public sealed partial class PhysicsWorld
                 if (reshaped) pb.UpdateMass();
             }
             if (pb.Owner == null) continue;
+            ownedBodies.Add(pb);
             pb.TakePendingForce(dt);
             pb.VelocityBeforeStep = pb.Body.Velocity;
         }
@@ -233,7 +238,7 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
-        foreach (var pb in bodies)
+        foreach (var pb in ownedBodies)
         {
             if (!pb.IsDynamic) continue;
             var t = pb.Anchor.Transform;

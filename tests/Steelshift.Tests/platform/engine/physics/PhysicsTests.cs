@@ -147,6 +147,38 @@ public class PhysicsTests
         Assert.Equal(Vector3.Zero, zone.Transform.Position);
     }
 
+    /// <summary>
+    /// Pairs Jitter does not test (neither body moves under physics): a moving kinematic collider passes a still
+    /// one, one of the two a trigger, and both sides hear one enter and one exit.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void KinematicColliderPassingAStillOneReportsTheTriggerOnce(bool movingIsTrigger, bool stillIsTrigger, bool stillIsKinematic)
+    {
+        using var t = new TestHost();
+        var still = Box(t.Runtime, "Still", new Vector3(0, 0, 30), new Vector3(2, 2, 2), trigger: stillIsTrigger);
+        if (stillIsKinematic) Body(still, gravity: false, kinematic: true);
+        var stillLog = still.AddComponent<Recorder>();
+        var car = Box(t.Runtime, "Car", new Vector3(-6, 0, 30), Vector3.One, trigger: movingIsTrigger);
+        Body(car, gravity: false, kinematic: true);
+        car.AddComponent(new Mover { Velocity = new Vector3(4, 0, 0) });
+        var carLog = car.AddComponent<Recorder>();
+
+        // At 4 m/s from x = -6 the car is inside from 1.125 s to 1.875 s.
+        t.Host.AdvanceSeconds(1f);
+        Assert.Empty(carLog.Events);
+        t.Host.AdvanceSeconds(0.5f);
+        Assert.Equal(new[] { "trigger-enter Still" }, carLog.Events);
+        t.Host.AdvanceSeconds(1.5f);
+
+        Assert.Equal(new[] { "trigger-enter Still", "trigger-exit Still" }, carLog.Events);
+        Assert.Equal(new[] { "trigger-enter Car", "trigger-exit Car" }, stillLog.Events);
+    }
+
     [Fact]
     public void FastSmallSphereHitsBoxWithoutTunnellingAndReportsTheContact()
     {
