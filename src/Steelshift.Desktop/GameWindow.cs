@@ -41,7 +41,7 @@ public static unsafe class GameWindow
     /// <summary>The OpenGL renderer's name, read from a small hidden window; null without a display or OpenGL library.</summary>
     private static string? ProbeRenderer()
     {
-        if (!TryLoadGl(out var gl)) return null;
+        if (OpenGl.Value is not { } gl) return null;
         try
         {
             var getString = (delegate* unmanaged<uint, byte*>)NativeLibrary.GetExport(gl, "glGetString");
@@ -62,11 +62,14 @@ public static unsafe class GameWindow
         {
             return null;
         }
-        finally
-        {
-            NativeLibrary.Free(gl);
-        }
     }
+
+    /// <summary>
+    /// The OpenGL library, loaded once and never freed: closing the last window unloads it otherwise, and a
+    /// software renderer's worker threads can still be winding down in its code when it goes (the test host,
+    /// which opens and closes several windows, crashed now and then on the next window).
+    /// </summary>
+    private static readonly Lazy<IntPtr?> OpenGl = new(() => TryLoadGl(out var gl) ? gl : null);
 
     private static bool TryLoadGl(out IntPtr gl)
     {
