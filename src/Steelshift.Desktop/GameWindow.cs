@@ -41,7 +41,7 @@ public static unsafe class GameWindow
     /// <summary>The OpenGL renderer's name, read from a small hidden window; null without a display or OpenGL library.</summary>
     private static string? ProbeRenderer()
     {
-        if (OpenGl.Value is not { } gl) return null;
+        if (!TryLoadGl(out var gl)) return null;
         try
         {
             var getString = (delegate* unmanaged<uint, byte*>)NativeLibrary.GetExport(gl, "glGetString");
@@ -69,13 +69,20 @@ public static unsafe class GameWindow
     /// software renderer's worker threads can still be winding down in its code when it goes (the test host,
     /// which opens and closes several windows, crashed now and then on the next window).
     /// </summary>
-    private static readonly Lazy<IntPtr?> OpenGl = new(() => TryLoadGl(out var gl) ? gl : null);
+    private static readonly Lazy<IntPtr?> OpenGl = new(LoadGl);
 
-    private static bool TryLoadGl(out IntPtr gl)
+    /// <summary>The process's handle on the OpenGL library (see <see cref="OpenGl"/>); not to be freed.</summary>
+    internal static bool TryLoadGl(out IntPtr gl)
+    {
+        gl = OpenGl.Value.GetValueOrDefault();
+        return OpenGl.Value.HasValue;
+    }
+
+    private static IntPtr? LoadGl()
     {
         string name = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        return NativeLibrary.TryLoad(name, out gl);
+        return NativeLibrary.TryLoad(name, out var gl) ? gl : null;
     }
 }

@@ -93,7 +93,8 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => WorldMatrix.Translation;
+        // A root's world translation is its local position bit for bit (LocalMatrix copies it): no matrix to build.
+        get => GameObject.Parent == null ? localPosition : WorldMatrix.Translation;
         set
         {
             if (Parent is { } p && p.Inverse(out var inv))

@@ -71,6 +71,28 @@ public class TransformTests
     }
 
     [Fact]
+    public void RootPositionReadWithoutItsMatrixIsTheMatrixsAndChildrenStillFollow()
+    {
+        using var t = new TestHost();
+        var top = new GameObject(t.Runtime, "Top");
+        var child = new GameObject(t.Runtime, "Child", top);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Assert.Equal(new Vector3(1, 0, 0), child.Transform.Position);
+
+        top.Transform.LocalPosition = new Vector3(10.3f, -2.7f, 1e-3f);
+        top.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        top.Transform.LocalScale = new Vector3(2, 3, 0.5f);
+        Assert.Equal(new Vector3(10.3f, -2.7f, 1e-3f), top.Transform.Position);
+        top.Transform.LocalPosition = new Vector3(20, 0, 0);
+        Assert.Equal(new Vector3(20, 0, 0), top.Transform.Position);
+        // The top was only read by position while it changed: the child still takes the turn, the scale and the move.
+        Assert.True(Vector3.Distance(new Vector3(20, 0, -2), child.Transform.Position) < 1e-5f, $"child at {child.Transform.Position}");
+        top.Transform.LocalPosition = new Vector3(-4.1f, 7.9f, 3.3f);
+        var read = top.Transform.Position;
+        Assert.Equal(top.Transform.WorldMatrix.Translation, read);
+    }
+
+    [Fact]
     public void WorldRotationFollowsEveryChangeAboveIt()
     {
         using var t = new TestHost();
