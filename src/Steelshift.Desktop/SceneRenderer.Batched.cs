@@ -108,6 +108,7 @@ public sealed partial class SceneRenderer
             Raylib.DrawMesh(b.MeshAt(i), bakedShader.Material, Matrix4x4.Identity);
             DrawCalls++;
             Vertices += b.MeshAt(i).VertexCount;
+            Drawn();
         }
     }
 
@@ -131,5 +132,6 @@ public sealed partial class SceneRenderer
         }
         if (g.Key.Flips) Rlgl.SetCullFace(1);
         DrawCalls++;
+        Drawn();
     }
 }

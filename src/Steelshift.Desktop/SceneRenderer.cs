@@ -15,6 +15,11 @@ public sealed partial class SceneRenderer : IDisposable
 {
     // A scene without lights still shows its shapes: a soft light from above and behind the usual camera.
     private static readonly Vector3 FallbackLightForward = Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f));
+    /// <summary>
+    /// Vertices drawn between two hand-overs to the renderer (<see cref="GpuSubmit"/>): parts large enough
+    /// to keep a software renderer's threads busy while the next is prepared, small enough to start them early.
+    /// </summary>
+    public const int SubmitVertices = 4000;
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader shader = new();
@@ -22,6 +27,8 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly LitShader bakedShader = new(LitShaderKind.Baked);
     private readonly StaticBatches statics;
     private readonly OcclusionBuffer occlusion = new();
+    private readonly GpuSubmit submit = new();
+    private long submittedAt;
 
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
     private readonly List<MeshRenderer> staticRenderers = new(), movingRenderers = new();
@@ -43,6 +50,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Vertices = 0;
+        submittedAt = 0;
         PrepareLights(scan.Lights);
         if (Batching) SortRenderers(scan.Renderers, shader.Lights);
         if (scan.Cameras.Count == 0)
@@ -54,6 +62,8 @@ public sealed partial class SceneRenderer : IDisposable
             return;
         }
         foreach (var cam in scan.Cameras) RenderCamera(cam, scan.Renderers, layout);
+        // The 3D view fills in while the flat layers over it are prepared.
+        submit.Now();
     }
 
     private void PrepareLights(List<Light> lights)
@@ -99,6 +109,8 @@ public sealed partial class SceneRenderer : IDisposable
 
         shader.ApplyLights();
         var view = new ViewVolume(cam, w / (float)h, NearOf(cam), FarOf(cam));
+        // Opaque surfaces replace what lies below: blending them would only cost a software renderer a read of every pixel.
+        Rlgl.DisableColorBlend();
         if (Batching)
         {
             instancedShader.ApplyLights();
@@ -151,6 +163,7 @@ public sealed partial class SceneRenderer : IDisposable
     // what lies behind it.
     private void DrawTranslucent()
     {
+        Rlgl.EnableColorBlend();
         if (translucent.Count == 0) return;
         translucent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
@@ -170,6 +183,15 @@ public sealed partial class SceneRenderer : IDisposable
         if (inverted) Rlgl.SetCullFace(1);
         DrawCalls++;
         Vertices += mesh.VertexCount;
+        Drawn();
+    }
+
+    /// <summary>After each draw: hands the draws so far to the renderer once they hold enough vertices.</summary>
+    private void Drawn()
+    {
+        if (Vertices - submittedAt < SubmitVertices) return;
+        submittedAt = Vertices;
+        submit.Now();
     }
 
     // Colour writes off, so the clear reaches only the depth buffer: a camera that keeps what lies below.

@@ -18,7 +18,7 @@ public static class LevelListScreen
         var canvas = UiKit.Canvas();
         FlowUi.Backdrop(canvas);
         FlowUi.Title(canvas, title, 0.13f, 52);
-        UiKit.Label(canvas, "Subtitle", "Win a level to open the next one", 0.5f, 0.21f, 900, 30, 22, FlowUi.Dim);
+        UiKit.Label(canvas, "Subtitle", "Win a level to open the next one", 0.5f, 0.21f, 900, 28, 22, FlowUi.Dim);
 
         Action[] presses = { controller.OnBtnLevel1, controller.OnBtnLevel2, controller.OnBtnLevel3, controller.OnBtnLevel4, controller.OnBtnLevel5, controller.OnBtnLevel6 };
         var grid = UiKit.Rect(canvas, "Levels", 0.5f, 0.53f, 1000, 380);

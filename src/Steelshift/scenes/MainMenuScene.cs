@@ -37,7 +37,7 @@ public static class MainMenuScene
         var side = UiKit.Panel(canvas, "MenuPanel", 0, 0.5f, 440, 720, Color.Hex(0x0B1118, 0.95f), ox: 220);
         side.GetComponent<Image>()!.Roundness = 0;
         UiKit.Label(side, "Title", "STEELSHIFT", 0.5f, 0.16f, 420, 80, 62, UiKit.AccentColor);
-        UiKit.Label(side, "Subtitle", "Robot city strike", 0.5f, 0.24f, 420, 36, 24, FlowUi.Dim);
+        UiKit.Label(side, "Subtitle", "Robot city strike", 0.5f, 0.24f, 280, 36, 24, FlowUi.Dim);
         menu.play = FlowUi.KeyButton(side, "Play", "PLAY", 0.5f, 0.40f, 340, 70, menu.Play, Key.Enter, FlowUi.Play, fontSize: 32).GameObject;
         FlowUi.KeyButton(side, "MoreGames", "MORE GAMES", 0.5f, 0.52f, 340, 58, menu.MoreApps, Key.M);
         menu.feedback = FlowUi.KeyButton(side, "Feedback", "FEEDBACK", 0.5f, 0.62f, 340, 58, menu.FeedBack, Key.F).GameObject;

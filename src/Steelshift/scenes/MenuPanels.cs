@@ -21,12 +21,14 @@ public static class MenuPanels
         var texts = host.AddComponent<Privacy_PolicyUIText>();
         var panels = host.AddComponent<InitializePanels>();
 
-        var coins = UiKit.Panel(canvas, "CoinCount", 1, 0, 260, 52, FlowUi.Steel, -150, 44);
+        // Left of the big banner's top-right corner (it comes with the exit dialog) and above the link notice.
+        const float x = -440, h = 44;
+        var coins = UiKit.Panel(canvas, "CoinCount", 1, 0, 260, h, FlowUi.Steel, x, 36);
         var coinLabel = UiKit.Label(coins, "Coins", "0 COINS", 0.5f, 0.5f, 240, 40, 26, UiKit.AccentColor);
         coins.AddComponent(new CoinCounter { label = coinLabel });
         var video = coins.AddComponent<WatchVideoCaller>();
-        FlowUi.KeyButton(canvas, "WatchVideo", "WATCH VIDEO +100", 1, 0, 260, 52, video.showvideo, Key.V, FlowUi.Good, -150, 106, 20);
-        var dailyButton = FlowUi.KeyButton(canvas, "DailyRewardButton", "DAILY BONUS", 1, 0, 260, 52, daily.OnDailyRewardButtonClicked, Key.D, FlowUi.Play, -150, 168, 20).GameObject;
+        FlowUi.KeyButton(canvas, "WatchVideo", "WATCH VIDEO +100", 1, 0, 260, h, video.showvideo, Key.V, FlowUi.Good, x, 88, 20);
+        var dailyButton = FlowUi.KeyButton(canvas, "DailyRewardButton", "DAILY BONUS", 1, 0, 260, h, daily.OnDailyRewardButtonClicked, Key.D, FlowUi.Play, x, 140, 20).GameObject;
         dailyButton.SetActive(false);
 
         var privacyCard = PrivacyCard(side, out var policyButton, out var choicesButton);

@@ -25,7 +25,9 @@ public static class StartUpScene
     public static readonly Template AdManager = new("AdManager", runtime =>
     {
         var obj = new GameObject(runtime, "AdManager");
-        obj.AddComponent<AdsUtils>();
+        // The 300×250 big banner goes top right: there, over the level's dialogs, it covers none of the
+        // interface left on screen (the mission panel and the minimap are top left).
+        obj.AddComponent(new AdsUtils { GameBIGBannerPositionObj = AdsUtils.BigBannerPosition.RIGHT });
         obj.AddComponent<AdsMainManagerController>();
         obj.AddComponent<AdCallingHelper>();
         obj.AddComponent<AdInspector>();

@@ -47,7 +47,7 @@ public sealed partial class AdsManagerMainMenu : NetworkAdapter
 
     private static AdMobAdPosition BannerPosition => BannerEdge == AdsUtils.BannerPosition.TOP ? AdMobAdPosition.Top : AdMobAdPosition.Bottom;
 
-    private static AdMobAdPosition BigBannerPosition =>
+    internal static AdMobAdPosition BigBannerPosition =>
         AdsUtils.instance?.GameBIGBannerPositionObj == AdsUtils.BigBannerPosition.RIGHT ? AdMobAdPosition.TopRight : AdMobAdPosition.TopLeft;
 
     protected internal override void OnCreate()

@@ -2,6 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Networks;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Clients.Sandbox;
+using Steelshift.Platform.Engine;
 
 namespace Steelshift.Tests.Ads.Networks;
 
@@ -98,7 +99,8 @@ public sealed class AdsManagerMainMenuTests
         Assert.False(AdsManagerMainMenu.nml_bannerView!.IsVisible);
         Assert.True(AdsManagerMainMenu.big_bannerView!.IsVisible);
         Assert.Equal("AdmobLoadingBigBannerID", AdsManagerMainMenu.big_bannerView.UnitId);
-        Assert.Equal(0f, AdSandbox.Banners.Single(b => b.Size == "300x250").Box.X);
+        // The game puts it in the top-right corner.
+        Assert.Equal(new UiBox(UiSystem.ReferenceWidth - 300, 0, 300, 250), AdSandbox.Banners.Single(b => b.Size == "300x250").Box);
     }
 
     [Fact]

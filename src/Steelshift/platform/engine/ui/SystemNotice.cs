@@ -32,12 +32,15 @@ public sealed class SystemNotice : Component
         root.AddComponent<UiRect>().Stretch();
         runtime.Scenes.DontDestroyOnLoad(root);
         var bar = new GameObject("Bar", root);
-        bar.AddComponent<UiRect>().At(0.5f, 0.18f, 900, 56);
+        // Between the screens' titles and their content: under the menus' headings and the menu's top row,
+        // above dialogs, level cards and the native panels, clear of the level's clock, minimap and banners.
+        bar.AddComponent<UiRect>().At(0.5f, 0, 560, 35, 0, 183.5f);
         bar.AddComponent(new Image { Color = Color.Hex(0x101820, 0.94f), Roundness = 0.3f, RaycastTarget = false });
         var textObject = new GameObject("Text", bar);
-        textObject.AddComponent<UiRect>().Stretch(12);
+        textObject.AddComponent<UiRect>().Stretch().Size = new System.Numerics.Vector2(-24, 0);
         var notice = root.AddComponent<SystemNotice>();
-        notice.label = textObject.AddComponent(new Text { FontSize = 24, Color = Color.Hex(0xF4F6FA), Wrap = false });
+        // Two lines hold a whole store address.
+        notice.label = textObject.AddComponent(new Text { FontSize = 16, Color = Color.Hex(0xF4F6FA) });
         return notice;
     }
 

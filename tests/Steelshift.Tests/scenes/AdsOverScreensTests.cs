@@ -1,0 +1,119 @@
+using Steelshift.Ads.Networks;
+using Steelshift.Game.Flow;
+using Steelshift.Platform.Clients;
+using Steelshift.Platform.Clients.Sandbox;
+using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
+using Steelshift.Scenes;
+using Steelshift.Scenes.City;
+using Steelshift.Tests.Game.Flow;
+
+namespace Steelshift.Tests.Scenes;
+
+/// <summary>What the banners and the system's link notice are drawn over: none of them may hide a screen's texts or controls.</summary>
+[Collection("Runtime")]
+public class AdsOverScreensTests
+{
+    private static readonly UiBox SmartBanner = AdMobClient.Place(AdMobAdSize.SmartBanner, AdMobAdPosition.Bottom);
+
+    private static bool Overlap(UiBox a, UiBox b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>A screen as the player meets it: a menu, or a level with one of its dialogs open.</summary>
+    private static TestHost Screen(string screen)
+    {
+        var t = FlowKit.Host();
+        switch (screen)
+        {
+            case "menu" or "exit":
+                t.Enter(SceneIds.MainMenu);
+                // Shown on the days a bonus is due.
+                t.Runtime.AllObjects.Single(o => o.Name == "DailyRewardButton").SetActive(true);
+                if (screen == "exit") Assert.True(t.Click("Exit"));
+                break;
+            case "sets": t.Enter(SceneIds.MissionSets); break;
+            case "list": t.Enter(SceneIds.MissionOneLevels); break;
+            default:
+                GlobalScripts.CurrLevelIndex = 0;
+                t.Enter(SceneIds.CityName, 2);
+                var dialogs = t.Find<GameDialogs>();
+                Action? open = screen switch
+                {
+                    "success" => dialogs.Dia_Success,
+                    "failed" => dialogs.Dia_Failed,
+                    "timesup" => dialogs.Dia_TimesUp,
+                    "gameover" => dialogs.Dia_GameOver,
+                    "paused" => t.Find<TimeController>().Pasue,
+                    _ => null,
+                };
+                open?.Invoke();
+                break;
+        }
+        return t;
+    }
+
+    /// <summary>
+    /// The boxes of every text with something to say, every button and stick on screen, and the level's
+    /// minimap: the scene's own interface, below the ad layer.
+    /// </summary>
+    private static IEnumerable<(string Name, UiBox Box)> Interface(TestHost t)
+    {
+        foreach (var o in t.Runtime.AllObjects)
+        {
+            if (!o.ActiveInHierarchy || o.GetComponentInParent<Canvas>() is not { SortOrder: < BannerCreative.SortOrder }) continue;
+            bool shows = o.GetComponent<Text>() is { Value.Length: > 0 } || o.GetComponent<Button>() != null
+                || o.GetComponent<HoldButton>() != null || o.GetComponent<Joystick>() != null;
+            if (shows && o.GetComponent<UiRect>() is { } rect) yield return (o.Name, rect.ComputeBox());
+        }
+        if (t.Runtime.FindByName(PlayerRig.ControlsCanvasName) != null) yield return ("minimap", PlayerRig.MinimapBox);
+    }
+
+    [Fact]
+    public void NoControlOfAnyFormLiesUnderTheSmartBanner()
+    {
+        using var t = Screen("level");
+        var controls = t.Runtime.FindByName(PlayerRig.ControlsCanvasName)!.SelfAndDescendants()
+            .Where(o => o.GetComponent<Button>() != null || o.GetComponent<HoldButton>() != null || o.GetComponent<Joystick>() != null)
+            .ToArray();
+
+        Assert.Contains(controls, o => o.Name == "WeaponFireButton");
+        Assert.Contains(controls, o => o.Name == "SeatCamButton");
+        Assert.Empty(controls.Where(o => Overlap(o.GetComponent<UiRect>()!.ComputeBox(), SmartBanner)).Select(o => o.Name));
+    }
+
+    [Theory]
+    [InlineData("success")]
+    [InlineData("failed")]
+    [InlineData("timesup")]
+    [InlineData("gameover")]
+    [InlineData("paused")]
+    [InlineData("exit")]
+    public void TheBigBannerOfADialogsPanelHidesNothingLeftOnScreen(string screen)
+    {
+        using var t = Screen(screen);
+        t.Runtime.Instantiate(StartUpScene.AdManager, default, System.Numerics.Quaternion.Identity);
+        var banner = AdMobClient.Place(AdMobAdSize.MediumRectangle, AdsManagerMainMenu.BigBannerPosition);
+
+        Assert.Empty(Interface(t).Where(i => Overlap(i.Box, banner)).Select(i => i.Name));
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("exit")]
+    [InlineData("sets")]
+    [InlineData("list")]
+    [InlineData("level")]
+    [InlineData("success")]
+    [InlineData("paused")]
+    public void TheLinkNoticeHidesNoTextControlOrBanner(string screen)
+    {
+        using var t = Screen(screen);
+        SystemNotice.Show(t.Runtime, "Opened in your browser: https://play.google.com/store/apps/details?id=com.ironbolt.citycopter");
+        var bar = t.Runtime.FindByName(SystemNotice.ObjectName)!.FindChild("Bar")!.GetComponent<UiRect>()!.ComputeBox();
+        var banners = new[] { AdMobAdSize.Banner, AdMobAdSize.SmartBanner }.Select(s => AdMobClient.Place(s, AdMobAdPosition.Bottom))
+            .Concat(new[] { AdMobAdPosition.TopLeft, AdMobAdPosition.TopRight }.Select(p => AdMobClient.Place(AdMobAdSize.MediumRectangle, p)));
+
+        Assert.Empty(Interface(t).Where(i => Overlap(i.Box, bar)).Select(i => i.Name));
+        Assert.DoesNotContain(banners, b => Overlap(b, bar));
+    }
+}
