@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Jitter2.Dynamics;
 
 namespace Steelshift.Platform.Engine;
 
@@ -16,8 +18,18 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// A named collider's bounding sphere at its body's pose. <see cref="Anchor"/> is its body's object when that
     /// holds the collider's object (as it did when the list was made), so a probe that ignores it can pass it by.
+    /// The body and the shape's offset on it are kept, so a step's new poses are read without the collider.
     /// </summary>
-    private readonly record struct NamedBound(Collider Collider, GameObject? Anchor, Vector3 Center, float Radius, long Cell);
+    private readonly record struct NamedBound(Collider Collider, GameObject? Anchor, RigidBody Body, Vector3 Offset, Vector3 Center, float Radius, long Cell)
+    {
+        /// <summary>The same collider at its body's pose now.</summary>
+        public NamedBound Moved()
+        {
+            ref var data = ref Body.Data;
+            var center = (Vector3)data.Position + Vector3.Transform(Offset, (Quaternion)data.Orientation);
+            return this with { Center = center, Cell = CellOf(CellIndex(center.X), CellIndex(center.Z)) };
+        }
+    }
 
     /// <summary>Side of the square cells of the ground plan the named bounds are sorted by.</summary>
     private const float NamedCellSize = 16f;
@@ -90,15 +102,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether the probe's ray can end on this bound's collider: near enough, solid, named, not ignored, and its shape met.</summary>
-    private static bool CouldEndOn(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore, GameObject? skip)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool CouldEndOn(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore, GameObject? skip) =>
+        Near(b, origin, dir, maxDistance) && !(skip != null && b.Anchor == skip) && CouldEndOnCollider(b, origin, dir, maxDistance, name, ignore);
+
+    /// <summary>Whether the ray passes within the bound's sphere (with the slack for rounding).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Near(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance)
     {
         var offset = b.Center - origin;
         float reach = b.Radius + ProbeMargin;
         float far = maxDistance + reach;
         if (MathF.Abs(offset.X) > far || MathF.Abs(offset.Z) > far) return false;
         float along = Math.Clamp(Vector3.Dot(offset, dir), 0, maxDistance);
-        if ((dir * along - offset).LengthSquared() > reach * reach) return false;
-        if (skip != null && b.Anchor == skip) return false;
+        return (dir * along - offset).LengthSquared() <= reach * reach;
+    }
+
+    private static bool CouldEndOnCollider(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore)
+    {
         var c = b.Collider;
         if (c.IsTrigger || c.Body == null || (ignore != null && IsWithin(c.GameObject, ignore)) || c.GameObject.Name != name) return false;
         if (c.Shape is not { } shape) return true;
@@ -161,7 +182,7 @@ public sealed partial class PhysicsWorld
         {
             // The same colliders, moved by a step: in the last order they are nearly sorted already.
             var span = CollectionsMarshal.AsSpan(namedBounds);
-            for (int i = 0; i < span.Length; i++) span[i] = BoundOf(span[i].Collider);
+            for (int i = 0; i < span.Length; i++) span[i] = span[i].Moved();
             SortByCell(namedBounds);
         }
         else
@@ -215,12 +236,10 @@ public sealed partial class PhysicsWorld
     private static NamedBound BoundOf(Collider c)
     {
         var spec = c.AppliedSpec;
-        var body = c.Body!.Body;
-        var center = (Vector3)body.Position + Vector3.Transform(spec.Offset, (Quaternion)body.Orientation);
+        var anchor = c.Body!.Anchor;
         // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
         float radius = c is BoxCollider ? spec.Dimensions.Length() * 0.5f : spec.Dimensions.Length();
-        var anchor = c.Body.Anchor;
-        return new NamedBound(c, IsWithin(c.GameObject, anchor) ? anchor : null, center, radius, CellOf(CellIndex(center.X), CellIndex(center.Z)));
+        return new NamedBound(c, IsWithin(c.GameObject, anchor) ? anchor : null, c.Body.Body, spec.Offset, default, radius, 0).Moved();
     }
 
     /// <summary>
