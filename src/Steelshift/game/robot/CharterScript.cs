@@ -65,12 +65,12 @@ public sealed class CharterScript : Component
         transform.Position = next;
         changesAfterMove = transform.Changes;
 
-        if (Vector3.Distance(next, target) < ReachDistance && !isComplete)
+        if (Reached(next, target) && !isComplete)
         {
             if (counter < Targets.Length - 1) counter++;
             else isComplete = true;
         }
-        if (isComplete && Vector3.Distance(next, Targets[counter].Position) < ReachDistance)
+        if (isComplete && Reached(next, Targets[counter].Position))
         {
             isComplete = false;
             counter = 0;
@@ -90,6 +90,13 @@ public sealed class CharterScript : Component
         headingFrom = direction;
         headingFromRoot = root;
     }
+
+    /// <summary>
+    /// Whether the point is within reach of the waypoint. Most frames it is plainly not, and the square of the
+    /// distance tells so without the root (with room for its rounding).
+    /// </summary>
+    private static bool Reached(Vector3 point, Vector3 waypoint) =>
+        Vector3.DistanceSquared(point, waypoint) < ReachDistance * ReachDistance * 1.01f && Vector3.Distance(point, waypoint) < ReachDistance;
 
     private static bool SameBits(Vector3 a, Vector3 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)

@@ -91,6 +91,21 @@ public class CharterScriptTests
         Assert.Equal(1f, car.Forward.Z, 4);
     }
 
+    /// <summary>A step that ends 0.05 short of a waypoint is within reach of it: the walker heads for the next one from there.</summary>
+    [Fact]
+    public void AStepEndingJustShortOfAWaypointReachesIt()
+    {
+        // At 10 units a second and 60 frames a second, the sixth step ends at z = 1, 0.05 before the first waypoint.
+        var (test, walkers) = Road([new(0, 0, 1.05f), new(0, 0, 20)], true, (0, 10));
+        using var _ = test;
+        var walker = walkers[0];
+        test.Host.Advance(5);
+        Assert.Equal(0, walker.counter);
+        test.Host.Advance(1);
+        Assert.Equal(1, walker.counter);
+        Assert.InRange(walker.Transform.Position.Z, 0.99f, 1.01f);
+    }
+
     [Fact]
     public void SingleWaypointIsReachedMarkedAndRestarted()
     {
