@@ -68,7 +68,7 @@ public static unsafe class GameWindow
         }
     }
 
-    internal static bool TryLoadGl(out IntPtr gl)
+    private static bool TryLoadGl(out IntPtr gl)
     {
         string name = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
