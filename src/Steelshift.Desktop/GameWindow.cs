@@ -62,17 +62,27 @@ public static unsafe class GameWindow
         {
             return null;
         }
-        finally
-        {
-            NativeLibrary.Free(gl);
-        }
     }
 
-    private static bool TryLoadGl(out IntPtr gl)
+    /// <summary>
+    /// The OpenGL library, loaded once and never freed: closing the last window unloads it otherwise, and a
+    /// software renderer's worker threads can still be winding down in its code when it goes (the test host,
+    /// which opens and closes several windows, crashed now and then on the next window).
+    /// </summary>
+    private static readonly Lazy<IntPtr?> OpenGl = new(LoadGl);
+
+    /// <summary>The process's handle on the OpenGL library (see <see cref="OpenGl"/>); not to be freed.</summary>
+    internal static bool TryLoadGl(out IntPtr gl)
+    {
+        gl = OpenGl.Value.GetValueOrDefault();
+        return OpenGl.Value.HasValue;
+    }
+
+    private static IntPtr? LoadGl()
     {
         string name = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        return NativeLibrary.TryLoad(name, out gl);
+        return NativeLibrary.TryLoad(name, out var gl) ? gl : null;
     }
 }

@@ -41,6 +41,8 @@ public sealed class LevelBot(GameRuntime runtime)
     private Vector3? waypoint;
     private double rethinkAt = double.NegativeInfinity;
     private readonly List<(float d, int car)> nearby = new();
+    private readonly HashSet<Key> held = new();
+    private RoboTransformControler? rtc;
 
     public int Shots { get; private set; }
 
@@ -50,9 +52,11 @@ public sealed class LevelBot(GameRuntime runtime)
     /// <summary>Chooses this frame's input; call before each frame step.</summary>
     public void Think()
     {
-        var held = new HashSet<Key>();
+        var held = this.held;
+        held.Clear();
         double now = runtime.Clock.Time;
-        var rtc = runtime.FindFirst<RoboTransformControler>();
+        // The level has one transformation controller; it is searched for again only when it is gone from play.
+        if (rtc is not { IsDestroyed: false, GameObject.ActiveInHierarchy: true }) rtc = runtime.FindFirst<RoboTransformControler>();
         var form = rtc?.getcurrent_objplayer();
         var nozzle = form?.FindChild("rocketnozzle") ?? form?.FindDescendant("rocketnozzle");
         if (rtc == null || form == null || nozzle == null || !form.ActiveInHierarchy)

@@ -43,7 +43,15 @@ public static class SimCommand
     /// <summary>Plays one level; the figures are returned for the benchmark.</summary>
     public static SimResult Play(SimOptions options, string dataDir, TextWriter output)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, Offline = true }, SceneList.Build());
+        // A data folder of the run's own (deleted afterwards, or the benchmark's) keeps no engine log or analytics files.
+        using var host = new HeadlessHost(new RuntimeOptions
+        {
+            DataDir = dataDir,
+            Seed = options.Seed,
+            LogToConsole = false,
+            Offline = true,
+            RecordToFiles = options.DataDir != null,
+        }, SceneList.Build());
         host.FrameTime = FrameTime;
         var runtime = host.Runtime;
         var journal = new SimJournal(output, runtime);

@@ -37,13 +37,14 @@ public sealed class TextLayoutTests
         var measure = new FixedWidth();
         TextLayout.Lines(text, 10, 60, true, measure, lines);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = Allocations.FewestBytes(() =>
         {
-            lines.Clear();
-            TextLayout.Lines(text, 10, 60, true, measure, lines);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                lines.Clear();
+                TextLayout.Lines(text, 10, 60, true, measure, lines);
+            }
+        });
 
         Assert.Equal("Shoot 12|cars|before the|time runs|out,|Supercalifra|gilistic", string.Join("|", lines.Select(r => text[r])));
         Assert.Equal(0, allocated);

@@ -51,6 +51,19 @@ public class SimCommandTests
         Assert.All(lines, l => Assert.True(l.GetProperty("t").GetDouble() >= 0));
     }
 
+    /// <summary>Only a run in its own throw-away folder goes without records: one in a folder the maker chose keeps its engine log there.</summary>
+    [Fact]
+    public void AChosenDataFolderKeepsTheRunsEngineLog()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "steelshift-simtest-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(1, Play("--level", "0", "--bot", "stand", "--max-seconds", "2", "--data-dir", dir).code);
+            Assert.True(new FileInfo(Path.Combine(dir, "engine.log")).Length > 0, "no engine log in the chosen folder");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void StandingAtTheStartAndOnlyFiringLosesTheFirstLevelAndExitsOne()
     {

@@ -36,12 +36,13 @@ public sealed class CharterScript : Component
 
     protected internal override void OnUpdate()
     {
-        ray = (Transform.Position + frontoffSets, Transform.Forward);
+        var car = GameObject;
+        ray = (car.Transform.Position + frontoffSets, car.Transform.Forward);
         // As with any probe cast from inside a body, the walker's own colliders do not count. Only a car can
         // stop the walk, so the cast (and with it the last hit) waits until one is near the ray.
-        var physics = Runtime.Physics;
-        if (physics.CouldHitNamed(ray.origin, ray.direction, ProbeLength, BlockerName, GameObject)
-            && physics.Raycast(ray.origin, ray.direction, ProbeLength, out hit, GameObject) && hit.Collider.GameObject.Name == BlockerName)
+        var physics = car.Runtime.Physics;
+        if (physics.CouldHitNamed(ray.origin, ray.direction, ProbeLength, BlockerName, car)
+            && physics.Raycast(ray.origin, ray.direction, ProbeLength, out hit, car) && hit.Collider.GameObject.Name == BlockerName)
             return;
         Move();
     }
@@ -51,7 +52,8 @@ public sealed class CharterScript : Component
         if (isCollideWithPoliceCar || Targets.Length == 0) return;
         counter = Math.Clamp(counter, 0, Targets.Length - 1);
         var target = Targets[counter].Position;
-        var here = Transform.Position;
+        var transform = Transform;
+        var here = transform.Position;
         var toTarget = target - here;
         float step = speed * Time.DeltaTime;
         float remaining = toTarget.Length();
@@ -59,9 +61,9 @@ public sealed class CharterScript : Component
 
         var level = new Vector3(target.X, next.Y, target.Z) - next;
         // Position and heading are set together, so the transform is recomputed once per frame.
-        if (level.LengthSquared() > 1e-8f) Face(level);
-        Transform.Position = next;
-        changesAfterMove = Transform.Changes;
+        if (level.LengthSquared() > 1e-8f) Face(transform, level);
+        transform.Position = next;
+        changesAfterMove = transform.Changes;
 
         if (Vector3.Distance(next, target) < ReachDistance && !isComplete)
         {
@@ -79,12 +81,12 @@ public sealed class CharterScript : Component
     /// Turns the car to look along <paramref name="level"/>. The turn depends only on the direction, which stays the
     /// same to the bit for most frames along a straight stretch; then the rotation would be set to the value it holds.
     /// </summary>
-    private void Face(Vector3 level)
+    private void Face(Transform transform, Vector3 level)
     {
         var direction = Vector3.Normalize(level);
-        bool root = Transform.Parent == null;
-        if (root && headingFromRoot && Transform.Changes == changesAfterMove && SameBits(direction, headingFrom)) return;
-        Transform.Rotation = Platform.Engine.Transform.LookRotation(level, Vector3.UnitY);
+        bool root = transform.Parent == null;
+        if (root && headingFromRoot && transform.Changes == changesAfterMove && SameBits(direction, headingFrom)) return;
+        transform.Rotation = Platform.Engine.Transform.LookRotation(level, Vector3.UnitY);
         headingFrom = direction;
         headingFromRoot = root;
     }

@@ -74,6 +74,8 @@ public sealed class MuzzleAim : Component
             if (!car.ActiveInHierarchy) continue;
             var offset = car.Transform.Position - origin;
             var flat = new Vector2(offset.X, offset.Z);
+            // Most cars are plainly farther than the best so far: pass them by before the square root.
+            if (flat.LengthSquared() > bestDistance * bestDistance * 1.001f) continue;
             float distance = flat.Length();
             if (distance < 2f || distance >= bestDistance) continue;
             if (Vector2.Dot(flat / distance, forward) < minCos) continue;

@@ -20,7 +20,10 @@ public sealed class VehicleWheels : Component
     {
         if (GetComponent<CarController>() is not { } car) return;
         roll = (roll + car.Speed * Time.DeltaTime / WheelRadius * 180f / MathF.PI) % 360f;
-        foreach (var w in Rolling) w.Transform.LocalEulerAngles = new Vector3(roll, 0, 0);
-        foreach (var f in Front) f.Transform.LocalEulerAngles = new Vector3(0, car.Steer * MaxSteerAngle, 0);
+        // Every wheel turns by the same angles: each rotation is made once and given to all of them.
+        var rolled = Transform.FromEuler(new Vector3(roll, 0, 0));
+        foreach (var w in Rolling) w.Transform.LocalRotation = rolled;
+        var steered = Transform.FromEuler(new Vector3(0, car.Steer * MaxSteerAngle, 0));
+        foreach (var f in Front) f.Transform.LocalRotation = steered;
     }
 }

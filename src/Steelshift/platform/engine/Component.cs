@@ -18,7 +18,8 @@ public abstract class Component
     private bool enabled = true;
     private GameObject? gameObject;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
+    // The throw sits in a helper so this accessor, read many times a frame by every script, is inlined.
+    public GameObject GameObject => gameObject ?? NotAttached();
     public Transform Transform => GameObject.Transform;
     public GameRuntime Runtime => GameObject.Runtime;
     public string Name => GameObject.Name;
@@ -28,6 +29,9 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool LiveEnabled { get; private set; }
     public bool IsDestroyed { get; private set; }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     public bool Enabled
     {

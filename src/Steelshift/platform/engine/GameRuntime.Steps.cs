@@ -53,13 +53,13 @@ public sealed partial class GameRuntime
 
     private void RemoveFromSteps(Component c)
     {
-        if (!c.Started) unstarted.Remove(c);
-        if (byType.TryGetValue(c.GetType(), out var same)) same.Remove(c);
+        if (!c.Started) RemoveLast(unstarted, c);
+        if (byType.TryGetValue(c.GetType(), out var same)) RemoveLast(same, c);
         var kinds = StepKindsOf(c.GetType());
-        if (kinds.HasFlag(StepKinds.Update)) updaters.Remove(c);
-        if (kinds.HasFlag(StepKinds.LateUpdate)) lateUpdaters.Remove(c);
-        if (kinds.HasFlag(StepKinds.Interface)) interfaceUpdaters.Remove(c);
-        if (kinds.HasFlag(StepKinds.FixedStep)) fixedUpdaters.Remove(c);
+        if (kinds.HasFlag(StepKinds.Update)) RemoveLast(updaters, c);
+        if (kinds.HasFlag(StepKinds.LateUpdate)) RemoveLast(lateUpdaters, c);
+        if (kinds.HasFlag(StepKinds.Interface)) RemoveLast(interfaceUpdaters, c);
+        if (kinds.HasFlag(StepKinds.FixedStep)) RemoveLast(fixedUpdaters, c);
     }
 
     /// <summary>Takes destroyed components out of the step lists, keeping the order of the rest.</summary>

@@ -23,7 +23,6 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>The earliest due time in <see cref="pendingDestroy"/>: until then a frame destroys nothing.</summary>
     private double nextDestroyDue = double.PositiveInfinity;
     private int removalDepth;
-    private bool removalsPending;
     private bool startsPending;
     private int deferDepth;
     private readonly int mainThreadId;
@@ -197,24 +196,53 @@ public sealed partial class GameRuntime : IDisposable
 
     internal void Unregister(GameObject obj)
     {
-        if (removalDepth > 0) removalsPending = true;
-        else objects.Remove(obj);
+        if (removalDepth > 0) removedObjects.Add(obj);
+        else RemoveLast(objects, obj);
     }
 
     /// <summary>
     /// Destroys inside a batch leave their objects and components in the lists (destroyed, so every search and
-    /// step passes them by) until the batch ends and each list is swept once: taking them out one by one walks
-    /// the long lists once per component.
+    /// step passes them by) until the batch ends. A few are then taken out one by one, searched from the end of
+    /// each list, where the objects made during play (rockets, debris) are; a large batch sweeps each list once.
     /// </summary>
     internal void BeginRemovals() => removalDepth++;
 
+    /// <summary>More removals in one batch than this sweep the lists instead.</summary>
+    private const int OneByOneRemovals = 64;
+    private readonly List<GameObject> removedObjects = new();
+    private readonly List<Component> removedComponents = new();
+
     internal void EndRemovals()
     {
-        if (--removalDepth > 0 || !removalsPending) return;
-        removalsPending = false;
-        objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.IsDestroyed);
-        SweepSteps();
+        if (--removalDepth > 0 || removedObjects.Count + removedComponents.Count == 0) return;
+        if (removedObjects.Count + removedComponents.Count > OneByOneRemovals)
+        {
+            objects.RemoveAll(static o => o.IsDestroyed);
+            components.RemoveAll(static c => c.IsDestroyed);
+            SweepSteps();
+        }
+        else
+        {
+            foreach (var o in removedObjects) RemoveLast(objects, o);
+            foreach (var c in removedComponents)
+            {
+                RemoveLast(components, c);
+                RemoveFromSteps(c);
+            }
+        }
+        removedObjects.Clear();
+        removedComponents.Clear();
+    }
+
+    /// <summary>Takes out an item the list holds once, looking from the end, and keeps the order of the rest.</summary>
+    private static void RemoveLast<T>(List<T> list, T item) where T : class
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
     }
 
     internal void RegisterComponent(Component c)
@@ -225,10 +253,10 @@ public sealed partial class GameRuntime : IDisposable
 
     internal void UnregisterComponent(Component c)
     {
-        if (removalDepth > 0) removalsPending = true;
+        if (removalDepth > 0) removedComponents.Add(c);
         else
         {
-            components.Remove(c);
+            RemoveLast(components, c);
             RemoveFromSteps(c);
         }
         Physics.Forget(c);

@@ -126,8 +126,11 @@ public class LifecycleTests
             Seen.Add(string.Join(",", Runtime.FindAll<Recorder>().Select(r => r.Id)) + "|" + string.Join(",", Runtime.RootObjects().Select(o => o.Name)));
     }
 
-    [Fact]
-    public void DestroyingATreeLeavesTheRestInOrderAndSearchesInItsStepsSeeOnlyTheLiving()
+    /// <summary>A small tree leaves the lists one object at a time, a large one (leaves under the branch) in one sweep.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    public void DestroyingATreeLeavesTheRestInOrderAndSearchesInItsStepsSeeOnlyTheLiving(int leaves)
     {
         using var t = new TestHost();
         var log = new List<string>();
@@ -138,6 +141,7 @@ public class LifecycleTests
         var branch = new GameObject(t.Runtime, "Branch", tree);
         branch.AddComponent(new Recorder { Events = log, Id = "branch" });
         var witness = branch.AddComponent<Witness>();
+        for (int i = 0; i < leaves; i++) new GameObject(t.Runtime, "Leaf", branch).AddComponent(new Recorder { Events = log, Id = "leaf" });
         var last = new GameObject(t.Runtime, "Last");
         last.AddComponent(new Recorder { Events = log, Id = "last" });
         t.Host.Advance(1);
@@ -151,6 +155,7 @@ public class LifecycleTests
         Assert.Equal(new[] { "first,tree,last|First,Tree,Last" }, witness.Seen);
         Assert.Equal(new[] { "First", "Last" }, t.Runtime.AllObjects.Select(o => o.Name));
         Assert.Equal(new[] { "first", "last" }, t.Runtime.FindAll<Recorder>().Select(r => r.Id));
+        Assert.Equal(new[] { "first", "last" }, t.Runtime.AllOfSealed<Recorder>().Cast<Recorder>().Select(r => r.Id));
         Assert.DoesNotContain(log, e => e.StartsWith("tree.update") || e.StartsWith("branch.update"));
         Assert.Equal(new[] { "first.update", "last.update" }, log.Where(e => e.EndsWith(".update")).Distinct());
     }

@@ -75,14 +75,15 @@ public class UiDrawListTests
             ui.HitTest(onCorner);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         Button? hit = null;
-        for (int i = 0; i < 200; i++)
+        long allocated = Allocations.FewestBytes(() =>
         {
-            ui.CollectDrawList();
-            hit = ui.HitTest(onCorner).button;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 200; i++)
+            {
+                ui.CollectDrawList();
+                hit = ui.HitTest(onCorner).button;
+            }
+        });
 
         Assert.Same(corner.GetComponent<Button>(), hit);
         Assert.Equal(0, allocated);

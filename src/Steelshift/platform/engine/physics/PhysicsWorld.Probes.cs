@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Jitter2.Dynamics;
 
 namespace Steelshift.Platform.Engine;
 
@@ -14,10 +16,18 @@ public sealed partial class PhysicsWorld
     private const float BoxFaceBand = 0.01f;
 
     /// <summary>
-    /// A named collider's bounding sphere at its body's pose. <see cref="Anchor"/> is its body's object when that
-    /// holds the collider's object (as it did when the list was made), so a probe that ignores it can pass it by.
+    /// A named collider with its body and the shape's offset on it, so a step's new poses are read without the
+    /// collider. <see cref="Anchor"/> is its body's object when that holds the collider's object (as it did when
+    /// the list was made), so a probe that ignores it can pass it by.
     /// </summary>
-    private readonly record struct NamedBound(Collider Collider, GameObject? Anchor, Vector3 Center, float Radius, long Cell);
+    private readonly record struct NamedCollider(Collider Collider, GameObject? Anchor, RigidBody Body, Vector3 Offset);
+
+    /// <summary>
+    /// The bounding sphere of <see cref="NamedCollider"/> number <see cref="Source"/> at its body's pose. Plain
+    /// values only: the bounds are rewritten and reordered every step, and copies of references would each pay
+    /// the garbage collector's write barrier.
+    /// </summary>
+    private readonly record struct NamedBound(Vector3 Center, float Radius, long Cell, int Source);
 
     /// <summary>Side of the square cells of the ground plan the named bounds are sorted by.</summary>
     private const float NamedCellSize = 16f;
@@ -27,6 +37,7 @@ public sealed partial class PhysicsWorld
     /// cells its ray can reach: a sort by X alone leaves every car of a street that runs along Z in the stretch.
     /// </summary>
     private readonly List<NamedBound> namedBounds = new();
+    private readonly List<NamedCollider> namedColliders = new();
     private float namedBoundsMaxRadius;
     private string? namedBoundsName;
     private (long step, int bodies, int names) namedBoundsAt = (-1, -1, -1);
@@ -56,6 +67,7 @@ public sealed partial class PhysicsWorld
         // Only the ignored object's own bounds are passed by on their anchor, and only while parents are as checked.
         var skip = namedAnchorsAt == runtime.HierarchyVersion ? ignore : null;
         var all = CollectionsMarshal.AsSpan(bounds);
+        var sources = CollectionsMarshal.AsSpan(namedColliders);
         float span = maxDistance + namedBoundsMaxRadius + ProbeMargin;
         int firstColumn = CellIndex(origin.X - span), lastColumn = CellIndex(origin.X + span);
         int firstRow = CellIndex(origin.Z - span), lastRow = CellIndex(origin.Z + span);
@@ -69,7 +81,7 @@ public sealed partial class PhysicsWorld
             {
                 int cells = (column - gridColumn) * gridRows;
                 for (int i = namedGrid[cells + first], end = namedGrid[cells + last + 1]; i < end; i++)
-                    if (CouldEndOn(all[i], origin, dir, maxDistance, name, ignore, skip)) return true;
+                    if (CouldEndOn(all[i], sources, origin, dir, maxDistance, name, ignore, skip)) return true;
             }
             return false;
         }
@@ -77,29 +89,39 @@ public sealed partial class PhysicsWorld
         {
             // A ray longer than the city crosses more columns than there are bounds: each bound once is fewer.
             foreach (ref readonly var b in all)
-                if (CouldEndOn(b, origin, dir, maxDistance, name, ignore, skip)) return true;
+                if (CouldEndOn(b, sources, origin, dir, maxDistance, name, ignore, skip)) return true;
             return false;
         }
         for (int column = firstColumn; column <= lastColumn; column++)
         {
             long lastCell = CellOf(column, lastRow);
             for (int i = FirstAtOrAfter(bounds, CellOf(column, firstRow)); i < all.Length && all[i].Cell <= lastCell; i++)
-                if (CouldEndOn(all[i], origin, dir, maxDistance, name, ignore, skip)) return true;
+                if (CouldEndOn(all[i], sources, origin, dir, maxDistance, name, ignore, skip)) return true;
         }
         return false;
     }
 
     /// <summary>Whether the probe's ray can end on this bound's collider: near enough, solid, named, not ignored, and its shape met.</summary>
-    private static bool CouldEndOn(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore, GameObject? skip)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool CouldEndOn(in NamedBound b, ReadOnlySpan<NamedCollider> sources, Vector3 origin, Vector3 dir, float maxDistance, string name,
+        GameObject? ignore, GameObject? skip) =>
+        Near(b, origin, dir, maxDistance) && !(skip != null && sources[b.Source].Anchor == skip)
+        && CouldEndOnCollider(b, sources[b.Source].Collider, origin, dir, maxDistance, name, ignore);
+
+    /// <summary>Whether the ray passes within the bound's sphere (with the slack for rounding).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Near(in NamedBound b, Vector3 origin, Vector3 dir, float maxDistance)
     {
         var offset = b.Center - origin;
         float reach = b.Radius + ProbeMargin;
         float far = maxDistance + reach;
         if (MathF.Abs(offset.X) > far || MathF.Abs(offset.Z) > far) return false;
         float along = Math.Clamp(Vector3.Dot(offset, dir), 0, maxDistance);
-        if ((dir * along - offset).LengthSquared() > reach * reach) return false;
-        if (skip != null && b.Anchor == skip) return false;
-        var c = b.Collider;
+        return (dir * along - offset).LengthSquared() <= reach * reach;
+    }
+
+    private static bool CouldEndOnCollider(in NamedBound b, Collider c, Vector3 origin, Vector3 dir, float maxDistance, string name, GameObject? ignore)
+    {
         if (c.IsTrigger || c.Body == null || (ignore != null && IsWithin(c.GameObject, ignore)) || c.GameObject.Name != name) return false;
         if (c.Shape is not { } shape) return true;
         if (c is BoxCollider && BoxProbe(b, c, origin, dir, maxDistance) is { } certain) return certain;
@@ -157,19 +179,28 @@ public sealed partial class PhysicsWorld
     {
         var version = (stepCount, bodyVersion, runtime.NameVersion);
         if (version == namedBoundsAt && name == namedBoundsName) return namedBounds;
+        var bounds = CollectionsMarshal.AsSpan(namedBounds);
+        var sources = CollectionsMarshal.AsSpan(namedColliders);
         if ((version.bodyVersion, version.NameVersion) == (namedBoundsAt.bodies, namedBoundsAt.names) && name == namedBoundsName)
         {
             // The same colliders, moved by a step: in the last order they are nearly sorted already.
-            var span = CollectionsMarshal.AsSpan(namedBounds);
-            for (int i = 0; i < span.Length; i++) span[i] = BoundOf(span[i].Collider);
-            SortByCell(namedBounds);
+            for (int i = 0; i < bounds.Length; i++) bounds[i] = BoundOf(sources[bounds[i].Source], bounds[i].Radius, bounds[i].Source);
+            SortByCell(bounds);
         }
         else
         {
+            namedColliders.Clear();
             namedBounds.Clear();
             foreach (var pb in bodies)
                 foreach (var c in pb.Colliders)
-                    if (c.Shape != null && c.GameObject.Name == name) namedBounds.Add(BoundOf(c));
+                    if (c.Shape != null && c.GameObject.Name == name)
+                    {
+                        var source = new NamedCollider(c, IsWithin(c.GameObject, pb.Anchor) ? pb.Anchor : null, pb.Body, c.AppliedSpec.Offset);
+                        // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
+                        float radius = c is BoxCollider ? c.AppliedSpec.Dimensions.Length() * 0.5f : c.AppliedSpec.Dimensions.Length();
+                        namedBounds.Add(BoundOf(source, radius, namedColliders.Count));
+                        namedColliders.Add(source);
+                    }
             namedBounds.Sort(static (a, b) => a.Cell.CompareTo(b.Cell));
         }
         namedBoundsMaxRadius = 0;
@@ -212,15 +243,14 @@ public sealed partial class PhysicsWorld
         while (k <= cells) namedGrid[k++] = all.Length;
     }
 
-    private static NamedBound BoundOf(Collider c)
+    /// <summary>The collider's sphere at its body's pose now.</summary>
+    private static NamedBound BoundOf(in NamedCollider source, float radius, int index)
     {
-        var spec = c.AppliedSpec;
-        var body = c.Body!.Body;
-        var center = (Vector3)body.Position + Vector3.Transform(spec.Offset, (Quaternion)body.Orientation);
-        // Half the diagonal bounds a box; a sphere's radius is the first extent, inside the whole diagonal.
-        float radius = c is BoxCollider ? spec.Dimensions.Length() * 0.5f : spec.Dimensions.Length();
-        var anchor = c.Body.Anchor;
-        return new NamedBound(c, IsWithin(c.GameObject, anchor) ? anchor : null, center, radius, CellOf(CellIndex(center.X), CellIndex(center.Z)));
+        ref var data = ref source.Body.Data;
+        var p = data.Position;
+        var q = data.Orientation;
+        var center = new Vector3(p.X, p.Y, p.Z) + Vector3.Transform(source.Offset, new Quaternion(q.X, q.Y, q.Z, q.W));
+        return new NamedBound(center, radius, CellOf(CellIndex(center.X), CellIndex(center.Z)), index);
     }
 
     /// <summary>
@@ -236,9 +266,8 @@ public sealed partial class PhysicsWorld
     private static (int column, int row) ColumnRow(long cell) => ((int)(cell >> 32), (int)((cell & uint.MaxValue) + int.MinValue));
 
     /// <summary>Insertion sort: linear on a list that is nearly in order, as it is from one step to the next.</summary>
-    private static void SortByCell(List<NamedBound> bounds)
+    private static void SortByCell(Span<NamedBound> span)
     {
-        var span = CollectionsMarshal.AsSpan(bounds);
         for (int i = 1; i < span.Length; i++)
         {
             var item = span[i];

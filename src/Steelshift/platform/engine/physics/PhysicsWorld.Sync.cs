@@ -211,8 +211,9 @@ public sealed partial class PhysicsWorld
         }
         else if (data.IsActive && data.AllowedMotion == MotionAxes.All && !body.EnableCcd)
         {
-            // What Jitter's velocity setters come to for an awake kinematic body free on every axis and without
-            // swept bounds: they store the value and wake the body (it is awake). Half the cost of a traffic car.
+            // What Jitter 2.13's velocity setters come to for an awake kinematic body free on every axis and without
+            // swept bounds: they store the value and restart its sleep clock, which the step restarts too while it
+            // moves (and a kinematic body of ours never sleeps). Half the cost of a traffic car.
             data.Velocity = velocity;
             data.AngularVelocity = AngularVelocity(data.Orientation, rot, dt);
         }
