@@ -10,18 +10,21 @@ namespace Steelshift.Desktop;
 /// </summary>
 public sealed unsafe class GpuSubmit
 {
-    private readonly delegate* unmanaged<void> flush;
+    // raylib's OpenGL loader keeps the current window's glFlush in this exported slot; read at each call,
+    // it is never a window's that has closed. Where a build of raylib does not export it, only raylib's
+    // own batch is drawn.
+    private readonly delegate* unmanaged<void>* flush;
 
-    /// <summary>Call with the window open. Without an OpenGL library to ask, <see cref="Now"/> only draws raylib's pending batch.</summary>
     public GpuSubmit()
     {
-        if (GameWindow.TryLoadGl(out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var address))
-            flush = (delegate* unmanaged<void>)address;
+        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
+            && NativeLibrary.TryGetExport(raylib, "glad_glFlush", out var slot))
+            flush = (delegate* unmanaged<void>*)slot;
     }
 
     public void Now()
     {
         Rlgl.DrawRenderBatchActive();
-        if (flush != null) flush();
+        if (flush != null && *flush != null) (*flush)();
     }
 }

@@ -28,6 +28,9 @@ public sealed unsafe class StaticBatches : IDisposable
         public readonly Color Color = color;
         public readonly float Emission = emission;
         public readonly PrimitiveShape Shape = renderer.Shape;
+        /// <summary>A box square to the axes: its faces can hide, or be hidden by, another such box's (<see cref="BoxFaces"/>).</summary>
+        public readonly bool Solid = renderer.Shape == PrimitiveShape.Box && SquareToAxes(world);
+        public readonly (Vector3 Min, Vector3 Max) Bounds = MeshBounds.Box(renderer.Shape, world);
 
         public bool Matches(MeshRenderer r, in Matrix4x4 world) =>
             ReferenceEquals(r, Renderer) && r.Shape == Shape && r.Color == Color && r.Emission == Emission && world == World;
@@ -38,6 +41,8 @@ public sealed unsafe class StaticBatches : IDisposable
         internal readonly List<Member> Members = new();
         internal readonly List<(MeshRenderer renderer, Matrix4x4 world)> Seen = new();
         internal readonly List<Mesh> Meshes = new();
+        /// <summary>The batches whose members hide parts of this batch's faces: when their members change, so does what this batch must draw.</summary>
+        internal readonly HashSet<Batch> Borrowed = new(ReferenceEqualityComparer.Instance);
         internal int Cursor;
         internal bool Dirty;
         /// <summary>A box round every member, square to the axes, in game space.</summary>
@@ -61,6 +66,9 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly Dictionary<MeshRenderer, Member> memberOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> moved = new(ReferenceEqualityComparer.Instance);
     private readonly LightSet litBy = new();
+    private readonly List<Batch> rebuilding = new();
+    private readonly List<(Vector3 min, Vector3 max)> covers = new();
+    private readonly List<Batch> coverOwners = new();
 
     public StaticBatches(PrimitiveMeshes shapes) => this.shapes = shapes;
 
@@ -94,21 +102,27 @@ public sealed unsafe class StaticBatches : IDisposable
             if (!batch.Dirty && (batch.Cursor >= batch.Members.Count || !batch.Members[batch.Cursor].Matches(r, world))) batch.Dirty = true;
             batch.Cursor++;
         }
-        bool rebuilt = false;
+        rebuilding.Clear();
+        foreach (var b in batches)
+            if (b.Dirty || b.Cursor != b.Members.Count) rebuilding.Add(b);
+        if (rebuilding.Count == 0) return;
+        // A batch whose faces other batches' members hide is cut again when those members change.
+        foreach (var b in batches)
+            if (b.Borrowed.Count > 0 && !rebuilding.Contains(b) && b.Borrowed.Overlaps(rebuilding)) rebuilding.Add(b);
+        foreach (var b in rebuilding) SetMembers(b);
+        foreach (var b in rebuilding) Merge(b);
         for (int i = batches.Count - 1; i >= 0; i--)
-        {
-            var b = batches[i];
-            if (!b.Dirty && b.Cursor == b.Members.Count) continue;
-            Rebuild(b);
-            rebuilt = true;
-            if (b.Members.Count == 0)
+            if (batches[i].Members.Count == 0)
             {
+                byCell.Remove(batches[i].Key);
                 batches.RemoveAt(i);
-                byCell.Remove(b.Key);
             }
-        }
-        if (rebuilt) moved.RemoveWhere(r => r.IsDestroyed);
+        moved.RemoveWhere(r => r.IsDestroyed);
     }
+
+    private static bool SquareToAxes(in Matrix4x4 world) =>
+        world.M12 == 0 && world.M13 == 0 && world.M21 == 0 && world.M23 == 0 && world.M31 == 0 && world.M32 == 0
+        && world.M11 != 0 && world.M22 != 0 && world.M33 != 0;
 
     /// <summary>Smaller parts hide too little to be worth the test; a building is more than this every way.</summary>
     public const float OccluderSize = 6f;
@@ -144,11 +158,9 @@ public sealed unsafe class StaticBatches : IDisposable
         return batch;
     }
 
-    private void Rebuild(Batch b)
+    private void SetMembers(Batch b)
     {
         Rebuilds++;
-        foreach (var m in b.Meshes) Raylib.UnloadMesh(m);
-        b.Meshes.Clear();
         foreach (var m in b.Members) memberOf.Remove(m.Renderer);
         b.Members.Clear();
         foreach (var (r, world) in b.Seen)
@@ -161,7 +173,7 @@ public sealed unsafe class StaticBatches : IDisposable
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var m in b.Members)
         {
-            var (low, high) = MeshBounds.Box(m.Shape, m.World);
+            var (low, high) = m.Bounds;
             min = Vector3.Min(min, low);
             max = Vector3.Max(max, high);
         }
@@ -170,30 +182,67 @@ public sealed unsafe class StaticBatches : IDisposable
         b.Occluders.Clear();
         foreach (var m in b.Members)
             if (m.Shape == PrimitiveShape.Box && Occludes(m.World)) b.Occluders.Add(m.World);
+    }
+
+    /// <summary>
+    /// The visible parts of the faces of a box wider than a patch both ways (the ground, the road slab),
+    /// cut where other boxes in any batch hide them; null when nothing hides enough of it. Other boxes are
+    /// drawn whole: their hidden parts are few pixels, and cutting would cost more corners than it spares pixels.
+    /// </summary>
+    private List<BoxFaces.Cell>? VisibleCells(Batch b, Member m)
+    {
+        var (min, max) = m.Bounds;
+        if (!m.Solid || max.X - min.X <= CellSize || max.Z - min.Z <= CellSize) return null;
+        covers.Clear();
+        coverOwners.Clear();
+        foreach (var other in batches)
+            foreach (var c in other.Members)
+            {
+                if (!c.Solid || ReferenceEquals(c, m)) continue;
+                var (cmin, cmax) = c.Bounds;
+                if (cmin.X > max.X || cmax.X < min.X || cmin.Y > max.Y || cmax.Y < min.Y || cmin.Z > max.Z || cmax.Z < min.Z) continue;
+                covers.Add((cmin, cmax));
+                coverOwners.Add(other);
+            }
+        var cells = new List<BoxFaces.Cell>();
+        return BoxFaces.Visible(min, max, covers, cells, i => { if (coverOwners[i] != b) b.Borrowed.Add(coverOwners[i]); }) ? cells : null;
+    }
+
+    private void Merge(Batch b)
+    {
+        foreach (var m in b.Meshes) Raylib.UnloadMesh(m);
+        b.Meshes.Clear();
+        b.Borrowed.Clear();
+        if (b.Members.Count == 0) return;
 
         // Small parts first: window bands, lamps and roofs lie on larger bodies, which the depth test then
         // spares where the parts already cover them.
-        var order = b.Members.OrderBy(m => MathF.Abs(m.World.GetDeterminant())).ToList();
+        var order = b.Members.OrderBy(m => MathF.Abs(m.World.GetDeterminant())).Select(m => (m, cells: VisibleCells(b, m))).ToList();
         int from = 0;
         while (from < order.Count)
         {
             int to = from, vertices = 0;
-            while (to < order.Count && vertices + shapes[order[to].Shape].VertexCount <= MaxVertices)
-                vertices += shapes[order[to++].Shape].VertexCount;
+            while (to < order.Count && vertices + VertexCount(order[to]) <= MaxVertices)
+                vertices += VertexCount(order[to++]);
             b.Meshes.Add(Merge(order, from, to, vertices));
             from = to;
         }
     }
 
+    private int VertexCount((Member m, List<BoxFaces.Cell>? cells) part) => part.cells != null ? part.cells.Count * 4 : shapes[part.m.Shape].VertexCount;
+
+    private int IndexCount((Member m, List<BoxFaces.Cell>? cells) part)
+    {
+        if (part.cells != null) return part.cells.Count * 6;
+        ref readonly var s = ref shapes[part.m.Shape];
+        return s.Indices != null ? s.TriangleCount * 3 : s.VertexCount;
+    }
+
     /// <summary>One GPU mesh of members [from, to), in raylib's world space, lit and coloured as each member would be alone.</summary>
-    private Mesh Merge(List<Member> members, int from, int to, int vertexCount)
+    private Mesh Merge(List<(Member m, List<BoxFaces.Cell>? cells)> members, int from, int to, int vertexCount)
     {
         int indexCount = 0;
-        for (int i = from; i < to; i++)
-        {
-            ref readonly var s = ref shapes[members[i].Shape];
-            indexCount += s.Indices != null ? s.TriangleCount * 3 : s.VertexCount;
-        }
+        for (int i = from; i < to; i++) indexCount += IndexCount(members[i]);
         var mesh = new Mesh
         {
             VertexCount = vertexCount,
@@ -205,7 +254,12 @@ public sealed unsafe class StaticBatches : IDisposable
         int v = 0, n = 0;
         for (int i = from; i < to; i++)
         {
-            var m = members[i];
+            var (m, cells) = members[i];
+            if (cells != null)
+            {
+                AddCells(ref mesh, m, cells, ref v, ref n);
+                continue;
+            }
             ref readonly var s = ref shapes[m.Shape];
             var world = m.World;
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
@@ -233,6 +287,35 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>The visible cells of a box's faces, each lit as the face is, turned to face out.</summary>
+    private void AddCells(ref Mesh mesh, Member m, List<BoxFaces.Cell> cells, ref int v, ref int n)
+    {
+        var colour = new Vector3(m.Color.R, m.Color.G, m.Color.B);
+        var (min, max) = m.Bounds;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var cell in cells)
+        {
+            var outward = Vector3.Zero;
+            outward[cell.Axis] = cell.Positive ? 1 : -1;
+            var normal = Handedness.Mirror(outward);
+            var lit = litBy.Lit(colour, normal, m.Emission) * 255f + new Vector3(0.5f);
+            BoxFaces.Corners(cell, min, max, corners);
+            int baseVertex = v;
+            for (int k = 0; k < 4; k++, v++)
+            {
+                var p = Handedness.Mirror(corners[k]);
+                mesh.Vertices[v * 3] = p.X; mesh.Vertices[v * 3 + 1] = p.Y; mesh.Vertices[v * 3 + 2] = p.Z;
+                mesh.Colors[v * 4] = (byte)lit.X; mesh.Colors[v * 4 + 1] = (byte)lit.Y; mesh.Colors[v * 4 + 2] = (byte)lit.Z; mesh.Colors[v * 4 + 3] = 255;
+            }
+            // Front faces wind counter-clockwise in raylib's space, seen from outside.
+            var first = Handedness.Mirror(corners[0]);
+            bool ccw = Vector3.Dot(Vector3.Cross(Handedness.Mirror(corners[1]) - first, Handedness.Mirror(corners[2]) - first), normal) > 0;
+            int b = ccw ? 1 : 3, d = ccw ? 3 : 1;
+            mesh.Indices[n++] = (ushort)baseVertex; mesh.Indices[n++] = (ushort)(baseVertex + b); mesh.Indices[n++] = (ushort)(baseVertex + 2);
+            mesh.Indices[n++] = (ushort)baseVertex; mesh.Indices[n++] = (ushort)(baseVertex + 2); mesh.Indices[n++] = (ushort)(baseVertex + d);
+        }
     }
 
     public void Dispose()

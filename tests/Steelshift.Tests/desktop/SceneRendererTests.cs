@@ -58,6 +58,29 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
+    public void TheRoadUnderAPavementShowsOnceThePavementGoesAndHidesAgainWhenItComesBack()
+    {
+        // The road slab and the ground are drawn without the parts that pavements and the slab hide.
+        using var host = new TestHost([new SceneDefinition("City", r => CityWorld.Build(r, 0))]);
+        host.Host.LoadScene(0);
+        var runtime = host.Runtime;
+        var pavement = runtime.FindAll<MeshRenderer>().First(r => r.GameObject.Name == "Sidewalk").GameObject;
+        var camera = runtime.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        camera.Transform.Position = pavement.Transform.Position + new Vector3(-30, 40, -30);
+        camera.Transform.LookAt(pavement.Transform.Position);
+
+        using var window = new Window();
+        var whole = window.Draw(runtime, batching: true);
+        AssertSame(window.Draw(runtime, batching: false), whole, "city");
+        pavement.SetActive(false);
+        var gone = window.Draw(runtime, batching: true);
+        AssertSame(window.Draw(runtime, batching: false), gone, "city without a pavement");
+        Assert.True(Differing(whole, gone) > 0.02, "the pavement still shows");
+        pavement.SetActive(true);
+        AssertSame(window.Draw(runtime, batching: false), window.Draw(runtime, batching: true), "city with the pavement back");
+    }
+
+    [DisplayFact]
     public void WhatBuildingsHideInAStreetIsSkippedAndNothingInSightIs()
     {
         using var host = new TestHost([new SceneDefinition("City", r => CityWorld.Build(r, 120))]);
