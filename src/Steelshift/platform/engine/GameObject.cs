@@ -46,6 +46,8 @@ public sealed class GameObject
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => ChildList;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The list itself, for engine passes that walk many objects' components (no enumerator to allocate).</summary>
+    internal List<Component> ComponentList => components;
     public Scene Scene { get; internal set; }
     public bool IsDestroyed { get; private set; }
 

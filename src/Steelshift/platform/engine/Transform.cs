@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Steelshift.Platform.Engine;
 
@@ -93,8 +94,11 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        // A root's world translation is its local position bit for bit (LocalMatrix copies it): no matrix to build.
-        get => GameObject.Parent == null ? localPosition : WorldMatrix.Translation;
+        // A clean matrix holds the answer; a root's world translation is its local position bit for bit (LocalMatrix
+        // copies it): no matrix to build, nor the parent to look up.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => !dirty ? new Vector3(world.M41, world.M42, world.M43)
+            : GameObject.Parent == null ? localPosition : WorldMatrix.Translation;
         set
         {
             if (Parent is { } p && p.Inverse(out var inv))

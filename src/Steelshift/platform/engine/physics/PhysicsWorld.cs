@@ -141,7 +141,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private static Rigidbody? OwnerOf(Collider c)
     {
         for (var o = c.GameObject; o != null; o = o.Parent)
-            foreach (var comp in o.Components)
+            foreach (var comp in o.ComponentList)
                 if (comp is Rigidbody { Body: not null } rb) return rb;
         return null;
     }
