@@ -75,6 +75,7 @@ public sealed class GameObject
         Parent?.ChildList.Remove(this);
         Parent = parent;
         Runtime.HierarchyChanged();
+        if (components.Count > 0 || ChildList.Count > 0) Runtime.Reparented();
         if (parent != null)
         {
             parent.ChildList.Add(this);

@@ -266,6 +266,12 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Counts changes of parents and component lists, so per-step checks that depend only on them can be skipped.</summary>
     internal int HierarchyVersion { get; private set; }
     internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>
+    /// Counts re-parentings of objects with components or children: what physics bodies and their colliders
+    /// follow from. An empty object (one just made under its parent) has neither below it.
+    /// </summary>
+    internal int ReparentVersion { get; private set; }
+    internal void Reparented() => ReparentVersion++;
     /// <summary>Counts renames, for lookups by object name that are kept between frames.</summary>
     internal int NameVersion { get; private set; }
     internal void NameChanged() => NameVersion++;

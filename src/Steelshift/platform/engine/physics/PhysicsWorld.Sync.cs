@@ -10,15 +10,24 @@ public sealed partial class PhysicsWorld
     private const float TeleportSpeed = 100f;
 
     private readonly List<Collider> ownerChanged = new();
-    /// <summary>Hierarchy and body versions at the last step that found every collider on its owner's body.</summary>
-    private (int hierarchy, int bodies) ownersCheckedAt = (-1, -1);
+    /// <summary>Re-parenting version at the last step that found every collider on its owner's body.</summary>
+    private int ownersCheckedAt = -1;
 
-    /// <summary>Transforms given watchers by the last <see cref="WatchChanges"/>, to clear them at the next.</summary>
+    /// <summary>Transforms given watchers since the last full set-up, to clear them at the next.</summary>
     private readonly List<Transform> watched = new();
-    /// <summary>Hierarchy and membership versions the watchers were set up for.</summary>
-    private (int hierarchy, int members) watchersBuiltAt = (-1, -1);
-    /// <summary>Counts changes of which bodies and colliders are in the world (what the watchers follow from).</summary>
+    /// <summary>Re-parenting version the watchers were set up for.</summary>
+    private int watchersBuiltAt = -1;
+    /// <summary>Counts changes of which bodies and colliders are in the world.</summary>
     private int memberVersion;
+    /// <summary>Membership version the watchers were last brought up to.</summary>
+    private int watchersMembersAt = -1;
+    /// <summary>Bodies that gained a collider or joined the world since the watchers were brought up to date.</summary>
+    private readonly List<PhysicsBody> toWatch = new();
+    /// <summary>
+    /// Watcher entries added one body at a time since the last full set-up: they are never taken out again (a
+    /// removed body's entries only mark a body no step looks at), so past a bound the set-up is done anew.
+    /// </summary>
+    private int entriesAddedSinceBuilt;
     /// <summary>
     /// Kinematic bodies, and bodies with a rigidbody, of this step in body order as its sync found them (no game code
     /// runs until the step's events, so they hold for the whole step).
@@ -94,9 +103,24 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void WatchChanges()
     {
-        var version = (runtime.HierarchyVersion, memberVersion);
-        if (version == watchersBuiltAt) return;
-        watchersBuiltAt = version;
+        if (runtime.ReparentVersion == watchersBuiltAt && entriesAddedSinceBuilt <= bodies.Count + 64)
+        {
+            // Parents unchanged: a body that joined or gained a collider is the only one with new transforms to follow.
+            if (memberVersion == watchersMembersAt) return;
+            watchersMembersAt = memberVersion;
+            foreach (var pb in toWatch)
+            {
+                if (pb.Index >= bodies.Count || bodies[pb.Index] != pb) continue;
+                pb.Stale = true;
+                entriesAddedSinceBuilt += WatchFrom(pb);
+            }
+            toWatch.Clear();
+            return;
+        }
+        watchersBuiltAt = runtime.ReparentVersion;
+        watchersMembersAt = memberVersion;
+        toWatch.Clear();
+        entriesAddedSinceBuilt = 0;
         foreach (var t in watched)
         {
             t.Watchers?.Clear();
@@ -106,25 +130,33 @@ public sealed partial class PhysicsWorld
         foreach (var pb in bodies)
         {
             pb.Stale = true;
-            foreach (var c in pb.Colliders)
-                for (var o = c.GameObject; o != pb.Anchor && o != null; o = o.Parent)
-                    Watch(ref o.Transform.Watchers, o.Transform, pb);
-            for (var o = pb.Anchor; o != null; o = o.Parent)
-            {
-                var t = o.Transform;
-                if (pb.Owner == null) Watch(ref t.Watchers, t, pb);
-                else Watch(ref t.ScaleWatchers, t, pb);
-            }
+            WatchFrom(pb);
         }
     }
 
-    private void Watch(ref List<PhysicsBody>? list, Transform t, PhysicsBody pb)
+    /// <summary>Adds the body to the transforms it follows; returns how many entries that made.</summary>
+    private int WatchFrom(PhysicsBody pb)
+    {
+        int n = 0;
+        foreach (var c in pb.Colliders)
+            for (var o = c.GameObject; o != pb.Anchor && o != null; o = o.Parent)
+                n += Watch(ref o.Transform.Watchers, o.Transform, pb);
+        for (var o = pb.Anchor; o != null; o = o.Parent)
+        {
+            var t = o.Transform;
+            n += pb.Owner == null ? Watch(ref t.Watchers, t, pb) : Watch(ref t.ScaleWatchers, t, pb);
+        }
+        return n;
+    }
+
+    private int Watch(ref List<PhysicsBody>? list, Transform t, PhysicsBody pb)
     {
         list ??= new();
         if (list.Count == 0) watched.Add(t);
         // A body's entries are made one after another, so a second one for the same transform follows the first.
-        else if (list[^1] == pb) return;
+        else if (list[^1] == pb) return 0;
         list.Add(pb);
+        return 1;
     }
 
     /// <summary>
@@ -159,8 +191,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders re-parented under (or away from) a rigidbody change body.</summary>
     private void ReattachMovedColliders()
     {
-        // Owners follow only from parents, component lists and bodies: unchanged since a clean check, nothing moved.
-        var version = (runtime.HierarchyVersion, bodyVersion);
+        // Owners follow from parents, component lists and bodies; a rigidbody that joins or leaves the world takes its
+        // colliders over or hands them on itself (Attach, Detach). Parents unchanged since a clean check: nothing moved.
+        var version = runtime.ReparentVersion;
         if (version == ownersCheckedAt) return;
         ownerChanged.Clear();
         foreach (var pb in bodies)

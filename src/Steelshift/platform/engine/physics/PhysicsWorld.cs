@@ -161,6 +161,7 @@ public sealed partial class PhysicsWorld : IDisposable
         bodies.Add(pb);
         bodyVersion++;
         memberVersion++;
+        toWatch.Add(pb);
         return pb;
     }
 
@@ -184,6 +185,7 @@ public sealed partial class PhysicsWorld : IDisposable
         memberVersion++;
         collidersById[c.PhysicsId] = c;
         pb.Colliders.Add(c);
+        toWatch.Add(pb);
         BuildShape(c, SpecOf(c, pb.Anchor));
     }
 
