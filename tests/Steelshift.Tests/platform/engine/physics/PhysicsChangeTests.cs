@@ -31,7 +31,18 @@ public class PhysicsChangeTests
     [InlineData(true, "yard scaled", 20f)]
     [InlineData(true, "wall resized", 8.5f)]
     [InlineData(true, "wall moved to another parent", 35f)]
-    public void ShapeIsMetAtItsNewPlaceAfterGameCodeChangesWhatItFollows(bool underRigidbody, string change, float distance)
+    // The collider (and rigidbody) added to the built objects after the world has stepped with them, no parent
+    // changed since: the world follows the new body on its own, not by setting up every body again.
+    [InlineData(false, "yard moved", 20f, true)]
+    [InlineData(false, "holder moved", 15f, true)]
+    [InlineData(false, "wall turned", 8.5f, true)]
+    [InlineData(false, "yard scaled", 20f, true)]
+    [InlineData(false, "wall moved to another parent", 35f, true)]
+    [InlineData(true, "yard moved", 20f, true)]
+    [InlineData(true, "wall moved", 12.5f, true)]
+    [InlineData(true, "yard scaled", 20f, true)]
+    [InlineData(true, "wall moved to another parent", 35f, true)]
+    public void ShapeIsMetAtItsNewPlaceAfterGameCodeChangesWhatItFollows(bool underRigidbody, string change, float distance, bool addedLater = false)
     {
         using var t = new TestHost();
         var yard = new GameObject(t.Runtime, "Yard");
@@ -39,11 +50,18 @@ public class PhysicsChangeTests
         holder.Transform.LocalPosition = new Vector3(0, 0, 5);
         var wall = new GameObject(t.Runtime, "Wall", holder);
         wall.Transform.LocalPosition = new Vector3(0, 0, 5.5f);
-        var box = wall.AddComponent(new BoxCollider { Size = new Vector3(4, 4, 1) });
-        if (underRigidbody) holder.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         var other = new GameObject(t.Runtime, "Other");
         other.Transform.Position = new Vector3(0, 0, 24);
         var physics = t.Runtime.Physics;
+        if (addedLater)
+        {
+            var post = new GameObject(t.Runtime, "Post");
+            post.Transform.Position = new Vector3(20, 0, 0);
+            post.AddComponent(new BoxCollider { Size = Vector3.One });
+            t.Host.AdvanceSeconds(0.5f);
+        }
+        var box = wall.AddComponent(new BoxCollider { Size = new Vector3(4, 4, 1) });
+        if (underRigidbody) holder.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         t.Host.AdvanceSeconds(1f);
         Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50, out var before));
         Assert.InRange(before.Distance, 9.99f, 10.01f);
