@@ -15,5 +15,6 @@ game=(dotnet "$repo/src/Steelshift.Desktop/bin/Release/net10.0/Steelshift.Deskto
 if [ -n "${DISPLAY:-}" ] || [ -n "${WAYLAND_DISPLAY:-}" ]; then
   exec "${game[@]}"
 else
-  exec xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}"
+  # -noreset: the game closes its small probe window before it opens its own, and Xvfb would reset in between.
+  exec xvfb-run -a -s "-screen 0 1280x720x24 -noreset" "${game[@]}"
 fi

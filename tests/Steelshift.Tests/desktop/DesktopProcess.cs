@@ -33,6 +33,9 @@ public static class DesktopProcess
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException(WhyNoWindow);
             start.ArgumentList.Add("-a");
+            // The game closes its probe window before it opens its own: without -noreset Xvfb resets in between.
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x720x24 -noreset");
             start.ArgumentList.Add(dotnet);
         }
         else start.FileName = dotnet;
