@@ -73,7 +73,7 @@ public sealed partial class SceneRenderer
 
     /// <summary>
     /// Patches in view and not hidden behind buildings, nearest first so the depth test spares the ones
-    /// behind; the large meshes in view last, the ground under everything.
+    /// behind; the large meshes in view and not hidden last, the ground under everything.
     /// </summary>
     private void DrawStatics(ViewVolume view, Vector3 cameraPosition)
     {
@@ -98,7 +98,7 @@ public sealed partial class SceneRenderer
         }
         foreach (var (_, b) in visibleBatches) DrawBatch(b);
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Large && view.Sees(all[i].Centre, all[i].Radius)) DrawBatch(all[i]);
+            if (all[i].Large && view.Sees(all[i].Centre, all[i].Radius) && !(OcclusionCulling && occlusion.Hides(all[i].Min, all[i].Max))) DrawBatch(all[i]);
     }
 
     private void DrawBatch(StaticBatches.Batch b)

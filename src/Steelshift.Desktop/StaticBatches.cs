@@ -17,8 +17,8 @@ public sealed unsafe class StaticBatches : IDisposable
 {
     /// <summary>The patch size in metres; a little under a city block and its street.</summary>
     public const float CellSize = 50f;
-    /// <summary>The grid of the large meshes: the hills round the city fall into a few, and those behind the eye are skipped.</summary>
-    public const float LargeCellSize = 1000f;
+    /// <summary>The grid of the large meshes: the hills round the city fall into several, and those behind the eye or behind buildings are skipped.</summary>
+    public const float LargeCellSize = 250f;
     private const int MaxVertices = ushort.MaxValue + 1;
 
     internal sealed class Member(MeshRenderer renderer, Matrix4x4 world, Color color, float emission)
