@@ -78,7 +78,9 @@ public sealed partial class PhysicsWorld : IDisposable
         bodyVersion++;
         pb.Configure();
         pb.Body.Velocity = rb.PendingVelocity;
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+        var below = new List<Collider>();
+        CollidersIn(rb.GameObject, below);
+        foreach (var c in below)
         {
             if (c.Body is { } old && old != pb && OwnerOf(c) == rb)
             {
@@ -135,6 +137,18 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (c is Rigidbody rb) Detach(rb);
         else if (c is Collider col) Detach(col);
+    }
+
+    /// <summary>
+    /// The live colliders of the active object and its active children, in the order GetComponentsInChildren gives
+    /// them, without an iterator for every object of the tree.
+    /// </summary>
+    private static void CollidersIn(GameObject obj, List<Collider> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var comp in obj.ComponentList)
+            if (!comp.IsDestroyed && comp is Collider c) into.Add(c);
+        foreach (var child in obj.ChildList) CollidersIn(child, into);
     }
 
     /// <summary>Nearest rigidbody at or above the collider that is in the world.</summary>
