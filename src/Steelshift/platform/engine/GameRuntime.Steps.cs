@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Steelshift.Platform.Engine;
@@ -12,7 +13,8 @@ public sealed partial class GameRuntime
     [Flags]
     private enum StepKinds { None = 0, Update = 1, LateUpdate = 2, Interface = 4, FixedStep = 8 }
 
-    private readonly Dictionary<Type, StepKinds> stepKinds = new();
+    /// <summary>Which steps a component type overrides: a fact of the type, found once a process (scene loads ask often).</summary>
+    private static readonly ConcurrentDictionary<Type, StepKinds> stepKinds = new();
     private readonly List<Component> unstarted = new();
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
@@ -73,17 +75,15 @@ public sealed partial class GameRuntime
         foreach (var same in byType.Values) same.RemoveAll(static c => c.IsDestroyed);
     }
 
-    private StepKinds StepKindsOf(Type type)
+    private static StepKinds StepKindsOf(Type type) => stepKinds.GetOrAdd(type, static type =>
     {
-        if (stepKinds.TryGetValue(type, out var kinds)) return kinds;
-        kinds = StepKinds.None;
+        var kinds = StepKinds.None;
         if (Overrides(type, nameof(Component.OnUpdate))) kinds |= StepKinds.Update;
         if (Overrides(type, nameof(Component.OnLateUpdate))) kinds |= StepKinds.LateUpdate;
         if (Overrides(type, nameof(Component.OnInterface))) kinds |= StepKinds.Interface;
         if (Overrides(type, nameof(Component.OnFixedStep))) kinds |= StepKinds.FixedStep;
-        stepKinds[type] = kinds;
         return kinds;
-    }
+    });
 
     private static bool Overrides(Type type, string step) =>
         type.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
