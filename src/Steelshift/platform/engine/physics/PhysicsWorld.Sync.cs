@@ -95,7 +95,9 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Tells the transforms which bodies follow them (see <see cref="Transform.Watchers"/>): scenery its
     /// anchor and the anchor's parents; a rigidbody's shapes the objects between each collider and the anchor,
-    /// and the scales from the anchor up. Redone, with every body stale, when parents or members change.
+    /// and the scales from the anchor up. A body that joins or gains a collider is added on its own; the whole set-up is
+    /// redone, with every body stale, after a re-parenting or once many single additions have piled up (removed bodies'
+    /// entries stay until then and flag bodies no step looks at).
     /// </summary>
     private void WatchChanges()
     {
