@@ -25,10 +25,10 @@ public sealed class LevelBot(GameRuntime runtime)
     private const Key Forward = Key.W, Back = Key.S, Left = Key.A, Right = Key.D, Fire = Key.Space, CarForm = Key.Num2;
 
     private GameObject[]? traffic;
-    // By the car's place in the traffic: where it was last seen and whether it was, its velocity and whether it is
-    // in play this frame. Arrays, as the bot looks at every car every frame.
+    // By the car's place in the traffic: where it was last seen, its velocity and whether it is in play (as of the
+    // last look). Arrays, as the bot looks at every car every frame.
     private Vector3[] seenAt = [], velocity = [];
-    private bool[] seenBefore = [], present = [];
+    private bool[] present = [];
     private int targetIndex = -1;
     private float turn;
     private double lastShot = double.NegativeInfinity;
@@ -186,23 +186,18 @@ public sealed class LevelBot(GameRuntime runtime)
         {
             seenAt = new Vector3[traffic.Length];
             velocity = new Vector3[traffic.Length];
-            seenBefore = new bool[traffic.Length];
             present = new bool[traffic.Length];
         }
         for (int i = 0; i < traffic.Length; i++)
         {
             var car = traffic[i];
             // A car out of play is forgotten: back in play, it starts again from standing.
+            bool seenBefore = present[i];
             present[i] = car.ActiveInHierarchy && !car.IsDestroyed;
-            if (!present[i])
-            {
-                seenBefore[i] = false;
-                continue;
-            }
+            if (!present[i]) continue;
             var p = car.Transform.Position;
-            velocity[i] = seenBefore[i] ? (p - seenAt[i]) / dt : Vector3.Zero;
+            velocity[i] = seenBefore ? (p - seenAt[i]) / dt : Vector3.Zero;
             seenAt[i] = p;
-            seenBefore[i] = true;
         }
     }
 

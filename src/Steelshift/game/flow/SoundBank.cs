@@ -41,15 +41,16 @@ public static class SoundBank
     public static AudioClip Music()
     {
         const float bar = 1.2f;
-        return new AudioClip("music", (int)(SampleRate * bar * MusicRoots.Length), () => MusicSamples(bar, MusicRoots), SampleRate);
+        int count = (int)(SampleRate * bar * MusicRoots.Length);
+        return new AudioClip("music", count, () => MusicSamples(count, bar, MusicRoots), SampleRate);
     }
 
     /// <summary>The music's bass notes, one a bar.</summary>
     private static readonly float[] MusicRoots = { 110f, 87.31f, 130.81f, 98f };
 
-    private static float[] MusicSamples(float bar, float[] roots)
+    private static float[] MusicSamples(int count, float bar, float[] roots)
     {
-        var s = new float[(int)(SampleRate * bar * roots.Length)];
+        var s = new float[count];
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)SampleRate;
@@ -69,12 +70,13 @@ public static class SoundBank
     private static AudioClip Notes(string name, float noteSeconds, float volume, params float[] freqs)
     {
         int per = (int)(SampleRate * noteSeconds);
-        return new AudioClip(name, per * freqs.Length + per * 2, () => NoteSamples(per, volume, freqs), SampleRate);
+        int count = per * freqs.Length + per * 2;
+        return new AudioClip(name, count, () => NoteSamples(count, per, volume, freqs), SampleRate);
     }
 
-    private static float[] NoteSamples(int per, float volume, float[] freqs)
+    private static float[] NoteSamples(int count, int per, float volume, float[] freqs)
     {
-        var s = new float[per * freqs.Length + per * 2];
+        var s = new float[count];
         for (int n = 0; n < freqs.Length; n++)
         {
             // Each note rings on under the next, so the line sounds like one phrase.

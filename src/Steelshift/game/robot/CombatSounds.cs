@@ -8,9 +8,8 @@ public static class CombatSounds
     private const int Rate = 22050;
 
     /// <summary>A blast: a low thump under a burst of rumbling noise that dies away.</summary>
-    public static AudioClip Explosion(float seconds = 1.4f) => new("explosion", (int)(seconds * Rate), () =>
+    public static AudioClip Explosion(float seconds = 1.4f) => Recipe("explosion", seconds, samples =>
     {
-        var samples = new float[(int)(seconds * Rate)];
         var noise = new NoiseSource(0x5EED);
         float low = 0, lower = 0;
         for (int i = 0; i < samples.Length; i++)
@@ -23,13 +22,11 @@ public static class CombatSounds
             float crack = t < 0.05f ? noise.Next() * (1 - t / 0.05f) : 0;
             samples[i] = Math.Clamp(rumble + thump * 0.8f + crack * 0.5f, -1f, 1f);
         }
-        return samples;
-    }, Rate);
+    });
 
     /// <summary>A launch: a hissing whoosh that swells and trails off.</summary>
-    public static AudioClip RocketLaunch(float seconds = 0.7f) => new("rocket", (int)(seconds * Rate), () =>
+    public static AudioClip RocketLaunch(float seconds = 0.7f) => Recipe("rocket", seconds, samples =>
     {
-        var samples = new float[(int)(seconds * Rate)];
         var noise = new NoiseSource(0x0C0FFEE);
         float band = 0, prev = 0;
         for (int i = 0; i < samples.Length; i++)
@@ -43,8 +40,19 @@ public static class CombatSounds
             float tone = MathF.Sin(MathF.Tau * (320f - 180f * t) * t) * 0.15f;
             samples[i] = Math.Clamp((hiss * 2.5f + band * 0.4f + tone) * envelope, -1f, 1f);
         }
-        return samples;
-    }, Rate);
+    });
+
+    /// <summary>A clip of <paramref name="seconds"/> whose samples <paramref name="fill"/> writes when it is first played.</summary>
+    private static AudioClip Recipe(string name, float seconds, Action<float[]> fill)
+    {
+        int count = (int)(seconds * Rate);
+        return new AudioClip(name, count, () =>
+        {
+            var samples = new float[count];
+            fill(samples);
+            return samples;
+        }, Rate);
+    }
 
     /// <summary>A fixed noise sequence: the same sound every run, without touching the game's random numbers.</summary>
     private struct NoiseSource(uint seed)

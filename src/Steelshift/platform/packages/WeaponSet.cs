@@ -74,12 +74,13 @@ public static class WeaponSet
     {
         const int rate = 22050;
         float seconds = Math.Clamp(interval * 0.8f, 0.07f, 0.5f);
-        return new AudioClip(name + "Shot", (int)(seconds * rate), () => ShotSamples(name, interval, seconds, rate), rate);
+        int count = (int)(seconds * rate);
+        return new AudioClip(name + "Shot", count, () => ShotSamples(count, name, interval, seconds, rate), rate);
     }
 
-    private static float[] ShotSamples(string name, float interval, float seconds, int rate)
+    private static float[] ShotSamples(int count, string name, float interval, float seconds, int rate)
     {
-        var samples = new float[(int)(seconds * rate)];
+        var samples = new float[count];
         uint state = 0x9E3779B9u ^ (uint)name.Length;
         float pitch = 900f * MathF.Min(1, 0.1f / interval) + 80f;
         float low = 0;

@@ -17,10 +17,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Transform> watched = new();
     /// <summary>Re-parenting version the watchers were set up for.</summary>
     private int watchersBuiltAt = -1;
-    /// <summary>Counts changes of which bodies and colliders are in the world.</summary>
-    private int memberVersion;
-    /// <summary>Membership version the watchers were last brought up to.</summary>
-    private int watchersMembersAt = -1;
     /// <summary>Bodies that gained a collider or joined the world since the watchers were brought up to date.</summary>
     private readonly List<PhysicsBody> toWatch = new();
     /// <summary>
@@ -106,8 +102,6 @@ public sealed partial class PhysicsWorld
         if (runtime.ReparentVersion == watchersBuiltAt && entriesAddedSinceBuilt <= bodies.Count + 64)
         {
             // Parents unchanged: a body that joined or gained a collider is the only one with new transforms to follow.
-            if (memberVersion == watchersMembersAt) return;
-            watchersMembersAt = memberVersion;
             foreach (var pb in toWatch)
             {
                 if (pb.Index >= bodies.Count || bodies[pb.Index] != pb) continue;
@@ -118,7 +112,6 @@ public sealed partial class PhysicsWorld
             return;
         }
         watchersBuiltAt = runtime.ReparentVersion;
-        watchersMembersAt = memberVersion;
         toWatch.Clear();
         entriesAddedSinceBuilt = 0;
         foreach (var t in watched)

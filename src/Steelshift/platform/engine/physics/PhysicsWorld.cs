@@ -174,7 +174,6 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Tag = pb;
         bodies.Add(pb);
         bodyVersion++;
-        memberVersion++;
         toWatch.Add(pb);
         return pb;
     }
@@ -187,7 +186,6 @@ public sealed partial class PhysicsWorld : IDisposable
         bodies.RemoveAt(last);
         world.Remove(pb.Body);
         bodyVersion++;
-        memberVersion++;
     }
 
     private void AddCollider(Collider c, PhysicsBody pb)
@@ -196,7 +194,6 @@ public sealed partial class PhysicsWorld : IDisposable
         c.Body = pb;
         c.SpecCheckedAt = (-1, -1);
         bodyVersion++;
-        memberVersion++;
         collidersById[c.PhysicsId] = c;
         pb.Colliders.Add(c);
         toWatch.Add(pb);
@@ -216,7 +213,6 @@ public sealed partial class PhysicsWorld : IDisposable
         collidersById.Remove(c.PhysicsId);
         c.Body = null;
         bodyVersion++;
-        memberVersion++;
     }
 
     private void BuildShape(Collider c, ShapeSpec spec)

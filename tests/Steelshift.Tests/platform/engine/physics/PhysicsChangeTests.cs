@@ -10,6 +10,14 @@ namespace Steelshift.Tests.Platform.Engine.Physics;
 [Collection("Runtime")]
 public class PhysicsChangeTests
 {
+    /// <summary>A 40 m slab whose top is at y = 0.</summary>
+    private static void Ground(GameRuntime runtime)
+    {
+        var ground = new GameObject(runtime, "Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+    }
+
     /// <summary>
     /// A wall 1 m thick, 10 m down +Z, three objects deep (Yard / Holder / Wall, the collider on Wall), as
     /// scenery or under a still kinematic rigidbody on Holder. After a second of steps game code changes one
@@ -104,9 +112,7 @@ public class PhysicsChangeTests
     public void DynamicBodyPlacedByGameCodeTakesThatPlace(string change)
     {
         using var t = new TestHost();
-        var ground = new GameObject(t.Runtime, "Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+        Ground(t.Runtime);
         var plank = new GameObject(t.Runtime, "Plank");
         plank.Transform.Position = new Vector3(0, 0.5f, 0);
         plank.AddComponent(new BoxCollider { Size = new Vector3(6, 1, 1) });
@@ -133,9 +139,7 @@ public class PhysicsChangeTests
     public void KinematicBodyMadeDynamicOnTheGroundGetsItsContact()
     {
         using var t = new TestHost();
-        var ground = new GameObject(t.Runtime, "Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+        Ground(t.Runtime);
         var car = new GameObject(t.Runtime, "Car");
         car.Transform.Position = new Vector3(0, 0.49f, 0);
         car.AddComponent(new BoxCollider());
