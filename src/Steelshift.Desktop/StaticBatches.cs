@@ -9,9 +9,10 @@ namespace Steelshift.Desktop;
 /// The scene's static meshes merged into a few large meshes, one per patch of ground (about a city block),
 /// so the city costs a few draws and whole patches out of view are skipped. Colours and emission ride in
 /// the vertices, already lit: the scene's lights are worked into them on the CPU (they do not move), and
-/// the batches are lit again when the lights change. So one batch holds every material. Each frame the batches are checked against the
-/// renderers the scan found: a member that is hidden or destroyed, or a new static renderer, rebuilds its
-/// batch; a member that moves leaves batching for good and is drawn like any moving object.
+/// the batches are lit again when the lights change. So one batch holds every material. Each frame the
+/// batches are checked against the renderers the scan found: a member that is hidden or destroyed, or a new
+/// static renderer, rebuilds its batch; a member that moves leaves batching for good and is drawn like any
+/// moving object.
 /// </summary>
 public sealed unsafe class StaticBatches : IDisposable
 {
@@ -231,11 +232,17 @@ public sealed unsafe class StaticBatches : IDisposable
 
     private int VertexCount((Member m, List<BoxFaces.Cell>? cells) part) => part.cells != null ? part.cells.Count * 4 : shapes[part.m.Shape].VertexCount;
 
-    private int IndexCount((Member m, List<BoxFaces.Cell>? cells) part)
+    private int IndexCount((Member m, List<BoxFaces.Cell>? cells) part) => part.cells != null ? part.cells.Count * 6 : IndexCount(shapes[part.m.Shape]);
+
+    /// <summary>Corners a shape's triangles name: its indices, or every vertex in turn when it has none.</summary>
+    private static int IndexCount(in Mesh shape) => shape.Indices != null ? shape.TriangleCount * 3 : shape.VertexCount;
+
+    /// <summary>Writes vertex <paramref name="v"/>: its place in raylib's space and a member's colour as the scene's lights show it from <paramref name="normal"/>.</summary>
+    private void PutVertex(ref Mesh mesh, int v, Vector3 place, Member m, Vector3 normal)
     {
-        if (part.cells != null) return part.cells.Count * 6;
-        ref readonly var s = ref shapes[part.m.Shape];
-        return s.Indices != null ? s.TriangleCount * 3 : s.VertexCount;
+        var lit = litBy.Lit(new Vector3(m.Color.R, m.Color.G, m.Color.B), normal, m.Emission) * 255f + new Vector3(0.5f);
+        mesh.Vertices[v * 3] = place.X; mesh.Vertices[v * 3 + 1] = place.Y; mesh.Vertices[v * 3 + 2] = place.Z;
+        mesh.Colors[v * 4] = (byte)lit.X; mesh.Colors[v * 4 + 1] = (byte)lit.Y; mesh.Colors[v * 4 + 2] = (byte)lit.Z; mesh.Colors[v * 4 + 3] = 255;
     }
 
     /// <summary>One GPU mesh of members [from, to), in raylib's world space, lit and coloured as each member would be alone.</summary>
@@ -263,20 +270,17 @@ public sealed unsafe class StaticBatches : IDisposable
             ref readonly var s = ref shapes[m.Shape];
             var world = m.World;
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-            var colour = new Vector3(m.Color.R, m.Color.G, m.Color.B);
             int baseVertex = v;
             for (int k = 0; k < s.VertexCount; k++, v++)
             {
                 // Meshes live in raylib's mirrored space: into ours, through the world matrix, and back.
                 var p = Handedness.Mirror(Vector3.Transform(Handedness.Mirror(new Vector3(s.Vertices[k * 3], s.Vertices[k * 3 + 1], s.Vertices[k * 3 + 2])), world));
                 var nn = Handedness.Mirror(Vector3.TransformNormal(Handedness.Mirror(new Vector3(s.Normals[k * 3], s.Normals[k * 3 + 1], s.Normals[k * 3 + 2])), normalMatrix));
-                var lit = litBy.Lit(colour, nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : nn, m.Emission) * 255f + new Vector3(0.5f);
-                mesh.Vertices[v * 3] = p.X; mesh.Vertices[v * 3 + 1] = p.Y; mesh.Vertices[v * 3 + 2] = p.Z;
-                mesh.Colors[v * 4] = (byte)lit.X; mesh.Colors[v * 4 + 1] = (byte)lit.Y; mesh.Colors[v * 4 + 2] = (byte)lit.Z; mesh.Colors[v * 4 + 3] = 255;
+                PutVertex(ref mesh, v, p, m, nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : nn);
             }
             // A mirroring matrix turns faces inside out; reversing each triangle turns them back.
             bool flip = Handedness.FlipsWinding(world);
-            int count = s.Indices != null ? s.TriangleCount * 3 : s.VertexCount;
+            int count = IndexCount(s);
             for (int k = 0; k < count; k += 3)
             {
                 int a = s.Indices != null ? s.Indices[k] : k, b = s.Indices != null ? s.Indices[k + 1] : k + 1, c = s.Indices != null ? s.Indices[k + 2] : k + 2;
@@ -292,7 +296,6 @@ public sealed unsafe class StaticBatches : IDisposable
     /// <summary>The visible cells of a box's faces, each lit as the face is, turned to face out.</summary>
     private void AddCells(ref Mesh mesh, Member m, List<BoxFaces.Cell> cells, ref int v, ref int n)
     {
-        var colour = new Vector3(m.Color.R, m.Color.G, m.Color.B);
         var (min, max) = m.Bounds;
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var cell in cells)
@@ -300,15 +303,9 @@ public sealed unsafe class StaticBatches : IDisposable
             var outward = Vector3.Zero;
             outward[cell.Axis] = cell.Positive ? 1 : -1;
             var normal = Handedness.Mirror(outward);
-            var lit = litBy.Lit(colour, normal, m.Emission) * 255f + new Vector3(0.5f);
             BoxFaces.Corners(cell, min, max, corners);
             int baseVertex = v;
-            for (int k = 0; k < 4; k++, v++)
-            {
-                var p = Handedness.Mirror(corners[k]);
-                mesh.Vertices[v * 3] = p.X; mesh.Vertices[v * 3 + 1] = p.Y; mesh.Vertices[v * 3 + 2] = p.Z;
-                mesh.Colors[v * 4] = (byte)lit.X; mesh.Colors[v * 4 + 1] = (byte)lit.Y; mesh.Colors[v * 4 + 2] = (byte)lit.Z; mesh.Colors[v * 4 + 3] = 255;
-            }
+            for (int k = 0; k < 4; k++, v++) PutVertex(ref mesh, v, Handedness.Mirror(corners[k]), m, normal);
             // Front faces wind counter-clockwise in raylib's space, seen from outside.
             var first = Handedness.Mirror(corners[0]);
             bool ccw = Vector3.Dot(Vector3.Cross(Handedness.Mirror(corners[1]) - first, Handedness.Mirror(corners[2]) - first), normal) > 0;
