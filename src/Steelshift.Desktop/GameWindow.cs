@@ -72,7 +72,7 @@ public static unsafe class GameWindow
     private static readonly Lazy<IntPtr?> OpenGl = new(LoadGl);
 
     /// <summary>The process's handle on the OpenGL library (see <see cref="OpenGl"/>); not to be freed.</summary>
-    internal static bool TryLoadGl(out IntPtr gl)
+    private static bool TryLoadGl(out IntPtr gl)
     {
         gl = OpenGl.Value.GetValueOrDefault();
         return OpenGl.Value.HasValue;
