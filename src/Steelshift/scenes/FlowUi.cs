@@ -98,9 +98,10 @@ public static class FlowUi
     public static GameObject LoadingPanel(GameObject canvas, string title, string tip, float seconds)
     {
         var panel = UiKit.Overlay(canvas, "loading", Color.Hex(0x0A0F16));
-        UiKit.Label(panel, "Title", title, 0.5f, 0.38f, 900, 70, 54, UiKit.AccentColor);
-        UiKit.Label(panel, "Tip", tip, 0.5f, 0.52f, 900, 60, 22, Dim);
-        var track = UiKit.Panel(panel, "BarTrack", 0.5f, 0.64f, 620, 18, Color.Hex(0xFFFFFF, 0.12f));
+        // High enough to leave the lower third to a native ad panel above the bottom banner.
+        UiKit.Label(panel, "Title", title, 0.5f, 0.34f, 900, 70, 54, UiKit.AccentColor);
+        UiKit.Label(panel, "Tip", tip, 0.5f, 0.46f, 900, 60, 22, Dim);
+        var track = UiKit.Panel(panel, "BarTrack", 0.5f, 0.56f, 620, 18, Color.Hex(0xFFFFFF, 0.12f));
         track.GetComponent<Image>()!.Roundness = 0.5f;
         var fill = UiKit.Rect(track, "BarFill", 0, 0, 0, 0);
         fill.GetComponent<UiRect>()!.Stretch();

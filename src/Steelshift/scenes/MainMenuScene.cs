@@ -47,12 +47,13 @@ public static class MainMenuScene
         MenuPanels.Build(canvas, side);
 
         var dialog = UiKit.Overlay(canvas, "dialogexit");
-        var box = UiKit.Panel(dialog, "Box", 0.5f, 0.5f, 520, 260, FlowUi.Steel);
+        // Above the centre, so the native ad panel below it clears the bottom banner.
+        var box = UiKit.Panel(dialog, "Box", 0.5f, 0.5f, 520, 260, FlowUi.Steel, oy: -30);
         UiKit.Label(box, "Question", "Leave Steelshift?", 0.5f, 0.28f, 480, 50, 36, UiKit.TextColor);
         UiKit.Label(box, "Detail", "Your unlocked levels stay saved.", 0.5f, 0.46f, 480, 30, 20, FlowUi.Dim);
         FlowUi.KeyButton(box, "Yes", "YES", 0.5f, 0.76f, 200, 58, menu.ButtonYes, Key.Y, FlowUi.Bad, ox: -115);
         FlowUi.KeyButton(box, "No", "NO", 0.5f, 0.76f, 200, 58, menu.ButtonNo, Key.N, FlowUi.Good, ox: 115);
-        NativePanelUi.Build(dialog, "NativePanel", "Panal", NativeAdtype.Exit, Adplacementtype.Exit, 0.5f, 1f, 620, oy: -NativePanelUi.Height / 2 - 24);
+        NativePanelUi.Build(dialog, "NativePanel", "Panal", NativeAdtype.Exit, Adplacementtype.Exit, 0.5f, 1f, 620, oy: NativePanelUi.AboveBottomBanner());
         dialog.SetActive(false);
         menu.dialogexit = dialog;
     }
