@@ -1,4 +1,5 @@
 using Steelshift.Game.Flow;
+using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes;
@@ -126,6 +127,15 @@ public static class FlowUi
         horizon.AddComponent(new Image { Color = Color.Hex(0xF2A541, 0.55f), RaycastTarget = false });
         return bg;
     }
+
+    /// <summary>
+    /// The offset that seats a box of height <paramref name="h"/>, anchored to the screen's bottom edge, just
+    /// above the bottom banners: the smart and Facebook banners span that strip, the 320x50 ones sit in its middle.
+    /// </summary>
+    public static float AboveBottomBanner(float h) =>
+        -(h / 2 + AdMobClient.Place(AdMobAdSize.SmartBanner, AdMobAdPosition.Bottom).Height + BannerClearance);
+
+    private const float BannerClearance = 10;
 
     public static Text Title(GameObject parent, string text, float y, float size = 60) =>
         UiKit.Label(parent, "Title", text, 0.5f, y, 1100, 80, size, UiKit.AccentColor);

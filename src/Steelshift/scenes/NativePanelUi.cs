@@ -14,14 +14,6 @@ namespace Steelshift.Scenes;
 public static class NativePanelUi
 {
     public const float Height = 190;
-    private const float BannerClearance = 10;
-
-    /// <summary>
-    /// The offset that seats a panel of height <paramref name="h"/>, anchored to the screen's bottom edge, just
-    /// above the bottom banners: the smart and Facebook banners span that strip, the 320x50 ones sit in its middle.
-    /// </summary>
-    public static float AboveBottomBanner(float h = Height) =>
-        -(h / 2 + AdMobClient.Place(AdMobAdSize.SmartBanner, AdMobAdPosition.Bottom).Height + BannerClearance);
     public const Key CallToActionKey = Key.K, AdChoicesKey = Key.J;
     private static readonly Color Muted = Color.Hex(0xB8C4D4);
 

@@ -1,3 +1,4 @@
+using QelAdSdk;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
 using Steelshift.Game.Flow;
@@ -24,12 +25,17 @@ public class AdsOverScreensTests
     private static TestHost Screen(string screen)
     {
         var t = FlowKit.Host();
+        // The maker has a game to promote, so the menus show their icon bar.
+        VarnelAds.isBackFilledEnabled = true;
+        VarnelAds.arlist.Add("http://127.0.0.1:9/icons/com.ironbolt.citycopter.png");
         switch (screen)
         {
             case "menu" or "exit":
                 t.Enter(SceneIds.MainMenu);
                 // Shown on the days a bonus is due.
                 t.Runtime.AllObjects.Single(o => o.Name == "DailyRewardButton").SetActive(true);
+                // Shown once its picture has loaded.
+                t.Runtime.AllObjects.Single(o => o.Name == "PrivacyPanel").SetActive(true);
                 if (screen == "exit") Assert.True(t.Click("Exit"));
                 break;
             case "sets": t.Enter(SceneIds.MissionSets); break;
@@ -162,6 +168,19 @@ public class AdsOverScreensTests
         Assert.Contains(items, i => i.Object.Name == "callToActionButton");
         Assert.Empty(panels.Concat(items).Where(i => Overlap(i.Box, SmartBanner)).Select(i => i.Object.Name));
         Assert.Empty(outside.Where(i => panels.Any(p => Overlap(p.Box, i.Box))).Select(i => i.Object.Name));
+    }
+
+    /// <summary>The screens the menus' banner walk shows its banner on, Facebook's across the whole strip.</summary>
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("sets")]
+    [InlineData("list")]
+    [InlineData("level")]
+    public void NothingOfAScreenLiesUnderTheBottomBanner(string screen)
+    {
+        using var t = Screen(screen);
+
+        Assert.Empty(Interface(t).Where(i => Overlap(i.Box, SmartBanner)).Select(i => i.Name));
     }
 
     [Theory]

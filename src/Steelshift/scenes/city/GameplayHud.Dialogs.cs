@@ -65,7 +65,7 @@ public static partial class GameplayHud
 
     /// <summary>The native ad panel under a result or pause dialog's box.</summary>
     private static void NativePanel(GameObject dialog, NativeAdtype kind, Adplacementtype place) =>
-        NativePanelUi.Build(dialog, "NativePanel", "Panal", kind, place, 0.5f, 1f, 620, oy: NativePanelUi.AboveBottomBanner());
+        NativePanelUi.Build(dialog, "NativePanel", "Panal", kind, place, 0.5f, 1f, 620, oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));
 
     private static void ResultButtons(GameObject box, GameDialogs dialogs, bool next)
     {
