@@ -1,4 +1,5 @@
 using Steelshift.Game.Flow;
+using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes;
@@ -98,9 +99,10 @@ public static class FlowUi
     public static GameObject LoadingPanel(GameObject canvas, string title, string tip, float seconds)
     {
         var panel = UiKit.Overlay(canvas, "loading", Color.Hex(0x0A0F16));
-        UiKit.Label(panel, "Title", title, 0.5f, 0.38f, 900, 70, 54, UiKit.AccentColor);
-        UiKit.Label(panel, "Tip", tip, 0.5f, 0.52f, 900, 60, 22, Dim);
-        var track = UiKit.Panel(panel, "BarTrack", 0.5f, 0.64f, 620, 18, Color.Hex(0xFFFFFF, 0.12f));
+        // High enough to leave the lower third to a native ad panel above the bottom banner.
+        UiKit.Label(panel, "Title", title, 0.5f, 0.34f, 900, 70, 54, UiKit.AccentColor);
+        UiKit.Label(panel, "Tip", tip, 0.5f, 0.46f, 900, 60, 22, Dim);
+        var track = UiKit.Panel(panel, "BarTrack", 0.5f, 0.56f, 620, 18, Color.Hex(0xFFFFFF, 0.12f));
         track.GetComponent<Image>()!.Roundness = 0.5f;
         var fill = UiKit.Rect(track, "BarFill", 0, 0, 0, 0);
         fill.GetComponent<UiRect>()!.Stretch();
@@ -125,6 +127,15 @@ public static class FlowUi
         horizon.AddComponent(new Image { Color = Color.Hex(0xF2A541, 0.55f), RaycastTarget = false });
         return bg;
     }
+
+    /// <summary>
+    /// The offset that seats a box of height <paramref name="h"/>, anchored to the screen's bottom edge, just
+    /// above the bottom banners: the smart and Facebook banners span that strip, the 320x50 ones sit in its middle.
+    /// </summary>
+    public static float AboveBottomBanner(float h) =>
+        -(h / 2 + AdMobClient.Place(AdMobAdSize.SmartBanner, AdMobAdPosition.Bottom).Height + BannerClearance);
+
+    private const float BannerClearance = 10;
 
     public static Text Title(GameObject parent, string text, float y, float size = 60) =>
         UiKit.Label(parent, "Title", text, 0.5f, y, 1100, 80, size, UiKit.AccentColor);

@@ -34,10 +34,10 @@ public static class LevelListScreen
         }
         controller.levelsContent = cards;
 
-        FlowUi.KeyButton(canvas, "Back", "BACK", 0, 0.9f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
-        PromoUi.IconBar(canvas, 1, 1, -PromoUi.CornerInset, -PromoUi.CornerInset);
+        FlowUi.KeyButton(canvas, "Back", "BACK", 0, 0.88f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
+        PromoUi.CornerIconBar(canvas);
         controller.loading = FlowUi.LoadingPanel(canvas, "LOADING THE CITY", "Transform into a car to chase traffic, take to the air to find it.", LevelListController.LoadDelay);
-        NativePanelUi.Build(controller.loading, "NativePanel", "Loading", NativeAdtype.Levelloading, Adplacementtype.LoadingLeft, 0.5f, 1f, 760, oy: -NativePanelUi.Height / 2 - 12);
+        NativePanelUi.Build(controller.loading, "NativePanel", "Loading", NativeAdtype.Levelloading, Adplacementtype.LoadingLeft, 0.5f, 1f, 760, oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));
     }
 
     public const string NeverOpens = "Not in this build";

@@ -57,7 +57,7 @@ public static class MenuPanels
     /// <summary>The privacy card at the foot of the menu; it shows once its picture has loaded.</summary>
     private static GameObject PrivacyCard(GameObject side, out Button policy, out Button choices)
     {
-        var card = UiKit.Rect(side, "PrivacyPanel", 0.5f, 0.86f, PanelArtLayout.PrivacyWidth, PanelArtLayout.PrivacyHeight);
+        var card = UiKit.Rect(side, "PrivacyPanel", 0.5f, 0.78f, PanelArtLayout.PrivacyWidth, PanelArtLayout.PrivacyHeight);
         card.AddComponent(new Image { Color = FlowUi.Steel });
         float band = PanelArtLayout.PrivacyHeight - PanelArtLayout.PrivacyButtonsTop, y = PanelArtLayout.PrivacyButtonsTop + band / 2;
         policy = FlowUi.KeyButton(card, "PrivacyButton", "POLICY", 0, 0, 180, 40, () => { }, Key.P, FlowUi.Muted, 104, y, 20);

@@ -28,7 +28,7 @@ public static class MissionSelectionScene
         var btns = UiKit.Rect(canvas, "btns", 0.5f, 0.88f, 1280, 80);
         FlowUi.KeyButton(btns, "Back", "BACK", 0, 0.5f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
         controller.btns = btns;
-        PromoUi.IconBar(canvas, 1, 1, -PromoUi.CornerInset, -PromoUi.CornerInset);
+        PromoUi.CornerIconBar(canvas);
     }
 
     private static void Choose(LevelSelection_HS controller, string scene)

@@ -12,6 +12,10 @@ public static class PromoUi
     /// <summary>Offset of a bar's centre from the screen corner it sits in.</summary>
     public const float CornerInset = IconSize / 2 + 28;
 
+    /// <summary>The menus' icon bar: in the bottom-right corner, above the bottom banner.</summary>
+    public static MiniADdIcon_script CornerIconBar(GameObject canvas) =>
+        IconBar(canvas, 1, 1, -CornerInset, FlowUi.AboveBottomBanner(IconSize));
+
     /// <summary>
     /// An icon bar in a window of its own size: the bar shows the current icon, its first child holds the
     /// next one just right of it, and its close button hides it for a while. Both buttons show their keys.

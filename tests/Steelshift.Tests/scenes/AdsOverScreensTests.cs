@@ -1,4 +1,6 @@
+using QelAdSdk;
 using Steelshift.Ads.Networks;
+using Steelshift.Ads.Panels;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Clients.Sandbox;
@@ -23,16 +25,24 @@ public class AdsOverScreensTests
     private static TestHost Screen(string screen)
     {
         var t = FlowKit.Host();
+        // The maker has a game to promote, so the menus show their icon bar.
+        VarnelAds.isBackFilledEnabled = true;
+        VarnelAds.arlist.Add("http://127.0.0.1:9/icons/com.ironbolt.citycopter.png");
         switch (screen)
         {
             case "menu" or "exit":
                 t.Enter(SceneIds.MainMenu);
                 // Shown on the days a bonus is due.
                 t.Runtime.AllObjects.Single(o => o.Name == "DailyRewardButton").SetActive(true);
+                // Shown once its picture has loaded.
+                t.Runtime.AllObjects.Single(o => o.Name == "PrivacyPanel").SetActive(true);
                 if (screen == "exit") Assert.True(t.Click("Exit"));
                 break;
             case "sets": t.Enter(SceneIds.MissionSets); break;
-            case "list": t.Enter(SceneIds.MissionOneLevels); break;
+            case "list" or "loading":
+                t.Enter(SceneIds.MissionOneLevels);
+                if (screen == "loading") Assert.True(t.Click("Level1"));
+                break;
             default:
                 GlobalScripts.CurrLevelIndex = 0;
                 t.Enter(SceneIds.CityName, 2);
@@ -58,14 +68,51 @@ public class AdsOverScreensTests
     /// </summary>
     private static IEnumerable<(string Name, UiBox Box)> Interface(TestHost t)
     {
-        foreach (var o in t.Runtime.AllObjects)
+        foreach (var (o, box) in Shown(t.Runtime.AllObjects)) yield return (o.Name, box);
+        if (t.Runtime.FindByName(PlayerRig.ControlsCanvasName) != null) yield return ("minimap", PlayerRig.MinimapBox);
+    }
+
+    private static IEnumerable<(GameObject Object, UiBox Box)> Shown(IEnumerable<GameObject> objects)
+    {
+        foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy || o.GetComponentInParent<Canvas>() is not { SortOrder: < BannerCreative.SortOrder }) continue;
             bool shows = o.GetComponent<Text>() is { Value.Length: > 0 } || o.GetComponent<Button>() != null
                 || o.GetComponent<HoldButton>() != null || o.GetComponent<Joystick>() != null;
-            if (shows && o.GetComponent<UiRect>() is { } rect) yield return (o.Name, rect.ComputeBox());
+            if (shows && o.GetComponent<UiRect>() is { } rect) yield return (o, rect.ComputeBox());
         }
-        if (t.Runtime.FindByName(PlayerRig.ControlsCanvasName) != null) yield return ("minimap", PlayerRig.MinimapBox);
+    }
+
+    /// <summary>The panel a screen opens over its scene: the level list's loading panel, the exit dialog, a level's dialog.</summary>
+    private static GameObject Opened(TestHost t, string screen) => screen switch
+    {
+        "loading" => t.Find<LevelListController>().loading,
+        "exit" => t.Find<MainMenu_HS>().dialogexit,
+        "success" => t.Find<GameDialogs>().success,
+        "failed" => t.Find<GameDialogs>().failed,
+        "timesup" => t.Find<GameDialogs>().timesup,
+        "gameover" => t.Find<GameDialogs>().gameover,
+        "paused" => t.Find<GameDialogs>().paused,
+        _ => null,
+    } ?? throw new ArgumentException(screen);
+
+    /// <summary>
+    /// What an opened panel shows once its native ad has arrived: the ad's texts and buttons among the panel's
+    /// own, and the native panels themselves, which the media picture, or the animation a panel falls back
+    /// on, fills and makes clickable; a loading panel's bar too.
+    /// </summary>
+    private static ((GameObject Object, UiBox Box)[] Panels, (GameObject Object, UiBox Box)[] Items) WithNativeAds(GameObject opened)
+    {
+        var panels = opened.GetComponentsInChildren<NativeAdTest>().ToArray();
+        foreach (var panel in panels)
+        {
+            panel.on_childgameobject();
+            foreach (var text in new[] { panel.advertiserName, panel.socialContext, panel.body, panel.sponsored, panel.callToActionButton!.Label })
+                text!.Value = "Brightleaf Bank";
+        }
+        var items = Shown(opened.SelfAndDescendants()).ToList();
+        if (opened.GetComponent<LoadingBar>()?.bar?.GameObject.Parent is { } track) items.Add((track, track.GetComponent<UiRect>()!.ComputeBox()));
+        return (panels.Select(p => (p.GameObject, p.GetComponent<UiRect>()!.ComputeBox())).ToArray(), items.ToArray());
     }
 
     [Fact]
@@ -97,8 +144,48 @@ public class AdsOverScreensTests
         Assert.Empty(Interface(t).Where(i => Overlap(i.Box, banner)).Select(i => i.Name));
     }
 
+    /// <summary>
+    /// Every bottom banner lies in the smart banner's strip: AdMob's smart banner (a level and its dialogs) and
+    /// Facebook's (the menus' banner walk, whose banner stays up through the level lists) span it, the 320x50
+    /// ones of AdMob and AppLovin sit in its middle. Nothing a screen opens may lie under it.
+    /// </summary>
+    [Theory]
+    [InlineData("loading")]
+    [InlineData("exit")]
+    [InlineData("success")]
+    [InlineData("failed")]
+    [InlineData("timesup")]
+    [InlineData("gameover")]
+    [InlineData("paused")]
+    public void NothingAScreenOpensLiesUnderTheBottomBanner(string screen)
+    {
+        using var t = Screen(screen);
+        var opened = Opened(t, screen);
+        Assert.True(opened.ActiveInHierarchy);
+        var (panels, items) = WithNativeAds(opened);
+        var outside = items.Where(i => i.Object.GetComponentInParent<NativeAdTest>() == null).ToArray();
+
+        Assert.Contains(items, i => i.Object.Name == "callToActionButton");
+        Assert.Empty(panels.Concat(items).Where(i => Overlap(i.Box, SmartBanner)).Select(i => i.Object.Name));
+        Assert.Empty(outside.Where(i => panels.Any(p => Overlap(p.Box, i.Box))).Select(i => i.Object.Name));
+    }
+
+    /// <summary>The screens the menus' banner walk shows its banner on, Facebook's across the whole strip.</summary>
     [Theory]
     [InlineData("menu")]
+    [InlineData("sets")]
+    [InlineData("list")]
+    [InlineData("level")]
+    public void NothingOfAScreenLiesUnderTheBottomBanner(string screen)
+    {
+        using var t = Screen(screen);
+
+        Assert.Empty(Interface(t).Where(i => Overlap(i.Box, SmartBanner)).Select(i => i.Name));
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("loading")]
     [InlineData("exit")]
     [InlineData("sets")]
     [InlineData("list")]

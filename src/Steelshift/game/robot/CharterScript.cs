@@ -58,6 +58,9 @@ public sealed class CharterScript : Component
         float step = speed * Time.DeltaTime;
         float remaining = toTarget.Length();
         var next = remaining <= step ? target : here + toTarget / remaining * step;
+        // A step ends remaining - step from the waypoint, so a car farther than a step and a metre cannot come within
+        // reach of it on this one: the test, which waits on the move, is left out (most frames).
+        bool mayReach = remaining <= step + 1f;
 
         var level = new Vector3(target.X, next.Y, target.Z) - next;
         // Position and heading are set together, so the transform is recomputed once per frame.
@@ -65,7 +68,7 @@ public sealed class CharterScript : Component
         transform.Position = next;
         changesAfterMove = transform.Changes;
 
-        if (Reached(next, target) && !isComplete)
+        if (mayReach && Reached(next, target) && !isComplete)
         {
             if (counter < Targets.Length - 1) counter++;
             else isComplete = true;

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Steelshift.Startup;
 
 namespace Steelshift.Platform.Engine;
@@ -112,11 +113,11 @@ public sealed partial class GameRuntime : IDisposable
         RunFixedSteps();
         Ui.ProcessInput();
         RunStarts();
-        ForEachLive(updaters, static c => c.OnUpdate());
+        ForEachLive<UpdateStep>(updaters);
         Coroutines.Tick(endOfFrame: false);
         DelayedCalls.Tick();
-        ForEachLive(lateUpdaters, static c => c.OnLateUpdate());
-        ForEachLive(interfaceUpdaters, static c => c.OnInterface());
+        ForEachLive<LateUpdateStep>(lateUpdaters);
+        ForEachLive<InterfaceStep>(interfaceUpdaters);
     }
 
     public void EndFrame()
@@ -137,7 +138,7 @@ public sealed partial class GameRuntime : IDisposable
         while (Clock.FixedAccumulator >= Clock.FixedDeltaTime - 1e-7 && guard++ < 10)
         {
             Clock.FixedAccumulator -= Clock.FixedDeltaTime;
-            ForEachLive(fixedUpdaters, static c => c.OnFixedStep());
+            ForEachLive<FixedStep>(fixedUpdaters);
             Physics.Step(Clock.FixedDeltaTime);
         }
         if (guard >= 10) Clock.FixedAccumulator = 0;
@@ -163,12 +164,31 @@ public sealed partial class GameRuntime : IDisposable
         finally { unstarted.RemoveAll(static c => c.Started); }
     }
 
-    private void ForEachLive(List<Component> steppers, Action<Component> step)
+    /// <summary>One of the frame's passes over components; a struct, so each pass is compiled with its call made directly.</summary>
+    private interface IStep { void Run(Component c); }
+    private readonly struct FixedStep : IStep { public void Run(Component c) => c.OnFixedStep(); }
+    private readonly struct UpdateStep : IStep { public void Run(Component c) => c.OnUpdate(); }
+    private readonly struct LateUpdateStep : IStep { public void Run(Component c) => c.OnLateUpdate(); }
+    private readonly struct InterfaceStep : IStep { public void Run(Component c) => c.OnInterface(); }
+
+    private Component[] passSnapshot = [];
+    private bool passRunning;
+
+    private void ForEachLive<TStep>(List<Component> steppers) where TStep : struct, IStep
     {
-        // A snapshot, so steps that add or remove components do not disturb this pass; pooled, as it runs several times a frame.
+        // A snapshot, so steps that add or remove components do not disturb this pass. The runtime keeps one for its
+        // passes, which run several times a frame; a pass started from within one takes a pooled array.
         int count = steppers.Count;
         if (count == 0) return;
-        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        bool own = !passRunning;
+        Component[] snapshot;
+        if (own)
+        {
+            if (passSnapshot.Length < count) passSnapshot = new Component[Math.Max(count, passSnapshot.Length * 2)];
+            snapshot = passSnapshot;
+            passRunning = true;
+        }
+        else snapshot = ArrayPool<Component>.Shared.Rent(count);
         steppers.CopyTo(snapshot);
         try
         {
@@ -176,21 +196,32 @@ public sealed partial class GameRuntime : IDisposable
             {
                 var c = snapshot[i];
                 if (!c.LiveEnabled || !c.Started) continue;
-                Guard(c, step);
+                Guard<TStep>(c);
             }
         }
         finally
         {
             Array.Clear(snapshot, 0, count);
-            ArrayPool<Component>.Shared.Return(snapshot);
+            if (own) passRunning = false;
+            else ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
     internal void Guard(Component c, Action<Component> step)
     {
         try { step(c); }
-        catch (Exception e) { Log.Warn($"error in {c.GetType().Name} on '{c.GameObject.Name}': {e}"); }
+        catch (Exception e) { StepFailed(c, e); }
     }
+
+    // Apart from the pass's loop, which keeps its values in registers that way.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Guard<TStep>(Component c) where TStep : struct, IStep
+    {
+        try { default(TStep).Run(c); }
+        catch (Exception e) { StepFailed(c, e); }
+    }
+
+    private void StepFailed(Component c, Exception e) => Log.Warn($"error in {c.GetType().Name} on '{c.GameObject.Name}': {e}");
 
     internal void Register(GameObject obj) => objects.Add(obj);
 
@@ -353,9 +384,22 @@ public sealed partial class GameRuntime : IDisposable
         finally { EndRemovals(); }
     }
 
-    public GameObject? FindWithTag(string tag) => objects.FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
+    // Plain loops: a level load asks a dozen times over a few thousand objects, and the frame loop of a run asks too.
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
     public GameObject[] FindAllWithTag(string tag) => objects.Where(o => o.ActiveInHierarchy && o.Tag == tag).ToArray();
-    public GameObject? FindByName(string name) => objects.FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name);
+
+    public GameObject? FindByName(string name)
+    {
+        foreach (var o in objects)
+            if (o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
 
     public void Dispose()
     {

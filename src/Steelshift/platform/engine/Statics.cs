@@ -4,7 +4,9 @@ namespace Steelshift.Platform.Engine;
 
 public static class Statics
 {
-    private static MethodInfo[]? resets;
+    // Delegates, not reflection calls: a reflected call makes a stub of its own per method on its second use,
+    // which a process that plays many runs would compile in the middle of one.
+    private static Action[]? resets;
 
     /// <summary>Restores every shared static to its class-initialisation value, for a fresh run in-process.</summary>
     public static void ResetAll()
@@ -13,7 +15,8 @@ public static class Statics
             .Where(t => t.GetCustomAttribute<SharedStateAttribute>() != null)
             .Select(t => t.GetMethod("ResetStatics", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
                          ?? throw new InvalidOperationException($"{t.FullName} is shared state without ResetStatics()"))
+            .Select(m => m.CreateDelegate<Action>())
             .ToArray();
-        foreach (var m in resets) m.Invoke(null, null);
+        foreach (var reset in resets) reset();
     }
 }

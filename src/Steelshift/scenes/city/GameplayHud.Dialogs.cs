@@ -65,7 +65,7 @@ public static partial class GameplayHud
 
     /// <summary>The native ad panel under a result or pause dialog's box.</summary>
     private static void NativePanel(GameObject dialog, NativeAdtype kind, Adplacementtype place) =>
-        NativePanelUi.Build(dialog, "NativePanel", "Panal", kind, place, 0.5f, 1f, 620, oy: -NativePanelUi.Height / 2 - 10);
+        NativePanelUi.Build(dialog, "NativePanel", "Panal", kind, place, 0.5f, 1f, 620, oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));
 
     private static void ResultButtons(GameObject box, GameDialogs dialogs, bool next)
     {
@@ -90,7 +90,8 @@ public static partial class GameplayHud
     private static GameObject Dialog(GameObject canvas, string name, string heading, string detail, Color headingColor, out GameObject box)
     {
         var overlay = UiKit.Overlay(canvas, name);
-        box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 620, 300, FlowUi.Steel);
+        // Above the centre, so the native ad panel below it clears the bottom banner.
+        box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 620, 280, FlowUi.Steel, oy: -40);
         var stripe = UiKit.Rect(box, "Stripe", 0.5f, 0, 620, 8, 0, 4);
         stripe.AddComponent(new Image { Color = headingColor, RaycastTarget = false });
         UiKit.Label(box, "Heading", heading, 0.5f, 0.18f, 580, 56, 44, headingColor);

@@ -42,8 +42,26 @@ public static partial class PlayerRig
 
     private static float Fade(float t, float length) => Math.Clamp((length - t) / 0.15f, 0, 1) * Math.Clamp(t / 0.02f, 0, 1);
 
-    /// <summary>The weapon-change button's pictures, one per weapon: blaster, minigun, laser, launcher.</summary>
+    private const int WeaponPictureSize = 64;
+
+    /// <summary>The pixels of <see cref="WeaponPictures"/>, painted once per process: every level load shows the same four.</summary>
+    private static readonly Lazy<byte[][]> WeaponPixels = new(PaintWeaponPictures);
+
+    /// <summary>The weapon-change button's pictures, one per weapon: blaster, minigun, laser, launcher; each its own texture.</summary>
     private static Sprite[] WeaponPictures()
+    {
+        var pixels = WeaponPixels.Value;
+        var sprites = new Sprite[pixels.Length];
+        for (int s = 0; s < pixels.Length; s++)
+        {
+            var tex = new Texture(WeaponPictureSize, WeaponPictureSize, (byte[])pixels[s].Clone()) { Name = "weapon" + s };
+            tex.Apply();
+            sprites[s] = Sprite.Create(tex);
+        }
+        return sprites;
+    }
+
+    private static byte[][] PaintWeaponPictures()
     {
         var shapes = new Func<float, float, bool>[]
         {
@@ -53,11 +71,11 @@ public static partial class PlayerRig
             (x, y) => (x > 0.15f && x < 0.7f && MathF.Abs(y - 0.5f) < 0.15f) || (x >= 0.7f && x < 0.9f && MathF.Abs(y - 0.5f) < 0.15f * (0.9f - x) / 0.2f),
         };
         var colours = new[] { Color.Hex(0xF2A541), Color.Hex(0xC9D1DB), Color.Hex(0x6FE3FF), Color.Hex(0xE0533C) };
-        var sprites = new Sprite[shapes.Length];
+        var pictures = new byte[shapes.Length][];
         for (int s = 0; s < shapes.Length; s++)
         {
-            const int size = 64;
-            var tex = new Texture(size, size) { Name = "weapon" + s };
+            const int size = WeaponPictureSize;
+            var pixels = new byte[size * size * 4];
             for (int py = 0; py < size; py++)
                 for (int px = 0; px < size; px++)
                 {
@@ -65,14 +83,13 @@ public static partial class PlayerRig
                     float r = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f));
                     var c = shapes[s](x, y) ? colours[s] : r < 0.48f ? Color.Hex(0x14202E, 0.9f) : Color.Clear;
                     int o = (py * size + px) * 4;
-                    tex.Pixels[o] = (byte)(c.R * 255);
-                    tex.Pixels[o + 1] = (byte)(c.G * 255);
-                    tex.Pixels[o + 2] = (byte)(c.B * 255);
-                    tex.Pixels[o + 3] = (byte)(c.A * 255);
+                    pixels[o] = (byte)(c.R * 255);
+                    pixels[o + 1] = (byte)(c.G * 255);
+                    pixels[o + 2] = (byte)(c.B * 255);
+                    pixels[o + 3] = (byte)(c.A * 255);
                 }
-            tex.Apply();
-            sprites[s] = Sprite.Create(tex);
+            pictures[s] = pixels;
         }
-        return sprites;
+        return pictures;
     }
 }

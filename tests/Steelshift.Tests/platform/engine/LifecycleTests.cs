@@ -34,6 +34,52 @@ public class LifecycleTests
         Assert.Equal(new[] { "r.fixed", "r.update", "seq.frame", "r.late", "r.interface", "seq.end-of-frame" }, log);
     }
 
+    /// <summary>Throws from the one step it is told to, and records every step it takes.</summary>
+    private sealed class Thrower : Component
+    {
+        public required string Step { get; init; }
+        public required List<string> Events { get; init; }
+
+        private void Take(string step)
+        {
+            Events.Add("t." + step);
+            if (step == Step) throw new InvalidOperationException("thrown in " + step);
+        }
+
+        protected internal override void OnFixedStep() => Take("fixed");
+        protected internal override void OnUpdate() => Take("update");
+        protected internal override void OnLateUpdate() => Take("late");
+        protected internal override void OnInterface() => Take("interface");
+    }
+
+    [Theory]
+    [InlineData("fixed")]
+    [InlineData("update")]
+    [InlineData("late")]
+    [InlineData("interface")]
+    public void AComponentThatThrowsIsLoggedAndTheOthersOfItsStepStillRun(string step)
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        new GameObject(t.Runtime, "A").AddComponent(new Recorder { Events = log, Id = "a" });
+        new GameObject(t.Runtime, "B").AddComponent(new Thrower { Step = step, Events = log });
+        new GameObject(t.Runtime, "C").AddComponent(new Recorder { Events = log, Id = "c" });
+        t.Host.Advance(1, 0.02f);
+        t.Runtime.Log.Clear();
+
+        for (int frame = 1; frame <= 2; frame++)
+        {
+            log.Clear();
+            t.Host.Advance(1, 0.02f);
+            Assert.Equal(new[]
+            {
+                "a.fixed", "t.fixed", "c.fixed", "a.update", "t.update", "c.update",
+                "a.late", "t.late", "c.late", "a.interface", "t.interface", "c.interface",
+            }, log);
+            Assert.Equal(frame, t.Runtime.Log.Lines.Count(l => l.Contains("error in Thrower on 'B'") && l.Contains("thrown in " + step)));
+        }
+    }
+
     [Fact]
     public void StartRunsOnceBeforeTheFirstUpdateAndOnlyWhenEnabled()
     {

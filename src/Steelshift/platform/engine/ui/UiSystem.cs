@@ -19,6 +19,8 @@ public sealed class UiSystem
     private readonly List<Button> shortcutButtons = new();
     private Button? pressed;
     private IPointerTarget? dragging;
+    /// <summary>Every button's state was Normal when last looked at, and none has been set otherwise since.</summary>
+    private bool allNormal = true;
 
     internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
 
@@ -136,16 +138,31 @@ public sealed class UiSystem
         }
 
         var (hit, button) = input.RawPointer.X >= 0 ? HitTest(input.RawPointer) : (null, null);
-        foreach (var c in runtime.AllOfSealed<Button>())
-            if (GameRuntime.IsFound(c) && c is Button b)
-                b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
+        // With nothing under the pointer and nothing held, every button is to be Normal: once all are, as buttons start,
+        // they stay so until a hover or press (most frames of a game played by keys, and every frame headless).
+        if (button != null || (pressed != null && input.RawPointerHeld) || !allNormal)
+        {
+            bool normal = true;
+            foreach (var c in runtime.AllOfSealed<Button>())
+            {
+                var b = (Button)c;
+                if (GameRuntime.IsFound(c))
+                    b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
+                normal &= b.State == ButtonState.Normal;
+            }
+            allNormal = normal;
+        }
 
         if (input.RawPointerPressed)
         {
             pressed = button != null && button.Interactable ? button : null;
             dragging = hit?.GameObject.GetComponentInParent<IPointerTarget>();
             dragging?.OnPointerDown(input.RawPointer);
-            if (pressed != null) pressed.State = ButtonState.Pressed;
+            if (pressed != null)
+            {
+                pressed.State = ButtonState.Pressed;
+                allNormal = false;
+            }
         }
         else if (input.RawPointerHeld && dragging != null)
         {
