@@ -1,44 +1,107 @@
-using System.Text;
 using Raylib_cs;
 
 namespace Steelshift.Desktop;
 
 /// <summary>
-/// The game's TrueType fonts, rasterised once at a large size and drawn scaled down with filtering.
-/// Measuring reads raylib's glyph table directly, so it needs no string conversion.
+/// The game's TrueType fonts. Text is measured on glyphs rasterised once at a large size, so a text's
+/// layout does not depend on the size it is drawn at; it is drawn from glyphs rasterised at the size it
+/// appears on screen, one pixel of the glyph to one of the screen, which is sharper than filtering the
+/// large glyphs down and costs a software renderer half the time a pixel.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
     private const int AtlasSize = 64;
+    private const int SmallestDrawn = 4, LargestDrawn = 256;
+    private const int UnusedFramesBeforeRelease = 600;
+
+    /// <summary>Glyphs for drawing at one size: <see cref="Font"/> drawn scaled by <see cref="Scale"/>, filtered unless it is 1.</summary>
+    public readonly record struct Glyphs(Font Font, float Scale);
+
+    private sealed class Sized
+    {
+        public Font Font;
+        public long LastUsed;
+    }
+
     private readonly List<Font> loaded = new();
+    private readonly string? regularPath, boldPath;
+    private readonly Dictionary<(bool bold, int size, bool exact), Sized> sized = new();
+    private readonly List<(bool, int, bool)> expired = new();
+    private readonly int[] codepoints = Codepoints();
+    private long frame;
 
     public FontSet(string fontsFolder, Action<string> log)
     {
-        Regular = Load(Path.Combine(fontsFolder, "DejaVuSans.ttf"), log);
-        Bold = Load(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"), log);
+        (Regular, regularPath) = Load(Path.Combine(fontsFolder, "DejaVuSans.ttf"), log);
+        (Bold, boldPath) = Load(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"), log);
     }
 
+    /// <summary>The measuring fonts; drawing at a size goes through <see cref="At"/>.</summary>
     public Font Regular { get; }
     public Font Bold { get; }
 
-    private Font Load(string path, Action<string> log)
+    private (Font, string?) Load(string path, Action<string> log)
     {
         if (!File.Exists(path))
         {
             log($"font missing, using raylib's built-in font: {path}");
-            return Raylib.GetFontDefault();
+            return (Raylib.GetFontDefault(), null);
         }
-        var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
             log($"font unreadable, using raylib's built-in font: {path}");
-            return Raylib.GetFontDefault();
+            return (Raylib.GetFontDefault(), null);
         }
+        // Drawn from only where no glyphs of the size on screen could be made.
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         loaded.Add(font);
-        return font;
+        return (font, path);
+    }
+
+    /// <summary>
+    /// Glyphs to draw <paramref name="bold"/> or regular text <paramref name="drawSize"/> window pixels high.
+    /// Their order is the measuring font's, so a glyph index from <see cref="Raylib.GetGlyphIndex"/> on
+    /// <see cref="Regular"/> or <see cref="Bold"/> picks the same character in both.
+    /// </summary>
+    public Glyphs At(bool bold, float drawSize)
+    {
+        var measure = bold ? Bold : Regular;
+        var path = bold ? boldPath : regularPath;
+        int size = (int)MathF.Round(drawSize);
+        if (path == null || size < SmallestDrawn || size > LargestDrawn) return new Glyphs(measure, drawSize / measure.BaseSize);
+        bool exact = size == drawSize;
+        var key = (bold, size, exact);
+        if (!sized.TryGetValue(key, out var entry))
+        {
+            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(font) || font.GlyphCount != measure.GlyphCount)
+            {
+                if (Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
+                return new Glyphs(measure, drawSize / measure.BaseSize);
+            }
+            // Drawn pixel for pixel the nearest texel is the texel; a size in between needs filtering.
+            if (!exact) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            sized.Add(key, entry = new Sized { Font = font });
+        }
+        entry.LastUsed = frame;
+        return new Glyphs(entry.Font, drawSize / size);
+    }
+
+    /// <summary>Call once per frame after drawing: releases the sizes nothing has drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        foreach (var (key, entry) in sized)
+            if (frame - entry.LastUsed > UnusedFramesBeforeRelease) expired.Add(key);
+        foreach (var key in expired)
+        {
+            Raylib.UnloadFont(sized[key].Font);
+            sized.Remove(key);
+        }
+        expired.Clear();
     }
 
     // Latin-1 plus the punctuation our texts use; other characters show raylib's fallback glyph.
@@ -64,18 +127,11 @@ public sealed unsafe class FontSet : IDisposable
         return width * scale;
     }
 
-    /// <summary>Writes <paramref name="text"/> as UTF-8 with a closing zero into <paramref name="buffer"/>, growing it only when it is too small.</summary>
-    public static void NullTerminatedUtf8(ReadOnlySpan<char> text, ref byte[] buffer)
-    {
-        int count = Encoding.UTF8.GetByteCount(text);
-        if (buffer.Length < count + 1) buffer = new byte[count + 1];
-        Encoding.UTF8.GetBytes(text, buffer);
-        buffer[count] = 0;
-    }
-
     public void Dispose()
     {
         foreach (var f in loaded) Raylib.UnloadFont(f);
         loaded.Clear();
+        foreach (var entry in sized.Values) Raylib.UnloadFont(entry.Font);
+        sized.Clear();
     }
 }

@@ -28,7 +28,7 @@ public sealed unsafe class UiRenderer : IDisposable
 
     private struct Line
     {
-        public byte[] Utf8;
+        public Range Run;
         public float Width;
     }
 
@@ -43,6 +43,8 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly Dictionary<Text, TextLines> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> expired = new();
     private readonly List<Range> ranges = new();
+    private readonly UiShaders shaders = new();
+    private bool flat;
     private long frame;
 
     public UiRenderer(FontSet fonts, TextureCache textures)
@@ -55,6 +57,8 @@ public sealed unsafe class UiRenderer : IDisposable
 
     public void Draw(List<UiDrawItem> items, CanvasLayout layout)
     {
+        Raylib.BeginShaderMode(shaders.Textured);
+        flat = false;
         var (x, y, w, h) = layout.ToPixels(null);
         Raylib.BeginScissorMode(x, y, w, h);
         UiBox? scissor = null;
@@ -71,14 +75,17 @@ public sealed unsafe class UiRenderer : IDisposable
             {
                 case Image image: DrawImage(image, item, layout); break;
                 case RawImage raw when raw.Texture != null:
+                    Textured();
                     var tex = textures.Get(raw.Texture);
                     Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), ToRect(layout.ToScreen(item.Box)), Vector2.Zero, 0, SceneRenderer.ToRaylib(item.Tint));
                     break;
                 case Text text: DrawText(text, item, layout); break;
             }
         }
+        Raylib.EndShaderMode();
         Raylib.EndScissorMode();
         SweepLayouts();
+        fonts.EndFrame();
     }
 
     private void DrawImage(Image image, UiDrawItem item, CanvasLayout layout)
@@ -93,10 +100,12 @@ public sealed unsafe class UiRenderer : IDisposable
             if (image.PreserveAspect) box = FitAspect(box, sprite.Width / Math.Max(1e-6f, sprite.Height));
             box = box with { Width = box.Width * fill };
             source.Width *= fill;
+            Textured();
             Raylib.DrawTexturePro(textures.Get(sprite.Texture), source, ToRect(layout.ToScreen(box)), Vector2.Zero, 0, color);
             return;
         }
         var screen = layout.ToScreen(box with { Width = box.Width * fill });
+        Flat();
         if (image.Round)
         {
             var center = new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2);
@@ -107,6 +116,21 @@ public sealed unsafe class UiRenderer : IDisposable
             Raylib.DrawRectangleRounded(ToRect(screen), Math.Min(1f, image.Roundness * 2), 0, color);
         else
             Raylib.DrawRectangleRec(ToRect(screen), color);
+    }
+
+    // Switching shaders ends raylib's batch, so a run of shapes (or of textured quads) shares one draw.
+    private void Flat()
+    {
+        if (flat) return;
+        Raylib.BeginShaderMode(shaders.Flat);
+        flat = true;
+    }
+
+    private void Textured()
+    {
+        if (!flat) return;
+        Raylib.BeginShaderMode(shaders.Textured);
+        flat = false;
     }
 
     /// <summary>The largest box of the given width/height ratio centred in <paramref name="box"/>.</summary>
@@ -127,13 +151,15 @@ public sealed unsafe class UiRenderer : IDisposable
         if (string.IsNullOrEmpty(text.Value) || text.FontSize <= 0) return;
         var laidOut = LinesOf(text, item.Box.Width);
         var lines = laidOut.Lines;
-        var font = text.Bold ? fonts.Bold : fonts.Regular;
+        var measure = text.Bold ? fonts.Bold : fonts.Regular;
         var box = item.Box;
         float size = text.FontSize, lineHeight = size * LineSpacing;
         float total = laidOut.Count * lineHeight - (lineHeight - size);
         text.LaidOutHeight = total;
         float top = box.Y + (box.Height - total) * Math.Clamp(text.VerticalAlign, 0, 1);
         float drawSize = size * layout.Scale;
+        var glyphs = fonts.At(text.Bold, drawSize);
+        Textured();
         var color = SceneRenderer.ToRaylib(item.Tint);
         var shadow = new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.55f));
         float shadowOffset = Math.Max(1f, size * 0.06f * layout.Scale);
@@ -148,11 +174,35 @@ public sealed unsafe class UiRenderer : IDisposable
             };
             var at = layout.ToScreen(new Vector2(x, top + i * lineHeight));
             at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            fixed (byte* p = line.Utf8)
+            var run = text.Value.AsSpan()[line.Run];
+            if (text.Shadow) DrawGlyphs(run, measure, glyphs, at + new Vector2(shadowOffset), drawSize, shadow);
+            DrawGlyphs(run, measure, glyphs, at, drawSize, color);
+        }
+    }
+
+    /// <summary>
+    /// One line of text with its pen at <paramref name="at"/>: the pen advances by the measuring font's
+    /// advances, as the layout measured the line, and each glyph comes from the glyphs of the size drawn;
+    /// drawn pixel for pixel, a glyph starts on a whole pixel.
+    /// </summary>
+    private static void DrawGlyphs(ReadOnlySpan<char> run, Font measure, FontSet.Glyphs glyphs, Vector2 at, float drawSize, Raylib_cs.Color color)
+    {
+        var font = glyphs.Font;
+        float k = glyphs.Scale, advanceScale = drawSize / measure.BaseSize, pen = at.X;
+        bool whole = k == 1;
+        foreach (var rune in run.EnumerateRunes())
+        {
+            int index = Raylib.GetGlyphIndex(measure, rune.Value);
+            if (rune.Value is not (' ' or '\t'))
             {
-                if (text.Shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(shadowOffset), drawSize, 0, shadow);
-                Raylib.DrawTextEx(font, (sbyte*)p, at, drawSize, 0, color);
+                var source = font.Recs[index];
+                var glyph = font.Glyphs[index];
+                float x = pen + glyph.OffsetX * k, y = at.Y + glyph.OffsetY * k;
+                if (whole) (x, y) = (MathF.Round(x), MathF.Round(y));
+                Raylib.DrawTexturePro(font.Texture, source, new Rectangle(x, y, source.Width * k, source.Height * k), Vector2.Zero, 0, color);
             }
+            var advance = measure.Glyphs[index].AdvanceX;
+            pen += (advance != 0 ? advance : measure.Recs[index].Width) * advanceScale;
         }
     }
 
@@ -173,10 +223,8 @@ public sealed unsafe class UiRenderer : IDisposable
         for (int i = 0; i < ranges.Count; i++)
         {
             ref var line = ref cached.Lines[i];
-            var run = value.AsSpan()[ranges[i]];
-            line.Utf8 ??= [];
-            FontSet.NullTerminatedUtf8(run, ref line.Utf8);
-            line.Width = measure.Width(run, text.FontSize);
+            line.Run = ranges[i];
+            line.Width = measure.Width(value.AsSpan()[ranges[i]], text.FontSize);
         }
         cached.Count = ranges.Count;
         cached.Value = value;
@@ -200,5 +248,9 @@ public sealed unsafe class UiRenderer : IDisposable
 
     private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
 
-    public void Dispose() => layouts.Clear();
+    public void Dispose()
+    {
+        layouts.Clear();
+        shaders.Dispose();
+    }
 }

@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Slack for the rounding of the ray test against a shape.</summary>
     private const float ProbeMargin = 0.05f;
+    /// <summary>Room for the rounding of a ray's end point when the cells it may meet are picked.</summary>
+    private const float ProbeSlack = 0.01f;
     /// <summary>
     /// How near a box's faces only the shape's own ray test can tell a hit: that test stops within 1e-4 of the
     /// surface, and the float rounding of either test is smaller still.
@@ -68,9 +70,12 @@ public sealed partial class PhysicsWorld
         var skip = namedAnchorsAt == runtime.HierarchyVersion ? ignore : null;
         var all = CollectionsMarshal.AsSpan(bounds);
         var sources = CollectionsMarshal.AsSpan(namedColliders);
-        float span = maxDistance + namedBoundsMaxRadius + ProbeMargin;
-        int firstColumn = CellIndex(origin.X - span), lastColumn = CellIndex(origin.X + span);
-        int firstRow = CellIndex(origin.Z - span), lastRow = CellIndex(origin.Z + span);
+        // A bound the ray passes near has its centre within the reach of some point of the ray: inside the box of the
+        // ray grown by the largest reach (with room for rounding), which for a short ray covers few cells.
+        float reach = namedBoundsMaxRadius + ProbeMargin + ProbeSlack;
+        var tip = origin + dir * maxDistance;
+        int firstColumn = CellIndex(MathF.Min(origin.X, tip.X) - reach), lastColumn = CellIndex(MathF.Max(origin.X, tip.X) + reach);
+        int firstRow = CellIndex(MathF.Min(origin.Z, tip.Z) - reach), lastRow = CellIndex(MathF.Max(origin.Z, tip.Z) + reach);
         if (gridColumns > 0)
         {
             firstColumn = Math.Max(firstColumn, gridColumn);
@@ -183,8 +188,21 @@ public sealed partial class PhysicsWorld
         var sources = CollectionsMarshal.AsSpan(namedColliders);
         if ((version.bodyVersion, version.NameVersion) == (namedBoundsAt.bodies, namedBoundsAt.names) && name == namedBoundsName)
         {
-            // The same colliders, moved by a step: in the last order they are nearly sorted already.
-            for (int i = 0; i < bounds.Length; i++) bounds[i] = BoundOf(sources[bounds[i].Source], bounds[i].Radius, bounds[i].Source);
+            // The same colliders, moved by a step: in the last order they are nearly sorted already, and while none has
+            // left its cell (most steps) the order and the grid hold as they are.
+            bool cellsKept = float.IsFinite(namedBoundsMaxRadius);
+            for (int i = 0; i < bounds.Length; i++)
+            {
+                long cell = bounds[i].Cell;
+                bounds[i] = BoundOf(sources[bounds[i].Source], bounds[i].Radius, bounds[i].Source);
+                cellsKept &= bounds[i].Cell == cell && float.IsFinite(bounds[i].Center.X + bounds[i].Center.Y + bounds[i].Center.Z);
+            }
+            if (cellsKept)
+            {
+                namedBoundsAt = version;
+                namedAnchorsAt = runtime.HierarchyVersion;
+                return namedBounds;
+            }
             SortByCell(bounds);
         }
         else
@@ -257,6 +275,7 @@ public sealed partial class PhysicsWorld
     /// The cell a coordinate falls in. Clamped, so far-off values share the edge cells (a probe's range of cells
     /// still holds them) and NaN lands in one cell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int CellIndex(float coordinate) =>
         (int)MathF.Floor(Math.Clamp(coordinate / NamedCellSize, -1e9f, 1e9f) is var c && float.IsNaN(c) ? 0 : c);
 

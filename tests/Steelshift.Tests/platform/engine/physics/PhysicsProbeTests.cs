@@ -156,5 +156,13 @@ public class PhysicsProbeTests
         t.Host.Advance(1);
         Assert.True(EndsOnTarget(physics, origin, Vector3.UnitZ, 6));
         Assert.True(Could());
+        // A move that keeps the car in its cell of the ground plan is followed as well, out of reach and back.
+        car.Transform.Position = new Vector3(0, 0, 14);
+        t.Host.Advance(1);
+        Assert.False(EndsOnTarget(physics, origin, Vector3.UnitZ, 6));
+        Assert.False(Could());
+        car.Transform.Position = new Vector3(0, 0, 9);
+        t.Host.Advance(1);
+        Assert.True(Could());
     }
 }
