@@ -15,12 +15,12 @@ public sealed unsafe class GpuSubmit
     // own batch is drawn.
     private readonly delegate* unmanaged<void>* flush;
 
-    public GpuSubmit()
-    {
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glFlush", out var slot))
-            flush = (delegate* unmanaged<void>*)slot;
-    }
+    public GpuSubmit() => flush = (delegate* unmanaged<void>*)GlSlot("glad_glFlush");
+
+    /// <summary>The address of raylib's exported slot for an OpenGL function (a glad_gl* name), or null.</summary>
+    internal static void* GlSlot(string name) =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib) && NativeLibrary.TryGetExport(raylib, name, out var slot)
+            ? (void*)slot : null;
 
     public void Now()
     {

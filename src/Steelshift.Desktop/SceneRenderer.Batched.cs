@@ -96,18 +96,19 @@ public sealed partial class SceneRenderer
                 if (!occlusion.Hides(visibleBatches[i].batch.Min, visibleBatches[i].batch.Max)) visibleBatches[kept++] = visibleBatches[i];
             visibleBatches.RemoveRange(kept, visibleBatches.Count - kept);
         }
-        foreach (var (_, b) in visibleBatches) DrawBatch(b);
+        foreach (var (_, b) in visibleBatches) DrawBatch(b, view);
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Large && view.Sees(all[i].Centre, all[i].Radius) && !(OcclusionCulling && occlusion.Hides(all[i].Min, all[i].Max))) DrawBatch(all[i]);
+            if (all[i].Large && view.Sees(all[i].Centre, all[i].Radius) && !(OcclusionCulling && occlusion.Hides(all[i].Min, all[i].Max))) DrawBatch(all[i], view);
     }
 
-    private void DrawBatch(StaticBatches.Batch b)
+    private void DrawBatch(StaticBatches.Batch b, in ViewVolume view)
     {
-        for (int i = 0; i < b.MeshCount; i++)
+        var batchMeshes = b.MeshesFor(view.Eye, view.NearReach);
+        for (int i = 0; i < batchMeshes.Count; i++)
         {
-            Raylib.DrawMesh(b.MeshAt(i), bakedShader.Material, Matrix4x4.Identity);
+            Raylib.DrawMesh(batchMeshes[i], bakedShader.Material, Matrix4x4.Identity);
             DrawCalls++;
-            Vertices += b.MeshAt(i).VertexCount;
+            Vertices += batchMeshes[i].VertexCount;
             Drawn();
         }
     }

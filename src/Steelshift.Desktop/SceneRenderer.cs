@@ -28,6 +28,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly StaticBatches statics;
     private readonly OcclusionBuffer occlusion = new();
     private readonly GpuSubmit submit = new();
+    private readonly ScreenClear clear = new();
     private long submittedAt;
 
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
@@ -57,7 +58,7 @@ public sealed partial class SceneRenderer : IDisposable
         {
             var (x, y, w, h) = layout.ToPixels(null);
             Raylib.BeginScissorMode(x, y, w, h);
-            Raylib.ClearBackground(new Raylib_cs.Color(20, 24, 30, 255));
+            clear.All(new Raylib_cs.Color(20, 24, 30, 255));
             Raylib.EndScissorMode();
             return;
         }
@@ -92,8 +93,8 @@ public sealed partial class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
 
         Raylib.BeginScissorMode(x, y, w, h);
-        if (cam.ClearScreen) Raylib.ClearBackground(ToRaylib(cam.ClearColor));
-        else ClearDepthOnly();
+        if (cam.ClearScreen) clear.All(ToRaylib(cam.ClearColor));
+        else clear.DepthOnly();
 
         var t = cam.Transform;
         var eye = Handedness.Mirror(t.Position);
@@ -192,15 +193,6 @@ public sealed partial class SceneRenderer : IDisposable
         if (Vertices - submittedAt < SubmitVertices) return;
         submittedAt = Vertices;
         submit.Now();
-    }
-
-    // Colour writes off, so the clear reaches only the depth buffer: a camera that keeps what lies below.
-    private static void ClearDepthOnly()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     public static Raylib_cs.Color ToRaylib(Steelshift.Platform.Engine.Color c) => new(

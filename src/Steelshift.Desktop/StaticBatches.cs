@@ -42,6 +42,11 @@ public sealed unsafe class StaticBatches : IDisposable
         internal readonly List<Member> Members = new();
         internal readonly List<(MeshRenderer renderer, Matrix4x4 world)> Seen = new();
         internal readonly List<Mesh> Meshes = new();
+        /// <summary>The members as <see cref="Meshes"/> holds them but with every face whole that a small box's neighbour hides; empty when there is none.</summary>
+        internal readonly List<Mesh> Whole = new();
+        /// <summary>The boxes that hide those faces, and a box round them all.</summary>
+        internal readonly List<(Vector3 min, Vector3 max)> Cutters = new();
+        internal (Vector3 min, Vector3 max) CuttersBounds = (new(float.MaxValue), new(float.MinValue));
         /// <summary>The batches whose members hide parts of this batch's faces: when their members change, so does what this batch must draw.</summary>
         internal readonly HashSet<Batch> Borrowed = new(ReferenceEqualityComparer.Instance);
         internal int Cursor;
@@ -57,8 +62,23 @@ public sealed unsafe class StaticBatches : IDisposable
         /// <summary>Holds meshes larger than a patch (the ground, the hills), gathered on a coarser grid and drawn last.</summary>
         public bool Large { get; internal init; }
         internal (bool large, int x, int z) Key { get; init; }
-        public int MeshCount => Meshes.Count;
-        public Mesh MeshAt(int i) => Meshes[i];
+
+        /// <summary>
+        /// The meshes to draw for an eye at <paramref name="eye"/> whose near plane reaches <paramref name="reach"/>
+        /// from it. A face hidden inside a box is seen from within that box, or where the near plane cuts into it
+        /// (a camera against a wall): with the eye that close to a box that hides faces of this batch, it is drawn whole.
+        /// </summary>
+        public IReadOnlyList<Mesh> MeshesFor(Vector3 eye, float reach)
+        {
+            if (Whole.Count == 0 || !Near(CuttersBounds, eye, reach)) return Meshes;
+            foreach (var box in Cutters)
+                if (Near(box, eye, reach)) return Whole;
+            return Meshes;
+        }
+
+        private static bool Near((Vector3 min, Vector3 max) box, Vector3 eye, float reach) =>
+            eye.X >= box.min.X - reach && eye.X <= box.max.X + reach && eye.Y >= box.min.Y - reach && eye.Y <= box.max.Y + reach
+            && eye.Z >= box.min.Z - reach && eye.Z <= box.max.Z + reach;
     }
 
     private readonly PrimitiveMeshes shapes;
@@ -186,14 +206,14 @@ public sealed unsafe class StaticBatches : IDisposable
     }
 
     /// <summary>
-    /// The visible parts of the faces of a box wider than a patch both ways (the ground, the road slab),
-    /// cut where other boxes in any batch hide them; null when nothing hides enough of it. Other boxes are
-    /// drawn whole: their hidden parts are few pixels, and cutting would cost more corners than it spares pixels.
+    /// The visible parts of a solid box's faces, cut where other boxes in any batch hide them; null when
+    /// nothing hides enough of it. A window band's top and bottom lie inside its tower and, seen from the
+    /// street, would be rasterised across the wall above or below them; framed, they cost eight corners each.
     /// </summary>
     private List<BoxFaces.Cell>? VisibleCells(Batch b, Member m)
     {
         var (min, max) = m.Bounds;
-        if (!m.Solid || max.X - min.X <= CellSize || max.Z - min.Z <= CellSize) return null;
+        if (!m.Solid) return null;
         covers.Clear();
         coverOwners.Clear();
         foreach (var other in batches)
@@ -206,26 +226,50 @@ public sealed unsafe class StaticBatches : IDisposable
                 coverOwners.Add(other);
             }
         var cells = new List<BoxFaces.Cell>();
-        return BoxFaces.Visible(min, max, covers, cells, i => { if (coverOwners[i] != b) b.Borrowed.Add(coverOwners[i]); }) ? cells : null;
+        bool small = !Wide(m);
+        return BoxFaces.Visible(min, max, covers, cells, i =>
+        {
+            if (coverOwners[i] != b) b.Borrowed.Add(coverOwners[i]);
+            if (!small || b.Cutters.Contains(covers[i])) return;
+            b.Cutters.Add(covers[i]);
+            b.CuttersBounds = (Vector3.Min(b.CuttersBounds.min, covers[i].min), Vector3.Max(b.CuttersBounds.max, covers[i].max));
+        }, frames: small) ? cells : null;
     }
+
+    /// <summary>
+    /// Wider than a patch both ways: the ground and the road slab, which no eye gets inside. Their frames
+    /// would be kilometres long and thin, and round differently at the horizon, so they are cut on the grid.
+    /// </summary>
+    private static bool Wide(Member m) => m.Bounds.Max.X - m.Bounds.Min.X > CellSize && m.Bounds.Max.Z - m.Bounds.Min.Z > CellSize;
 
     private void Merge(Batch b)
     {
         foreach (var m in b.Meshes) Raylib.UnloadMesh(m);
+        foreach (var m in b.Whole) Raylib.UnloadMesh(m);
         b.Meshes.Clear();
+        b.Whole.Clear();
         b.Borrowed.Clear();
+        b.Cutters.Clear();
+        b.CuttersBounds = (new(float.MaxValue), new(float.MinValue));
         if (b.Members.Count == 0) return;
 
         // Small parts first: window bands, lamps and roofs lie on larger bodies, which the depth test then
         // spares where the parts already cover them.
         var order = b.Members.OrderBy(m => MathF.Abs(m.World.GetDeterminant())).Select(m => (m, cells: VisibleCells(b, m))).ToList();
+        AddMeshes(b.Meshes, order);
+        if (b.Cutters.Count > 0) AddMeshes(b.Whole, order.Select(p => Wide(p.m) ? p : (p.m, null)).ToList());
+    }
+
+    /// <summary>The parts in order, in as few meshes as their vertices fit.</summary>
+    private void AddMeshes(List<Mesh> meshes, List<(Member m, List<BoxFaces.Cell>? cells)> order)
+    {
         int from = 0;
         while (from < order.Count)
         {
             int to = from, vertices = 0;
             while (to < order.Count && vertices + VertexCount(order[to]) <= MaxVertices)
                 vertices += VertexCount(order[to++]);
-            b.Meshes.Add(Merge(order, from, to, vertices));
+            meshes.Add(Merge(order, from, to, vertices));
             from = to;
         }
     }
@@ -318,7 +362,7 @@ public sealed unsafe class StaticBatches : IDisposable
     public void Dispose()
     {
         foreach (var b in batches)
-            foreach (var m in b.Meshes) Raylib.UnloadMesh(m);
+            foreach (var m in b.Meshes.Concat(b.Whole)) Raylib.UnloadMesh(m);
         batches.Clear();
         byCell.Clear();
         memberOf.Clear();

@@ -40,6 +40,10 @@ public readonly struct ViewVolume
 
     public Vector3 Eye => eye;
     public float Near => near;
+    /// <summary>How far from the eye the near plane reaches: the distance to its corners.</summary>
+    public float NearReach => orthographic
+        ? MathF.Sqrt(near * near + halfWidth * halfWidth + halfHeight * halfHeight)
+        : near * MathF.Sqrt(1 + widthSlope * widthSlope + heightSlope * heightSlope);
     public bool Orthographic => orthographic;
     /// <summary>Half the view's width and height at unit distance (perspective views only).</summary>
     public float WidthSlope => widthSlope;

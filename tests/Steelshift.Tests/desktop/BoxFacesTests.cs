@@ -85,6 +85,58 @@ public sealed class BoxFacesTests
         Assert.True(onEdge[0].SetEquals(onEdge[1]));
     }
 
+    public static TheoryData<string, (Vector3, Vector3)[], float, int> Frames => new()
+    {
+        // A band 0.05 proud of a 20 × 10 × 20 tower, y 4..6: its top and bottom keep a rim 0.1 wide, 20.1² - 19.9²,
+        // in four pieces each; its sides stay one piece each.
+        { "band round a tower", [(new(-10, 0, -10), new(10, 10, 10))], 20.1f * 20.1f - 19.9f * 19.9f, 12 },
+        // A slab against one side hides its middle, 2 × 15.9, and puts corners on the top's and the bottom's edges:
+        // both are cut on the grid instead (5 × 3 cells less the 3 hidden), the side keeps 4 of 5, the rest 5 + 3 + 3.
+        { "band round a tower beside a slab", [(new(-10, 0, -10), new(10, 10, 10)), (new(10.05f, 3, -8), new(14, 7, 8))], 20.1f * 20.1f - 19.9f * 19.9f, 12 + 12 + 4 + 5 + 3 + 3 },
+        // Two hidden parts on the top: the grid, 5 × 3 cells less 2 on the top and the bottom, 3 on each x side, 5 on each z side.
+        { "band round two towers", [(new(-10, 0, -10), new(-1, 10, 10)), (new(1, 0, -10), new(10, 10, 10))], 20.1f * 20.1f - 2 * 8.9f * 19.9f, 13 + 13 + 2 * 3 + 2 * 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void AFaceWithOneHiddenPartClearOfItsEdgesKeepsAFrameThatMeetsTheOtherFacesAtTheirCorners(string what, (Vector3, Vector3)[] covers, float topArea, int cellCount)
+    {
+        var min = new Vector3(-10.05f, 4, -10.05f);
+        var max = new Vector3(10.05f, 6, 10.05f);
+        var cells = new List<BoxFaces.Cell>();
+        Assert.True(BoxFaces.Visible(min, max, covers, cells, frames: true), what);
+        Assert.Equal(topArea, Area(cells, 1, true), 2);
+        Assert.Equal(topArea, Area(cells, 1, false), 2);
+        Assert.Equal(cellCount, cells.Count);
+        // No corner of one cell lies inside another cell's edge, where the renderer could leave a crack.
+        var corners = new Vector3[4];
+        var outlines = cells.Select(c =>
+        {
+            BoxFaces.Corners(c, min, max, corners);
+            return corners.ToArray();
+        }).ToList();
+        foreach (var outline in outlines)
+            foreach (var p in outline)
+                foreach (var other in outlines)
+                    for (int i = 0; i < 4; i++)
+                    {
+                        var (a, b) = (other[i], other[(i + 1) % 4]);
+                        float along = Vector3.Dot(p - a, b - a) / (b - a).LengthSquared();
+                        Assert.False(along > 1e-4f && along < 1 - 1e-4f && Vector3.Distance(a + along * (b - a), p) < 1e-4f, $"{what}: corner {p} inside the edge {a}..{b}");
+                    }
+    }
+
+    [Fact]
+    public void WithoutFramesTheLoneHiddenPartIsCutOnTheGrid()
+    {
+        var cells = new List<BoxFaces.Cell>();
+        Assert.True(BoxFaces.Visible(new(-10.05f, 4, -10.05f), new(10.05f, 6, 10.05f), [(new(-10, 0, -10), new(10, 10, 10))], cells));
+        // 8 cells round the hidden part on the top and the bottom, each side in 3 by the grid's lines.
+        Assert.Equal(8 + 8 + 4 * 3, cells.Count);
+    }
+
+    /// <summary>The area the cells on one side cover, each by the shoelace formula over its corners.</summary>
     private static float Area(List<BoxFaces.Cell> cells, int axis, bool positive) =>
-        cells.Where(c => c.Axis == axis && c.Positive == positive).Sum(c => (c.U1 - c.U0) * (c.V1 - c.V0));
+        cells.Where(c => c.Axis == axis && c.Positive == positive)
+            .Sum(c => MathF.Abs(Enumerable.Range(0, 4).Sum(i => c[i].X * c[(i + 1) % 4].Y - c[(i + 1) % 4].X * c[i].Y)) / 2);
 }

@@ -115,6 +115,45 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
+    public void ACameraThatKeepsTheViewBelowClearsOnlyTheDepth()
+    {
+        // The main camera sees a red slab 5 m ahead over the whole middle of the screen. A second camera in the left
+        // half, drawn after it without clearing, looks back from 40 m at a green box 15 m from it, on the line
+        // of the red slab: the green box must show over the nearer red (depth cleared), and where the second camera sees
+        // only sky, the main camera's picture must stay (colour kept, not the second camera's yellow).
+        using var host = new TestHost([new SceneDefinition("Cameras", r =>
+        {
+            var main = new GameObject("Main") { Tag = "MainCamera" };
+            main.AddComponent(new Camera { ClearColor = new Steelshift.Platform.Engine.Color(0.1f, 0.2f, 0.9f, 1) });
+            main.Transform.LookAt(new Vector3(0, 0, 1));
+            var over = new GameObject("Over");
+            over.AddComponent(new Camera { Depth = 1, ClearScreen = false, Viewport = new UiBox(0, 0, 640, 720), ClearColor = new Steelshift.Platform.Engine.Color(1, 1, 0, 1) });
+            over.Transform.Position = new Vector3(0, 0, 40);
+            over.Transform.LookAt(new Vector3(0, 0, 0));
+            var sun = new GameObject("Sun");
+            sun.AddComponent(new Light { Kind = LightKind.Ambient, Intensity = 1 });
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "Red", new Vector3(0, 0, 5), new Vector3(8, 4, 1), new Steelshift.Platform.Engine.Color(1, 0, 0, 1));
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "Green", new Vector3(0, 0, 25), new Vector3(2, 2, 2), new Steelshift.Platform.Engine.Color(0, 1, 0, 1));
+        })]);
+        host.Host.LoadScene(0);
+
+        using var window = new Window();
+        foreach (bool batching in new[] { false, true })
+        {
+            var picture = window.Draw(host.Runtime, batching);
+            Steelshift.Platform.Engine.Color At(float fx, float fy)
+            {
+                int i = ((int)(fy * picture.Height) * picture.Width + (int)(fx * picture.Width)) * 4;
+                return new Steelshift.Platform.Engine.Color(picture.Pixels[i] / 255f, picture.Pixels[i + 1] / 255f, picture.Pixels[i + 2] / 255f, 1);
+            }
+            Assert.Equal(new Steelshift.Platform.Engine.Color(1, 0, 0, 1), At(0.75f, 0.5f));
+            Assert.Equal(new Steelshift.Platform.Engine.Color(0, 1, 0, 1), At(0.25f, 0.5f));
+            var sky = At(0.02f, 0.05f);
+            Assert.True(Math.Abs(sky.R - 0.1f) < 0.01f && Math.Abs(sky.G - 0.2f) < 0.01f && Math.Abs(sky.B - 0.9f) < 0.01f, $"batching {batching}: the sky under the second camera is {sky}");
+        }
+    }
+
+    [DisplayFact]
     public void FarRoundShapesDrawnWithFewerSidesLookTheSame()
     {
         // Seen from 60 m above: spheres and cylinders (showing their round caps) sized to just under each
