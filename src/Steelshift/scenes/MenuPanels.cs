@@ -11,6 +11,8 @@ namespace Steelshift.Scenes;
 public static class MenuPanels
 {
     private static readonly Color Card = Color.Hex(0x1A2533);
+    /// <summary>The panels' own canvas lies over the menu's: their keys open them over the exit dialog too.</summary>
+    private const int PanelsSortOrder = 5;
 
     public static void Build(GameObject canvas, GameObject side)
     {
@@ -31,23 +33,24 @@ public static class MenuPanels
         var dailyButton = FlowUi.KeyButton(canvas, "DailyRewardButton", "DAILY BONUS", 1, 0, 260, h, daily.OnDailyRewardButtonClicked, Key.D, FlowUi.Play, x, 140, 20).GameObject;
         dailyButton.SetActive(false);
 
+        var layer = UiKit.Canvas("MenuPanelsCanvas", PanelsSortOrder);
         var privacyCard = PrivacyCard(side, out var policyButton, out var choicesButton);
-        var policy = PrivacyView.Build(canvas, host, privacyCard);
+        var policy = PrivacyView.Build(layer, host, privacyCard);
         policyButton.AddListener(PrivacyView.Opener(policy, texts));
-        var choices = AdChoices(canvas, out var withdrawCard);
+        var choices = AdChoices(layer, out var withdrawCard);
         choicesButton.AddListener(() => choices.SetActive(true));
         panels.PrivacyPanel = privacyCard;
         panels.WithdrawPanel = withdrawCard;
 
-        var dailyPanel = new GameObject("DailyRewardPanel", canvas);
+        var dailyPanel = new GameObject("DailyRewardPanel", layer);
         dailyPanel.AddComponent<UiRect>().Stretch();
         daily.DailyReward = DailyRewardView(dailyPanel);
         dailyPanel.SetActive(false);
 
-        welcome.Welcome = Dialog(canvas, "Welcome", "WELCOME TO STEELSHIFT",
+        welcome.Welcome = Dialog(layer, "Welcome", "WELCOME TO STEELSHIFT",
             "Transform, drive and fly through the city. Come back every day for a daily bonus, and watch a video any time for 100 coins.",
             ("LET'S GO", Key.G, FlowUi.Play, () => welcome.GetReward(0)));
-        welcome.Rate = Dialog(canvas, "Rate", "ENJOYING STEELSHIFT?",
+        welcome.Rate = Dialog(layer, "Rate", "ENJOYING STEELSHIFT?",
             "A rating in the store helps other players find the game. It only takes a moment.",
             ("RATE NOW", Key.R, FlowUi.Good, rate.RateNow), ("LATER", Key.L, FlowUi.Muted, rate.RateLater));
         welcome.DailyRewardButton = dailyButton;
@@ -129,7 +132,7 @@ public static class MenuPanels
     private static GameObject Modal(GameObject parent, string name)
     {
         var overlay = UiKit.Overlay(parent, name);
-        overlay.AddComponent(new Canvas { SortOrder = 5, CapturesInput = true });
+        overlay.AddComponent(new Canvas { SortOrder = PanelsSortOrder, CapturesInput = true });
         return overlay;
     }
 }

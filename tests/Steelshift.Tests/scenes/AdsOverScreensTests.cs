@@ -170,7 +170,7 @@ public class AdsOverScreensTests
         Assert.Empty(outside.Where(i => panels.Any(p => Overlap(p.Box, i.Box))).Select(i => i.Object.Name));
     }
 
-    /// <summary>The screens the menus' banner walk shows its banner on, Facebook's across the whole strip.</summary>
+    /// <summary>The menus show the banner walk's banner (Facebook's spans the strip), a level the smart banner: none may hide their texts or controls.</summary>
     [Theory]
     [InlineData("menu")]
     [InlineData("sets")]

@@ -3,7 +3,10 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Robot;
 
-/// <summary>Shows and hides the list of controls and their keys (H, or Escape to close); the level stands still while it is open.</summary>
+/// <summary>
+/// Shows and hides the list of controls and their keys (H, or Escape to close); the level stands still while it is open.
+/// It does not open while a dialog has stopped the level.
+/// </summary>
 public sealed class ControlsHelp : Component
 {
     private float resumeScale = 1;
@@ -20,6 +23,8 @@ public sealed class ControlsHelp : Component
     {
         if (Overlay == null) return;
         bool open = !Overlay.ActiveSelf;
+        // A pause, a briefing or a result dialog is drawn over the list and would hide it behind its box.
+        if (open && TimeController.isGamePaused) return;
         Overlay.SetActive(open);
         if (open)
         {

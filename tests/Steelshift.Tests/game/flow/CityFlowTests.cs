@@ -345,4 +345,33 @@ public class CityFlowTests
 
         Assert.Equal(fails, Dialogs(t).failed!.ActiveSelf);
     }
+
+    /// <summary>The dialogs are drawn over the controls list: opened under one, the list would sit half hidden behind its box.</summary>
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("briefing")]
+    [InlineData("success")]
+    [InlineData("timesup")]
+    public void TheControlsListDoesNotOpenUnderADialog(string dialog)
+    {
+        using var t = Level();
+        var dialogs = Dialogs(t);
+        var help = t.Runtime.FindByName("ControlsHelpCanvas")!.FindDescendant("HelpOverlay")!;
+        t.Tap(Key.H);
+        Assert.True(help.ActiveSelf);
+        t.Tap(Key.H);
+        Assert.False(help.ActiveSelf);
+
+        Action open = dialog switch
+        {
+            "paused" => t.Find<TimeController>().Pasue,
+            "briefing" => dialogs.PlayGame,
+            "success" => dialogs.Dia_Success,
+            _ => dialogs.Dia_TimesUp,
+        };
+        open();
+        t.Tap(Key.H);
+
+        Assert.False(help.ActiveSelf);
+    }
 }

@@ -152,7 +152,9 @@ public sealed partial class PhysicsWorld
     {
         stepCount++;
         contactEnters.Clear();
-        foreach (var pb in ownedBodies)
+        // Only rigidbodies that move under physics touch anything (see PairFilter): every contact has one of them to
+        // be found through, and the kinematic traffic's empty contact sets are not looked at.
+        foreach (var pb in dynamicBodies)
         {
             foreach (var arbiter in pb.Body.Contacts)
             {

@@ -25,10 +25,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private int entriesAddedSinceBuilt;
     /// <summary>
-    /// Kinematic bodies, and bodies with a rigidbody, of this step in body order as its sync found them (no game code
-    /// runs until the step's events, so they hold for the whole step).
+    /// Kinematic bodies, and dynamic ones, of this step in body order as its sync found them (no game code runs until
+    /// the step's events, so they hold for the whole step).
     /// </summary>
-    private readonly List<PhysicsBody> kinematicBodies = new(), ownedBodies = new();
+    private readonly List<PhysicsBody> kinematicBodies = new(), dynamicBodies = new();
 
     private void SyncBeforeStep(float dt)
     {
@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
 
         int hierarchy = runtime.HierarchyVersion;
         kinematicBodies.Clear();
-        ownedBodies.Clear();
+        dynamicBodies.Clear();
         foreach (var pb in bodies)
         {
             // Nothing a stale-free body's pose (scenery) or shapes follow from has changed: the checks below would find nothing.
@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
                 if (reshaped) pb.UpdateMass();
             }
             if (pb.Owner == null) continue;
-            ownedBodies.Add(pb);
+            if (!pb.IsKinematic) dynamicBodies.Add(pb);
             pb.TakePendingForce(dt);
             pb.VelocityBeforeStep = pb.Body.Velocity;
         }
@@ -267,9 +267,8 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
-        foreach (var pb in ownedBodies)
+        foreach (var pb in dynamicBodies)
         {
-            if (!pb.IsDynamic) continue;
             var t = pb.Anchor.Transform;
             t.Position = pb.Body.Position;
             if (!pb.Owner!.FreezeRotation) t.Rotation = pb.Body.Orientation;

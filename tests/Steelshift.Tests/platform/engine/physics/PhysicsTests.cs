@@ -108,14 +108,20 @@ public class PhysicsTests
         var pusher = Box(t.Runtime, "Pusher", new Vector3(-2, 0, 0), Vector3.One);
         Body(pusher, mass: 1, gravity: false, kinematic: true);
         pusher.AddComponent(new Mover { Velocity = new Vector3(2, 0, 0) });
+        var pusherLog = pusher.AddComponent<Recorder>();
         var crate = Box(t.Runtime, "Crate", Vector3.Zero, Vector3.One);
         Body(crate, mass: 50, gravity: false);
+        var crateLog = crate.AddComponent<Recorder>();
 
         t.Host.AdvanceSeconds(2f);
 
         // 2 s at 2 m/s from x = -2: the pusher ends at x = 2 whatever it hit; the crate stays ahead of it.
         Assert.InRange(pusher.Transform.Position.X, 1.95f, 2.05f);
         Assert.True(crate.Transform.Position.X > pusher.Transform.Position.X + 0.9f, $"crate at {crate.Transform.Position}, pusher at {pusher.Transform.Position}");
+        // The push is one contact, heard on the kinematic side as on the dynamic one.
+        Assert.Equal("contact-enter Crate", pusherLog.Events.FirstOrDefault());
+        Assert.Equal("contact-enter Pusher", crateLog.Events.FirstOrDefault());
+        Assert.Equal(pusherLog.Events.Count(e => e.StartsWith("contact-enter")), crateLog.Events.Count(e => e.StartsWith("contact-enter")));
     }
 
     [Theory]
