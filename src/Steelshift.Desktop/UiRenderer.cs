@@ -109,11 +109,11 @@ public sealed unsafe class UiRenderer : IDisposable
         if (image.Round)
         {
             var center = new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2);
-            if (MathF.Abs(screen.Width - screen.Height) < 0.5f) Raylib.DrawCircleV(center, screen.Width / 2, color);
-            else Raylib.DrawEllipse((int)MathF.Round(center.X), (int)MathF.Round(center.Y), screen.Width / 2, screen.Height / 2, color);
+            if (MathF.Abs(screen.Width - screen.Height) < 0.5f) UiShapes.Circle(center, screen.Width / 2, color);
+            else UiShapes.Ellipse(new Vector2(MathF.Round(center.X), MathF.Round(center.Y)), screen.Width / 2, screen.Height / 2, color);
         }
         else if (image.Roundness > 0)
-            Raylib.DrawRectangleRounded(ToRect(screen), Math.Min(1f, image.Roundness * 2), 0, color);
+            UiShapes.RoundedRectangle(ToRect(screen), Math.Min(1f, image.Roundness * 2), color);
         else
             Raylib.DrawRectangleRec(ToRect(screen), color);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Steelshift.Desktop;
 using Steelshift.Platform.Engine;
@@ -56,6 +57,68 @@ public sealed class UiRendererTests
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // Circles (radius), ellipses (radii) and rounded rectangles (size, roundness) from a few pixels to most of
+    // the window, the interface's own among them.
+    private static readonly (char kind, float width, float height, float roundness)[] Shapes =
+    [
+        ('c', 4.5f, 0, 0), ('c', 8, 0, 0), ('c', 42, 0, 0), ('c', 100, 0, 0), ('c', 330, 0, 0),
+        ('e', 40, 20, 0), ('e', 9, 30, 0), ('e', 300, 120, 0),
+        ('r', 130, 40, 0.5f), ('r', 4, 7, 1), ('r', 240, 92, 0.16f), ('r', 580, 56, 0.16f), ('r', 51, 26, 0.6f), ('r', 300, 300, 1), ('r', 1100, 650, 0.3f),
+    ];
+
+    [DisplayFact]
+    public void RoundShapesCoverTheSamePixelsAsRaylibsOwnOnce()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GameWindow.Open("Steelshift interface test", Antialiasing.Auto);
+        try
+        {
+            // Half transparent: a pixel covered twice shows brighter, one left out stays black.
+            var color = new Raylib_cs.Color(255, 255, 255, 128);
+            var center = new Vector2(640.3f, 360.6f);
+            foreach (var (kind, width, height, roundness) in Shapes)
+            {
+                var rec = new Rectangle(center.X - width / 2, center.Y - height / 2, width, height);
+                var raylibs = Picture(() =>
+                {
+                    if (kind == 'c') Raylib.DrawCircleV(center, width, color);
+                    else if (kind == 'e') Raylib.DrawEllipse((int)center.X, (int)center.Y, width, height, color);
+                    else Raylib.DrawRectangleRounded(rec, roundness, 0, color);
+                });
+                var ours = Picture(() =>
+                {
+                    if (kind == 'c') UiShapes.Circle(center, width, color);
+                    else if (kind == 'e') UiShapes.Ellipse(new Vector2((int)center.X, (int)center.Y), width, height, color);
+                    else UiShapes.RoundedRectangle(rec, roundness, color);
+                });
+                int covered = 0, differing = 0;
+                for (int i = 0; i < ours.Pixels.Length; i += 4)
+                {
+                    if (raylibs.Pixels[i] > 0 || ours.Pixels[i] > 0) covered++;
+                    if (Math.Abs(raylibs.Pixels[i] - ours.Pixels[i]) > 8) differing++;
+                }
+                string what = $"{kind} {width}x{height} roundness {roundness}: {differing} of {covered} pixels differ";
+                Assert.True(covered > 0, what);
+                // Same outline, same pixels; a pixel whose centre lies on the outline may round either way.
+                Assert.True(differing <= covered / 5000, what);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static Texture Picture(Action draw)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        draw();
+        var picture = ScreenCapture.Read();
+        Raylib.EndDrawing();
+        return picture;
     }
 
     /// <summary>The box the glyphs of the measuring font cover, scaled to <paramref name="drawSize"/>, with the pen starting at (x, y).</summary>
