@@ -10,12 +10,16 @@ namespace Steelshift.Platform.Engine;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(RigidBody body, GameObject anchor, Rigidbody? owner)
+    public PhysicsBody(PhysicsWorld world, RigidBody body, GameObject anchor, Rigidbody? owner)
     {
+        this.world = world;
         Body = body;
         Anchor = anchor;
         Owner = owner;
     }
+
+    private readonly PhysicsWorld world;
+    private bool stale = true;
 
     public RigidBody Body { get; }
     /// <summary>The object whose world pose is the body's pose.</summary>
@@ -37,7 +41,16 @@ internal sealed class PhysicsBody
     /// Something the pose (of scenery) or the shapes may follow from has changed since the last step looked; see
     /// <see cref="Transform.Watchers"/>. Set for every body when the world cannot tell.
     /// </summary>
-    public bool Stale { get; set; } = true;
+    public bool Stale
+    {
+        get => stale;
+        set
+        {
+            // The step looks at scenery only while some of it may have turned stale (see PhysicsWorld.SyncBeforeStep).
+            if (value && !stale && Owner == null) world.SceneryTurnedStale();
+            stale = value;
+        }
+    }
     public Vector3 VelocityBeforeStep { get; set; }
     public Vector3 PendingForce { get; private set; }
 

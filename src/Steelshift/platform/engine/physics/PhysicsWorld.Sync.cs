@@ -30,6 +30,37 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private readonly List<PhysicsBody> kinematicBodies = new(), dynamicBodies = new();
 
+    /// <summary>
+    /// Scenery bodies that turned stale since the last step looked at all bodies (removed ones included: a
+    /// transform may still hold them). While none did, the step looks only at the bodies of rigidbodies.
+    /// </summary>
+    private int staleScenery;
+    /// <summary>Counts additions and removals of bodies: the order of <see cref="bodies"/> changes only then.</summary>
+    private int bodyListChanges;
+    /// <summary>The bodies of rigidbodies, in the order of <see cref="bodies"/> as it was at <see cref="ownedBuiltAt"/>.</summary>
+    private readonly List<PhysicsBody> ownedBodies = new();
+    private int ownedBuiltAt = -1;
+
+    internal void SceneryTurnedStale() => staleScenery++;
+
+    /// <summary>The bodies a step must look at: all of them, or while no scenery is stale, only those of rigidbodies.</summary>
+    private List<PhysicsBody> BodiesToSync()
+    {
+        if (staleScenery > 0)
+        {
+            staleScenery = 0;
+            return bodies;
+        }
+        if (ownedBuiltAt != bodyListChanges)
+        {
+            ownedBodies.Clear();
+            foreach (var pb in bodies)
+                if (pb.Owner != null) ownedBodies.Add(pb);
+            ownedBuiltAt = bodyListChanges;
+        }
+        return ownedBodies;
+    }
+
     private void SyncBeforeStep(float dt)
     {
         ReattachMovedColliders();
@@ -38,7 +69,7 @@ public sealed partial class PhysicsWorld
         int hierarchy = runtime.HierarchyVersion;
         kinematicBodies.Clear();
         dynamicBodies.Clear();
-        foreach (var pb in bodies)
+        foreach (var pb in BodiesToSync())
         {
             // Nothing a stale-free body's pose (scenery) or shapes follow from has changed: the checks below would find nothing.
             bool stale = pb.Stale;

@@ -176,7 +176,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = world.CreateRigidBody();
         body.Position = anchor.Transform.Position;
         body.Orientation = anchor.Transform.Rotation;
-        var pb = new PhysicsBody(body, anchor, owner)
+        var pb = new PhysicsBody(this, body, anchor, owner)
         {
             Index = bodies.Count,
             SyncedPosition = anchor.Transform.Position,
@@ -185,6 +185,9 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Tag = pb;
         bodies.Add(pb);
         bodyVersion++;
+        bodyListChanges++;
+        // Born stale, as every body is.
+        if (owner == null) staleScenery++;
         toWatch.Add(pb);
         return pb;
     }
@@ -197,6 +200,7 @@ public sealed partial class PhysicsWorld : IDisposable
         bodies.RemoveAt(last);
         world.Remove(pb.Body);
         bodyVersion++;
+        bodyListChanges++;
     }
 
     private void AddCollider(Collider c, PhysicsBody pb)
