@@ -31,6 +31,7 @@ public sealed class OcclusionBuffer
     private readonly Vector3[] clipped = new Vector3[8];
     private readonly Vector2[] polygon = new Vector2[8];
     private int polygonCount;
+    private readonly bool[] cornerInside = new bool[(TilesX + 1) * (TilesY + 1)];
 
     /// <summary>Empties the buffer for a camera's view; an orthographic view is never occluded.</summary>
     public void Begin(in ViewVolume view)
@@ -98,13 +99,22 @@ public sealed class OcclusionBuffer
         }
         int x0 = Math.Max(0, TileX(min.X)), x1 = Math.Min(TilesX - 1, TileX(max.X));
         int y0 = Math.Max(0, TileY(min.Y)), y1 = Math.Min(TilesY - 1, TileY(max.Y));
+        if (x0 > x1 || y0 > y1) return;
+        // Each tile corner once: neighbouring tiles share them.
+        int columns = x1 - x0 + 2;
+        for (int cy = y0; cy <= y1 + 1; cy++)
+        {
+            float v = -1 + 2f * cy / TilesY;
+            for (int cx = x0; cx <= x1 + 1; cx++) cornerInside[(cy - y0) * columns + cx - x0] = Inside(-1 + 2f * cx / TilesX, v, orientation);
+        }
         for (int ty = y0; ty <= y1; ty++)
         {
             float v0 = -1 + 2f * ty / TilesY, v1 = -1 + 2f * (ty + 1) / TilesY;
+            int row = (ty - y0) * columns - x0;
             for (int tx = x0; tx <= x1; tx++)
             {
                 float u0 = -1 + 2f * tx / TilesX, u1 = -1 + 2f * (tx + 1) / TilesX;
-                if (!Inside(u0, v0, orientation) || !Inside(u1, v0, orientation) || !Inside(u0, v1, orientation) || !Inside(u1, v1, orientation)) continue;
+                if (!cornerInside[row + tx] || !cornerInside[row + tx + 1] || !cornerInside[row + columns + tx] || !cornerInside[row + columns + tx + 1]) continue;
                 // z is monotone along any line across the face, so its largest value in the tile is at a corner.
                 float w = MathF.Min(MathF.Min(a * u0 + b * v0 + c, a * u1 + b * v0 + c), MathF.Min(a * u0 + b * v1 + c, a * u1 + b * v1 + c));
                 if (w <= 0) continue;
