@@ -45,8 +45,19 @@ public sealed partial class PhysicsWorld : IDisposable
         pairSet = new PairSetSize(world.DynamicTree);
         world.NarrowPhaseFilter = new TriggerFilter(this);
         world.BroadPhaseFilter = new PairFilter(this);
+        world.DynamicTree.Filter = KeepsPair;
         Gravity = new Vector3(0, -9.81f, 0);
     }
+
+    /// <summary>
+    /// Two pieces of scenery never meet (the step passes a pair only when one side is dynamic), so their pair is
+    /// not kept: a scene load would otherwise leave a pair for every touching wall, building and ground, walked in
+    /// each step until the tree prunes it. Scenery stays static for its whole life (a rigidbody above it takes the
+    /// collider to a new shape), so a pair is judged the same whenever it is looked at.
+    /// </summary>
+    private static bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b)
+        && !(a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static });
 
     /// <summary>Bodies on these two layers pass through each other (the same layer twice: within the layer).</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)

@@ -503,6 +503,28 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void TouchingSceneryKeepsNoPairWhileACrateStillMeetsItAndItsTrigger()
+    {
+        using var t = new TestHost();
+        Ground(t.Runtime);
+        // A row of walls standing on the ground, each overlapping the next, and a static trigger across them.
+        for (int i = 0; i < 5; i++) Box(t.Runtime, "Wall" + i, new Vector3(4 + i, 1, -6), new Vector3(1.2f, 2, 1));
+        var zone = Box(t.Runtime, "Zone", new Vector3(6, 0.5f, -6), new Vector3(6, 3, 3), trigger: true);
+        var recorder = zone.AddComponent(new Recorder());
+        var crate = Box(t.Runtime, "Crate", new Vector3(-6, 0.5f, 6), Vector3.One);
+        Body(crate);
+
+        t.Host.AdvanceSeconds(0.02f);
+        // By hand: the crate against the ground is the one pair with a body that moves.
+        Assert.Equal(1, t.Runtime.Physics.PairSlots.pairs);
+
+        crate.Transform.Position = new Vector3(6, 4, -4.3f);
+        t.Host.AdvanceSeconds(2f);
+        Assert.Contains("trigger-enter Crate", recorder.Events);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void SameSceneTwiceGivesTheSameRun()
     {
         Vector3[] Run()
