@@ -15,6 +15,7 @@ public sealed class DesktopFrame : IDisposable
     private readonly TextureCache textures = new();
     private readonly UiRenderer ui;
     private readonly MapRenderer maps;
+    private readonly ScreenClear clear = new();
 
     public DesktopFrame(GameRuntime runtime)
     {
@@ -47,7 +48,8 @@ public sealed class DesktopFrame : IDisposable
     public void Draw(CanvasLayout layout, Action? overlay = null)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The bars beside a canvas of another shape than the window stay black.
+        clear.All(Raylib_cs.Color.Black);
         Scan.Collect(runtime);
         scene.Render(Scan, layout);
         maps.Draw(Scan, layout);

@@ -19,7 +19,7 @@ public sealed unsafe class FontSet : IDisposable
 
     private sealed class Sized
     {
-        public Font Font;
+        public Font? Font;
         public long LastUsed;
     }
 
@@ -76,17 +76,15 @@ public sealed unsafe class FontSet : IDisposable
         if (!sized.TryGetValue(key, out var entry))
         {
             var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount != measure.GlyphCount)
-            {
-                if (Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
-                return new Glyphs(measure, drawSize / measure.BaseSize);
-            }
+            bool usable = Raylib.IsFontValid(font) && font.GlyphCount == measure.GlyphCount;
+            if (!usable && Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
             // Drawn pixel for pixel the nearest texel is the texel; a size in between needs filtering.
-            if (!exact) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            sized.Add(key, entry = new Sized { Font = font });
+            if (usable && !exact) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // A size that cannot be made (the file gone or changed since the start) is not tried again each frame.
+            sized.Add(key, entry = new Sized { Font = usable ? font : null });
         }
         entry.LastUsed = frame;
-        return new Glyphs(entry.Font, drawSize / size);
+        return entry.Font is { } made ? new Glyphs(made, drawSize / size) : new Glyphs(measure, drawSize / measure.BaseSize);
     }
 
     /// <summary>Call once per frame after drawing: releases the sizes nothing has drawn for a while.</summary>
@@ -98,7 +96,7 @@ public sealed unsafe class FontSet : IDisposable
             if (frame - entry.LastUsed > UnusedFramesBeforeRelease) expired.Add(key);
         foreach (var key in expired)
         {
-            Raylib.UnloadFont(sized[key].Font);
+            if (sized[key].Font is { } font) Raylib.UnloadFont(font);
             sized.Remove(key);
         }
         expired.Clear();
@@ -131,7 +129,8 @@ public sealed unsafe class FontSet : IDisposable
     {
         foreach (var f in loaded) Raylib.UnloadFont(f);
         loaded.Clear();
-        foreach (var entry in sized.Values) Raylib.UnloadFont(entry.Font);
+        foreach (var entry in sized.Values)
+            if (entry.Font is { } font) Raylib.UnloadFont(font);
         sized.Clear();
     }
 }

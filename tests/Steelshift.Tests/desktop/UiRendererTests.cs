@@ -33,30 +33,55 @@ public sealed class UiRendererTests
             using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), message => Assert.Fail(message));
             using var textures = new TextureCache();
             using var ui = new UiRenderer(fonts, textures);
-            foreach (var (text, size, bold, scale) in Cases)
-            {
-                var layout = new CanvasLayout(scale, 0, 0);
-                var item = new UiDrawItem(new Text { Value = text, FontSize = size, Bold = bold, Align = TextAlign.Left, VerticalAlign = 0, Wrap = false },
-                    new UiBox(20, 30, 1240 / scale, 600 / scale), Steelshift.Platform.Engine.Color.White);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                ui.Draw([item], layout);
-                var picture = ScreenCapture.Read();
-                Raylib.EndDrawing();
-
-                var expected = MeasuredInk(bold ? fonts.Bold : fonts.Regular, text, size * scale, MathF.Round(20 * scale), MathF.Round(30 * scale));
-                var inked = Inked(picture);
-                string what = $"{size} px {(bold ? "bold" : "regular")} text at scale {scale}: inked {inked}, measured {expected}";
-                Assert.True(MathF.Abs(inked.Left - expected.Left) <= Tolerance, what);
-                Assert.True(MathF.Abs(inked.Right - expected.Right) <= Tolerance, what);
-                Assert.True(MathF.Abs(inked.Top - expected.Top) <= Tolerance, what);
-                Assert.True(MathF.Abs(inked.Bottom - expected.Bottom) <= Tolerance, what);
-            }
+            foreach (var (text, size, bold, scale) in Cases) AssertInksWhereMeasured(ui, fonts, text, size, bold, scale);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    [DisplayFact]
+    public void TextWhoseFontFileWentAwayDrawsFromTheMeasuringGlyphsAndIsTriedOnce()
+    {
+        var folder = Directory.CreateTempSubdirectory("steelshift-fonts-").FullName;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GameWindow.Open("Steelshift interface test", Antialiasing.Auto);
+        try
+        {
+            foreach (var name in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" })
+                File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", name), Path.Combine(folder, name));
+            using var fonts = new FontSet(folder, message => Assert.Fail(message));
+            using var textures = new TextureCache();
+            using var ui = new UiRenderer(fonts, textures);
+            foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
+            int tries = 0;
+            RaylibLog.Attach((line, _) => { if (line.Contains(folder)) tries++; });
+            for (int frame = 0; frame < 3; frame++) AssertInksWhereMeasured(ui, fonts, Line, 18, false, 1);
+            Assert.Equal(1, tries);
+        }
+        finally
+        {
+            RaylibLog.Attach((_, _) => { });
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.CloseWindow();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static void AssertInksWhereMeasured(UiRenderer ui, FontSet fonts, string text, float size, bool bold, float scale)
+    {
+        var layout = new CanvasLayout(scale, 0, 0);
+        var item = new UiDrawItem(new Text { Value = text, FontSize = size, Bold = bold, Align = TextAlign.Left, VerticalAlign = 0, Wrap = false },
+            new UiBox(20, 30, 1240 / scale, 600 / scale), Steelshift.Platform.Engine.Color.White);
+        var picture = Picture(() => ui.Draw([item], layout));
+        var expected = MeasuredInk(bold ? fonts.Bold : fonts.Regular, text, size * scale, MathF.Round(20 * scale), MathF.Round(30 * scale));
+        var inked = Inked(picture);
+        string what = $"{size} px {(bold ? "bold" : "regular")} text at scale {scale}: inked {inked}, measured {expected}";
+        Assert.True(MathF.Abs(inked.Left - expected.Left) <= Tolerance, what);
+        Assert.True(MathF.Abs(inked.Right - expected.Right) <= Tolerance, what);
+        Assert.True(MathF.Abs(inked.Top - expected.Top) <= Tolerance, what);
+        Assert.True(MathF.Abs(inked.Bottom - expected.Bottom) <= Tolerance, what);
     }
 
     // Circles (radius), ellipses (radii) and rounded rectangles (size, roundness) from a few pixels to most of
