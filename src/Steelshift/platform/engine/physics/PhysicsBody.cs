@@ -54,6 +54,27 @@ internal sealed class PhysicsBody
     public Vector3 VelocityBeforeStep { get; set; }
     public Vector3 PendingForce { get; private set; }
 
+    private (Quaternion from, Quaternion to, float dt, Vector3 turn) lastTurn = (default, default, float.NaN, default);
+
+    /// <summary>
+    /// <see cref="PhysicsWorld.AngularVelocity"/> for this kinematic body. A car going straight asks with the same
+    /// two orientations step after step (its body turns by exactly nothing), so the last answer is kept.
+    /// </summary>
+    public Vector3 TurnFor(Quaternion from, Quaternion to, float dt)
+    {
+        if (SameBits(from, lastTurn.from) && SameBits(to, lastTurn.to) && BitConverter.SingleToInt32Bits(dt) == BitConverter.SingleToInt32Bits(lastTurn.dt))
+            return lastTurn.turn;
+        var turn = PhysicsWorld.AngularVelocity(from, to, dt);
+        lastTurn = (from, to, dt, turn);
+        return turn;
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     public Vector3 GetVelocity() => Body.Velocity;
     public void SetVelocity(Vector3 v) => Body.Velocity = v;
     public Vector3 GetAngularVelocity() => Body.AngularVelocity;

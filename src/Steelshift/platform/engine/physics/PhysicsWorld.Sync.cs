@@ -274,19 +274,19 @@ public sealed partial class PhysicsWorld
             // swept bounds: they store the value and restart its sleep clock, which the step restarts too while it
             // moves (and a kinematic body of ours never sleeps). Half the cost of a traffic car.
             data.Velocity = velocity;
-            data.AngularVelocity = AngularVelocity(data.Orientation, rot, dt);
+            data.AngularVelocity = pb.TurnFor(data.Orientation, rot, dt);
         }
         else
         {
             body.Velocity = velocity;
-            body.AngularVelocity = AngularVelocity(data.Orientation, rot, dt);
+            body.AngularVelocity = pb.TurnFor(data.Orientation, rot, dt);
         }
         pb.SyncedPosition = pos;
         pb.SyncedRotation = rot;
     }
 
     /// <summary>World-space angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
-    private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
+    internal static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
     {
         var d = to * Quaternion.Conjugate(from);
         if (d.W < 0) d = Quaternion.Negate(d);

@@ -503,6 +503,24 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void KinematicWallTurnedOnceAndHeldStopsAtItsNewHeading()
+    {
+        using var t = new TestHost();
+        var wall = Box(t.Runtime, "Wall", new Vector3(0, 0.5f, 0), new Vector3(4, 1, 0.2f));
+        Body(wall, gravity: false, kinematic: true);
+        var physics = t.Runtime.Physics;
+        t.Host.AdvanceSeconds(0.1f);
+        Assert.True(physics.Raycast(new Vector3(-10, 0.5f, 0), Vector3.UnitX, 20, out var hit));
+        Assert.InRange(hit.Distance, 7.99f, 8.01f);
+
+        // A quarter turn in one step, then held: the body turns with it once and then keeps still.
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        t.Host.AdvanceSeconds(1f);
+        Assert.True(physics.Raycast(new Vector3(-10, 0.5f, 0), Vector3.UnitX, 20, out hit));
+        Assert.InRange(hit.Distance, 9.88f, 9.92f);
+    }
+
+    [Fact]
     public void TouchingSceneryKeepsNoPairWhileACrateStillMeetsItAndItsTrigger()
     {
         using var t = new TestHost();
