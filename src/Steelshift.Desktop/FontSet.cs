@@ -91,15 +91,10 @@ public sealed unsafe class FontSet : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (key, entry) in sized)
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease) expired.Add(key);
-        foreach (var key in expired)
+        UnusedEntries.Sweep(sized, expired, frame, UnusedFramesBeforeRelease, static e => e.LastUsed, static e =>
         {
-            if (sized[key].Font is { } font) Raylib.UnloadFont(font);
-            sized.Remove(key);
-        }
-        expired.Clear();
+            if (e.Font is { } font) Raylib.UnloadFont(font);
+        });
     }
 
     // Latin-1 plus the punctuation our texts use; other characters show raylib's fallback glyph.

@@ -56,15 +56,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (texture, entry) in entries)
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease) expired.Add(texture);
-        foreach (var texture in expired)
-        {
-            Raylib.UnloadTexture(entries[texture].Gpu);
-            entries.Remove(texture);
-        }
-        expired.Clear();
+        UnusedEntries.Sweep(entries, expired, frame, UnusedFramesBeforeRelease, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
     }
 
     public void Dispose()

@@ -239,11 +239,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private void SweepLayouts()
     {
         frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (text, lines) in layouts)
-            if (frame - lines.LastUsed > UnusedFramesBeforeRelease) expired.Add(text);
-        foreach (var text in expired) layouts.Remove(text);
-        expired.Clear();
+        UnusedEntries.Sweep(layouts, expired, frame, UnusedFramesBeforeRelease, static lines => lines.LastUsed);
     }
 
     private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);

@@ -1,0 +1,23 @@
+namespace Steelshift.Desktop;
+
+/// <summary>How the desktop's per-frame caches forget what nothing has drawn for a while.</summary>
+internal static class UnusedEntries
+{
+    /// <summary>
+    /// On every 60th <paramref name="frame"/>, removes the entries last used more than <paramref name="unusedFrames"/>
+    /// frames before, each handed to <paramref name="release"/> first. <paramref name="expired"/> is scratch, left empty.
+    /// </summary>
+    public static void Sweep<TKey, TEntry>(Dictionary<TKey, TEntry> entries, List<TKey> expired, long frame, int unusedFrames,
+        Func<TEntry, long> lastUsed, Action<TEntry>? release = null) where TKey : notnull
+    {
+        if (frame % 60 != 0) return;
+        foreach (var (key, entry) in entries)
+            if (frame - lastUsed(entry) > unusedFrames) expired.Add(key);
+        foreach (var key in expired)
+        {
+            release?.Invoke(entries[key]);
+            entries.Remove(key);
+        }
+        expired.Clear();
+    }
+}
