@@ -58,9 +58,10 @@ public sealed class CharterScript : Component
         float step = speed * Time.DeltaTime;
         float remaining = toTarget.Length();
         var next = remaining <= step ? target : here + toTarget / remaining * step;
-        // A step ends remaining - step from the waypoint, so a car farther than a step and a metre cannot come within
-        // reach of it on this one: the test, which waits on the move, is left out (most frames).
-        bool mayReach = remaining <= step + 1f;
+        // A step ends remaining - step from the waypoint, so a car farther than a step and the reach (with a metre of
+        // room for rounding) cannot come within reach of it on this one: the test, which waits on the move, is left out
+        // (most frames).
+        bool mayReach = remaining <= step + ReachDistance + 1f;
 
         var level = new Vector3(target.X, next.Y, target.Z) - next;
         // Position and heading are set together, so the transform is recomputed once per frame.
