@@ -38,7 +38,9 @@ public sealed partial class PhysicsWorld : IDisposable
             // left out of the tree's per-step updates and pair checks yet still met by every awake body.
             AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
-            SubstepCount = 2,
+            // One solve a step: rockets are swept, the player's forms cannot tip over, and a second substep took
+            // a tenth of a frame without changing what the bot wins, where rockets hit or how wrecks fall.
+            SubstepCount = 1,
             // Slow pairs are caught by ordinary detection; sweeping them too only adds predicted contacts.
             CcdVelocityThreshold = 10f,
         };
