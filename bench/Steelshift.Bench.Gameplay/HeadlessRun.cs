@@ -7,10 +7,14 @@ namespace Steelshift.Bench.Gameplay;
 /// <summary>The bot plays whole levels headless; the figure is game seconds simulated per second of wall clock.</summary>
 public static class HeadlessRun
 {
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(4);
+
     public static void Report()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-gameplay-" + Environment.ProcessId);
-        Play(0, 1, dataDir);
+        // Warm, as a long session is: the runtime has compiled the hot methods fully, with what it saw them do.
+        var warmup = Stopwatch.StartNew();
+        for (int seed = 1; seed == 1 || warmup.Elapsed < WarmupTime; seed++) Play(seed % 2 * 5, seed, dataDir);
         foreach (var (level, seed) in new[] { (0, 12345), (0, 777), (5, 12345) })
         {
             var (result, wall, cpu) = Play(level, seed, dataDir);

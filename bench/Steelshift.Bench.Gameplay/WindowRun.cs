@@ -19,6 +19,8 @@ namespace Steelshift.Bench.Gameplay;
 public static class WindowRun
 {
     private const int Block = 50, Warmup = 60, Frames = 400;
+    /// <summary>Both loops run this long first, so the runtime has compiled their hot methods fully.</summary>
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
     private const float FrameTime = 1f / 60f;
 
     public static int Report(int[] carCounts)
@@ -126,7 +128,8 @@ public static class WindowRun
     {
         using var game = new Game(cars);
         using var bare = new BareLoop(game.Runtime);
-        for (int i = 0; i < Warmup; i++) { game.Frame(); bare.Frame(); }
+        var warmup = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warmup.Elapsed < WarmupTime; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
         var plain = new List<double>();
         long draws = 0, vertices = 0;

@@ -15,7 +15,10 @@ using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, LogToC
             new GameObject(rt, $"Obj{i}").AddComponent(new Mover { Phase = i });
     }) });
 host.LoadScene(0);
-host.Advance(100);
+// The game runs for minutes, so the figure is its steady state: the runtime compiles the frame's methods fully
+// in the background once they are hot, which takes seconds when the process is held to one core.
+var warmup = Stopwatch.StartNew();
+while (warmup.Elapsed < TimeSpan.FromSeconds(4)) host.Advance(100);
 
 var sw = Stopwatch.StartNew();
 host.Advance(frames);
