@@ -11,7 +11,7 @@ namespace Steelshift.Scenes;
 public static class MenuPanels
 {
     private static readonly Color Card = Color.Hex(0x1A2533);
-    /// <summary>The panels' own canvas lies over the menu's: their keys open them over the exit dialog too.</summary>
+    /// <summary>The panels' own canvas lies over the menu's, exit dialog and all.</summary>
     private const int PanelsSortOrder = 5;
 
     public static void Build(GameObject canvas, GameObject side)

@@ -30,7 +30,7 @@ public sealed class HoldButton : Component, IPointerTarget
     {
         var input = Input;
         foreach (var k in Keys)
-            if (input.IsDown(k)) return true;
+            if (input.IsDown(k)) return !Runtime.Ui.IsCovered(GameObject);
         return false;
     }
 

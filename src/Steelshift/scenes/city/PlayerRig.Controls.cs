@@ -193,6 +193,8 @@ public static partial class PlayerRig
         var keys = UiKit.Label(box, "Keys", string.Join("\n", help.Select(h => h.Keys)), 0.5f, 0.53f, 580, 540, 18, UiKit.AccentColor, TextAlign.Left, ox: 330);
         names.VerticalAlign = keys.VerticalAlign = 0;
         names.Wrap = keys.Wrap = false;
+        // The list covers the help button, whose click and key it catches: it closes from a button of its own.
+        UiKit.Button(box, "CloseHelp", "CLOSE [H]", 1, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: -70, oy: 30, fontSize: 16);
         overlay.SetActive(false);
         toggle.Overlay = overlay;
     }

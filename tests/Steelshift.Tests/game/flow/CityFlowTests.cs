@@ -3,6 +3,7 @@ using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
+using Steelshift.Platform.Packages;
 using Steelshift.Scenes;
 using Steelshift.Scenes.City;
 
@@ -373,5 +374,31 @@ public class CityFlowTests
         t.Tap(Key.H);
 
         Assert.False(help.ActiveSelf);
+    }
+
+    /// <summary>The briefing and the help list cover the level's controls, and their keys with them: no change of form, pause or shot.</summary>
+    [Theory]
+    [InlineData(Key.Tab, Key.Enter, Key.Num2)]
+    [InlineData(Key.Tab, Key.Enter, Key.P)]
+    [InlineData(Key.Tab, Key.Enter, Key.E)]
+    [InlineData(Key.H, Key.H, Key.Num2)]
+    [InlineData(Key.H, Key.H, Key.P)]
+    [InlineData(Key.H, Key.H, Key.E)]
+    public void TheLevelBeneathTheBriefingOrTheHelpListTakesNoKeys(Key open, Key close, Key key)
+    {
+        using var t = Level();
+        var robot = t.Find<RoboTransformControler>();
+
+        t.Tap(open);
+        t.Runtime.Input.KeyDown(key);
+        t.Host.Advance(2);
+        t.Runtime.Input.KeyUp(key);
+        t.Tap(close);
+        t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 0.5f);
+
+        Assert.Equal("robot", robot.current_obj!.Name);
+        Assert.False(Dialogs(t).paused!.ActiveSelf);
+        Assert.Equal(1, t.Runtime.Clock.TimeScale);
+        Assert.Equal(0, t.Runtime.FindAll<WeaponLauncher>().Sum(w => w.ShotsFired));
     }
 }

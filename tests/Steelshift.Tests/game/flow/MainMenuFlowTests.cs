@@ -56,12 +56,16 @@ public class MainMenuFlowTests
         Assert.False(t.Runtime.App.QuitRequested);
     }
 
-    /// <summary>The menu's panels still open from their keys while the exit dialog is up: they must be drawn over its box, not behind it.</summary>
+    /// <summary>
+    /// While the exit dialog is up only its own keys act: the menu's keys beneath it open no panel and no
+    /// link, as a click on their buttons, which the dialog covers, would not.
+    /// </summary>
     [Theory]
     [InlineData(Key.P, "scrollview")]
     [InlineData(Key.A, "AdChoices")]
     [InlineData(Key.D, "DailyReward")]
-    public void APanelOpenedOverTheExitDialogIsDrawnOnTop(Key key, string panel)
+    [InlineData(Key.M, null)]
+    public void TheMenuBeneathTheExitDialogTakesNoKeys(Key key, string? panel)
     {
         using var t = FlowKit.Host();
         t.Enter(SceneIds.MainMenu);
@@ -72,16 +76,12 @@ public class MainMenuFlowTests
 
         t.Tap(key);
 
-        var opened = t.Runtime.AllObjects.Single(o => o.Name == panel);
-        Assert.True(opened.ActiveInHierarchy);
-        // What the menu's canvases (the dialog's and the panel's) draw last over the middle of the exit dialog's box;
-        // the ad layer's own overlays lie over both.
-        static GameObject Root(GameObject o) => o.Parent is { } p ? Root(p) : o;
-        var menu = new[] { t.Find<MainMenu_HS>().dialogexit!, opened }.SelectMany(o => Root(o).SelfAndDescendants()).ToHashSet();
-        var middle = new System.Numerics.Vector2(640, 330);
-        var top = t.Runtime.Ui.CollectDrawList()
-            .Last(i => menu.Contains(i.Graphic.GameObject) && i.Box.Contains(middle) && (i.Clip is not { } clip || clip.Contains(middle)));
-        Assert.Contains(top.Graphic.GameObject, opened.SelfAndDescendants());
+        if (panel != null) Assert.False(t.Runtime.AllObjects.Single(o => o.Name == panel).ActiveInHierarchy);
+        Assert.Empty(t.Runtime.App.OpenedUrls);
+        t.Tap(Key.N);
+        Assert.False(t.Shown("dialogexit"));
+        t.Tap(key);
+        Assert.True(panel == null ? t.Runtime.App.OpenedUrls.Count == 1 : t.Runtime.AllObjects.Single(o => o.Name == panel).ActiveInHierarchy);
     }
 
     [Fact]

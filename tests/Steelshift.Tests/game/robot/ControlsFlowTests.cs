@@ -54,6 +54,22 @@ public class ControlsFlowTests
         Assert.False(help.ActiveSelf);
     }
 
+    /// <summary>The list covers the help button, so a player with the mouse closes it from the list itself.</summary>
+    [Fact]
+    public void AClickClosesTheHelp()
+    {
+        using var rig = new RigScene(level: 5);
+        var help = rig.Runtime.FindByName("ControlsHelpCanvas")!.FindDescendant("HelpOverlay")!;
+        Tap(rig, Key.H);
+        var close = help.FindDescendant("CloseHelp")!.GetComponent<UiRect>()!.ComputeBox();
+
+        rig.Runtime.Input.TapPointer(new System.Numerics.Vector2(close.X + close.Width / 2, close.Y + close.Height / 2));
+        rig.Frames(1);
+
+        Assert.False(help.ActiveSelf);
+        Assert.Equal(1, rig.Runtime.Clock.TimeScale);
+    }
+
     [Theory]
     [InlineData(Key.Num2, "car")]
     [InlineData(Key.Num5, "bike")]

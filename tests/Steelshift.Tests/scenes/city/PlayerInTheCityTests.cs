@@ -304,10 +304,11 @@ public class PlayerInTheCityTests
         var open = t.Runtime.AllObjects.First(o => o.Name == "transform_car");
         Assert.False(open.FindChild("Lock")!.ActiveSelf);
 
+        Tap(t, key);
+        // The briefing opened while the notice is up does not hide it.
         Tap(t, Key.Tab);
         var briefing = Dialogs(t).DialogMission!;
         Assert.True(briefing.ActiveSelf);
-        Tap(t, key);
         var shown = t.Runtime.AllObjects.First(o => o.Name == notice);
         Assert.True(shown.ActiveInHierarchy);
         Assert.Equal(message, shown.FindChild("Text")!.GetComponent<Text>()!.Value);

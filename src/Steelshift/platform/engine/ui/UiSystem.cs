@@ -18,6 +18,9 @@ public sealed class UiSystem
     private readonly List<Canvas> roots = new();
     private readonly List<Button> shortcutButtons = new();
     private Button? pressed;
+    /// <summary>What a dialog covers, as it stood when the frame <see cref="coveredFrame"/> first asked.</summary>
+    private readonly HashSet<GameObject> covered = new();
+    private long coveredFrame = -1;
     private IPointerTarget? dragging;
     /// <summary>Every button's state was Normal when last looked at, and none has been set otherwise since.</summary>
     private bool allNormal = true;
@@ -133,7 +136,7 @@ public sealed class UiSystem
             foreach (var c in runtime.AllOfSealed<Button>())
                 if (GameRuntime.IsFound(c)) shortcutButtons.Add((Button)c);
             foreach (var b in shortcutButtons)
-                if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture))) b.Click();
+                if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture)) && !IsCovered(b.GameObject)) b.Click();
             shortcutButtons.Clear();
         }
 
@@ -177,6 +180,33 @@ public sealed class UiSystem
             if (target != null && target == button) target.Click();
         }
     }
+
+    /// <summary>
+    /// True when <paramref name="obj"/> is drawn under a dialog this frame: under the topmost widget that covers
+    /// the whole canvas and catches clicks (a dialog's dimming backdrop). A key acts only on what a click could
+    /// reach, so the keys of covered buttons, and of the controls that read their own, do nothing.
+    /// </summary>
+    public bool IsCovered(GameObject obj)
+    {
+        if (coveredFrame != runtime.Clock.FrameCount)
+        {
+            // Once a frame, before any click of it: what its keys meet is the screen the player saw.
+            coveredFrame = runtime.Clock.FrameCount;
+            covered.Clear();
+            var items = CollectDrawList();
+            for (int i = items.Count - 1; i >= 0; i--)
+            {
+                var it = items[i];
+                if (!it.Graphic.RaycastTarget || !Covers(it.Box) || it.Clip is { } clip && !Covers(clip)) continue;
+                for (int j = 0; j < i; j++) covered.Add(items[j].Graphic.GameObject);
+                break;
+            }
+        }
+        return covered.Contains(obj);
+    }
+
+    private static bool Covers(UiBox box) =>
+        box.X <= 0 && box.Y <= 0 && box.X + box.Width >= ReferenceWidth && box.Y + box.Height >= ReferenceHeight;
 
     internal void Forget(Component c)
     {
