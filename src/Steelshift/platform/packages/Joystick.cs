@@ -99,7 +99,7 @@ public sealed class Joystick : Component, IPointerTarget
 
     private bool AnyDown(Key[] keys)
     {
-        foreach (var k in keys) if (Input.IsDown(k)) return true;
+        foreach (var k in keys) if (Input.IsDown(k)) return !Runtime.Ui.IsCovered(GameObject);
         return false;
     }
 

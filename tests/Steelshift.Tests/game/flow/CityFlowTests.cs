@@ -376,14 +376,19 @@ public class CityFlowTests
         Assert.False(help.ActiveSelf);
     }
 
-    /// <summary>The briefing and the help list cover the level's controls, and their keys with them: no change of form, pause or shot.</summary>
+    /// <summary>
+    /// The briefing and the help list cover the level's controls, and their keys with them: no change of form,
+    /// pause or shot, and the sticks and held buttons read nothing.
+    /// </summary>
     [Theory]
     [InlineData(Key.Tab, Key.Enter, Key.Num2)]
     [InlineData(Key.Tab, Key.Enter, Key.P)]
     [InlineData(Key.Tab, Key.Enter, Key.E)]
+    [InlineData(Key.Tab, Key.Enter, Key.W)]
     [InlineData(Key.H, Key.H, Key.Num2)]
     [InlineData(Key.H, Key.H, Key.P)]
     [InlineData(Key.H, Key.H, Key.E)]
+    [InlineData(Key.H, Key.H, Key.I)]
     public void TheLevelBeneathTheBriefingOrTheHelpListTakesNoKeys(Key open, Key close, Key key)
     {
         using var t = Level();
@@ -392,6 +397,8 @@ public class CityFlowTests
         t.Tap(open);
         t.Runtime.Input.KeyDown(key);
         t.Host.Advance(2);
+        Assert.All(t.Runtime.FindAll<Joystick>(), j => Assert.Equal(0, j.Vertical));
+        Assert.All(t.Runtime.FindAll<HoldButton>(), h => Assert.False(h.IsHeld, h.Name));
         t.Runtime.Input.KeyUp(key);
         t.Tap(close);
         t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 0.5f);
