@@ -21,7 +21,9 @@ public class AdsOverScreensTests
     private static bool Overlap(UiBox a, UiBox b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    /// <summary>A screen as the player meets it: a menu, or a level with one of its dialogs open.</summary>
+    private static readonly string[] LevelNotices = ["LeavingCityWarning", "UnlockHeliplane_text", "CurrentFormNotice"];
+
+    /// <summary>A screen as the player meets it: a menu, or a level with one of its dialogs open or its notices up.</summary>
     private static TestHost Screen(string screen)
     {
         var t = FlowKit.Host();
@@ -57,6 +59,9 @@ public class AdsOverScreensTests
                     _ => null,
                 };
                 open?.Invoke();
+                // Near the city's edge, just after a press of a locked form's button.
+                if (screen == "leaving")
+                    foreach (var shown in LevelNotices) t.Runtime.AllObjects.Single(o => o.Name == shown).SetActive(true);
                 break;
         }
         return t;
@@ -190,6 +195,7 @@ public class AdsOverScreensTests
     [InlineData("sets")]
     [InlineData("list")]
     [InlineData("level")]
+    [InlineData("leaving")]
     [InlineData("success")]
     [InlineData("paused")]
     public void TheLinkNoticeHidesNoTextControlOrBanner(string screen)
@@ -202,5 +208,14 @@ public class AdsOverScreensTests
 
         Assert.Empty(Interface(t).Where(i => Overlap(i.Box, bar)).Select(i => i.Name));
         Assert.DoesNotContain(banners, b => Overlap(b, bar));
+    }
+
+    [Fact]
+    public void TheEdgeWarningHidesNoFormNotice()
+    {
+        using var t = Screen("leaving");
+        var boxes = LevelNotices.Select(n => t.Runtime.FindByName(n)!.GetComponent<UiRect>()!.ComputeBox()).ToArray();
+
+        Assert.False(Overlap(boxes[0], boxes[1]) || Overlap(boxes[0], boxes[2]), string.Join(", ", boxes));
     }
 }

@@ -14,6 +14,14 @@ public static partial class PlayerRig
     /// <summary>Above the level's dialogs (20) and the help list.</summary>
     public const int NoticeSortOrder = 60;
 
+    /// <summary>
+    /// The warning of the city's edge and the notices of a pressed form button stack under the link notice's band,
+    /// so that none hides another when they come together.
+    /// </summary>
+    private const float NoticeGap = 6, LeavingHeight = 56, FormNoticeHeight = 70,
+        LeavingY = SystemNotice.BarCentreY + SystemNotice.BarHeight / 2 + NoticeGap + LeavingHeight / 2,
+        FormNoticeY = LeavingY + LeavingHeight / 2 + NoticeGap + FormNoticeHeight / 2;
+
     /// <summary>Where the minimap is drawn, in canvas units.</summary>
     public static readonly UiBox MinimapBox = new(16, 120, 240, 160);
 
@@ -113,16 +121,16 @@ public static partial class PlayerRig
 
         // Notices about a pressed control have their own canvas above every dialog, so none hides them.
         var notices = UiKit.Canvas("NoticeCanvas", NoticeSortOrder);
-        var notice = UiKit.Panel(notices, "UnlockHeliplane_text", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
+        var notice = UiKit.Panel(notices, "UnlockHeliplane_text", 0.5f, 0, 560, FormNoticeHeight, Color.Hex(0x14202E, 0.9f), oy: FormNoticeY);
         UiKit.Label(notice, "Text", "Helicopter and plane unlock at " + LevelTable.CaptionFor(LevelTable.FirstFlyerLevel).ToLowerInvariant(), 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
         notice.SetActive(false);
-        var current = UiKit.Panel(notices, "CurrentFormNotice", 0.5f, 0.4f, 560, 70, Color.Hex(0x14202E, 0.9f));
+        var current = UiKit.Panel(notices, "CurrentFormNotice", 0.5f, 0, 560, FormNoticeHeight, Color.Hex(0x14202E, 0.9f), oy: FormNoticeY);
         formButtons.CurrentFormText = UiKit.Label(current, "Text", "", 0.5f, 0.5f, 540, 60, 24, UiKit.AccentColor);
         formButtons.CurrentFormNotice = current;
         current.SetActive(false);
 
-        var leaving = UiKit.Panel(canvas, "LeavingCityWarning", 0.5f, 0.28f, 560, 70, Color.Hex(0x5A1010, 0.9f));
-        UiKit.Label(leaving, "Text", LeavingCityWarning.Message, 0.5f, 0.5f, 540, 60, 28, Color.White);
+        var leaving = UiKit.Panel(canvas, "LeavingCityWarning", 0.5f, 0, 560, LeavingHeight, Color.Hex(0x5A1010, 0.9f), oy: LeavingY);
+        UiKit.Label(leaving, "Text", LeavingCityWarning.Message, 0.5f, 0.5f, 540, LeavingHeight - 6, 26, Color.White);
         leaving.SetActive(false);
         rtc.GameObject.AddComponent(new LeavingCityWarning { ZoneStart = CityWorld.FailZoneStart, Notice = leaving });
 

@@ -9,6 +9,8 @@ public sealed class SystemNotice : Component
     public const string ObjectName = "SystemNotice";
     /// <summary>Above every canvas the scenes build.</summary>
     public const int SortOrder = 10_000;
+    /// <summary>The notice's band across the top middle of the screen, in canvas units; what shows with it keeps clear.</summary>
+    public const float BarWidth = 560, BarHeight = 35, BarCentreY = 183.5f;
 
     private Text? label;
     private double hideAt;
@@ -34,7 +36,7 @@ public sealed class SystemNotice : Component
         var bar = new GameObject("Bar", root);
         // Between the screens' titles and their content: under the menus' headings and the menu's top row,
         // above dialogs, level cards and the native panels, clear of the level's clock, minimap and banners.
-        bar.AddComponent<UiRect>().At(0.5f, 0, 560, 35, 0, 183.5f);
+        bar.AddComponent<UiRect>().At(0.5f, 0, BarWidth, BarHeight, 0, BarCentreY);
         bar.AddComponent(new Image { Color = Color.Hex(0x101820, 0.94f), Roundness = 0.3f, RaycastTarget = false });
         var textObject = new GameObject("Text", bar);
         textObject.AddComponent<UiRect>().Stretch().Size = new System.Numerics.Vector2(-24, 0);
