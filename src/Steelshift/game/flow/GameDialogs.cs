@@ -65,7 +65,8 @@ public sealed partial class GameDialogs : Component
         if (Input.BackPressed)
         {
             Click();
-            if (!startmission.again)
+            // The help list and the briefing cover the pause button: the back key pauses no more than a click could.
+            if (!startmission.again && (btn_Paused == null || !Runtime.Ui.IsCovered(btn_Paused)))
             {
                 TimeController.isGamePaused = true;
                 btn_Paused?.SetActive(false);

@@ -61,6 +61,7 @@ public sealed class InputState
     internal bool RawPointerPressed { get; private set; }
     internal bool RawPointerReleased { get; private set; }
     internal bool AnyPressed => pressed.Count > 0;
+    internal bool AnyDown => down.Count > 0;
 
     /// <summary>-1, 0 or 1 from a pair of keys.</summary>
     public float Axis(Key negative, Key positive) => (IsDown(positive) ? 1 : 0) - (IsDown(negative) ? 1 : 0);

@@ -408,4 +408,22 @@ public class CityFlowTests
         Assert.Equal(1, t.Runtime.Clock.TimeScale);
         Assert.Equal(0, t.Runtime.FindAll<WeaponLauncher>().Sum(w => w.ShotsFired));
     }
+
+    /// <summary>Once the back key pauses, it does not pause behind the help list (which it closes) or the briefing.</summary>
+    [Theory]
+    [InlineData(Key.H)]
+    [InlineData(Key.Tab)]
+    public void TheBackKeyDoesNotPauseBehindTheHelpListOrTheBriefing(Key open)
+    {
+        using var t = Level();
+        t.Tap(Key.P);
+        t.Tap(Key.P);
+        Assert.False(startmission.again);
+
+        t.Tap(open);
+        t.Tap(Key.Escape);
+
+        Assert.False(Dialogs(t).paused!.ActiveSelf);
+        Assert.False(startmission.again);
+    }
 }

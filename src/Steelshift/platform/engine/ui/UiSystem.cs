@@ -18,7 +18,7 @@ public sealed class UiSystem
     private readonly List<Canvas> roots = new();
     private readonly List<Button> shortcutButtons = new();
     private Button? pressed;
-    /// <summary>What a dialog covers, as it stood when the frame <see cref="coveredFrame"/> first asked.</summary>
+    /// <summary>What a dialog covers in the frame <see cref="coveredFrame"/>, as the frame's input found it.</summary>
     private readonly HashSet<GameObject> covered = new();
     private long coveredFrame = -1;
     private IPointerTarget? dragging;
@@ -129,6 +129,8 @@ public sealed class UiSystem
     {
         var input = runtime.Input;
         var capture = Capturing;
+        // What the frame's keys meet is the screen the player saw, before any click or step of the frame changes it.
+        if (input.AnyPressed || input.AnyDown) TakeCover();
         if (input.AnyPressed)
         {
             // A copy: a click may build or remove buttons.
@@ -184,25 +186,26 @@ public sealed class UiSystem
     /// <summary>
     /// True when <paramref name="obj"/> is drawn under a dialog this frame: under the topmost widget that covers
     /// the whole canvas and catches clicks (a dialog's dimming backdrop). A key acts only on what a click could
-    /// reach, so the keys of covered buttons, and of the controls that read their own, do nothing.
+    /// reach, so the keys of covered buttons, and of the controls and screens that read their own, do nothing.
     /// </summary>
     public bool IsCovered(GameObject obj)
     {
-        if (coveredFrame != runtime.Clock.FrameCount)
-        {
-            // Once a frame, before any click of it: what its keys meet is the screen the player saw.
-            coveredFrame = runtime.Clock.FrameCount;
-            covered.Clear();
-            var items = CollectDrawList();
-            for (int i = items.Count - 1; i >= 0; i--)
-            {
-                var it = items[i];
-                if (!it.Graphic.RaycastTarget || !Covers(it.Box) || it.Clip is { } clip && !Covers(clip)) continue;
-                for (int j = 0; j < i; j++) covered.Add(items[j].Graphic.GameObject);
-                break;
-            }
-        }
+        if (coveredFrame != runtime.Clock.FrameCount) TakeCover();
         return covered.Contains(obj);
+    }
+
+    private void TakeCover()
+    {
+        coveredFrame = runtime.Clock.FrameCount;
+        covered.Clear();
+        var items = CollectDrawList();
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var it = items[i];
+            if (!it.Graphic.RaycastTarget || !Covers(it.Box) || it.Clip is { } clip && !Covers(clip)) continue;
+            for (int j = 0; j < i; j++) covered.Add(items[j].Graphic.GameObject);
+            break;
+        }
     }
 
     private static bool Covers(UiBox box) =>
