@@ -27,7 +27,10 @@ public static unsafe class GameWindow
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Width, Height, title);
-        return Raylib.IsWindowReady();
+        if (!Raylib.IsWindowReady()) return false;
+        // raylib adds each call's flags to those set before, so the probe's hidden flag opened this window hidden too.
+        if (Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
     }
 
     /// <summary>Mesa's and Google's CPU renderers, and Windows' built-in fallback.</summary>
