@@ -76,9 +76,11 @@ public class StartUpSceneFlowTests
         Assert.Equal(10, BarSpeed(f));
         Assert.NotNull(AdsMainManagerController.instance);
 
-        f.Host.AdvanceSeconds(2.9f);
+        // Three seconds of game time, which stands still while the start-up's splash ad is up.
+        double from = f.Runtime.Clock.Time;
+        f.Host.RunUntil(() => f.Runtime.Clock.Time - from >= 2.9);
         Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
-        f.Host.AdvanceSeconds(0.2f);
+        f.Host.RunUntil(() => f.Runtime.Clock.Time - from >= 3.1);
         Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.False(f.Logged("Acount type complete"));
         Assert.False(f.Logged("G"));

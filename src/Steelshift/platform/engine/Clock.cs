@@ -2,7 +2,7 @@ namespace Steelshift.Platform.Engine;
 
 /// <summary>
 /// Game time advances by frame time × time scale; real (unscaled) time by frame time alone.
-/// A time scale of 0 is the game's pause switch.
+/// A time scale of 0 is the game's pause switch; <see cref="Suspended"/> stops game time without touching it.
 /// </summary>
 public sealed class Clock
 {
@@ -24,10 +24,16 @@ public sealed class Clock
         set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
+    /// <summary>
+    /// True while another program's screen covers the game (a network's full-screen ad): game time stands still,
+    /// as it does for a phone game sent behind that screen, whatever the time scale; real time runs on.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     internal void Advance(float frameSeconds)
     {
         UnscaledDeltaTime = frameSeconds;
-        DeltaTime = frameSeconds * timeScale;
+        DeltaTime = Suspended ? 0 : frameSeconds * timeScale;
         UnscaledTime += frameSeconds;
         Time += DeltaTime;
         FrameCount++;

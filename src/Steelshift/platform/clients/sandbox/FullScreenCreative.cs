@@ -54,6 +54,11 @@ public sealed class FullScreenCreative : Component
         ? "Personalised test ad"
         : "Non-personalised test ad: no consent to personalised ads";
 
+    // The network's own screen lies over the game, which stops under it as it would on the phone.
+    protected internal override void OnEnable() => Time.Suspended = true;
+
+    protected internal override void OnDisable() => Time.Suspended = false;
+
     protected internal override void OnUpdate() => Refresh();
 
     private void Refresh()

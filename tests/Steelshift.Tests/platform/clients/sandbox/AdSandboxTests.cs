@@ -93,6 +93,29 @@ public sealed class AdSandboxTests
         Assert.Contains(FullScreenCreative.ConsentCaption(false), texts);
     }
 
+    /// <summary>
+    /// A network's full-screen ad covers the game as its own screen would on a phone, where the game stops:
+    /// a level resumed just before the pause's ad came up lost its time under the ad, with no way to play.
+    /// </summary>
+    [Fact]
+    public void GameTimeStandsStillWhileAFullScreenAdIsUp()
+    {
+        using var test = new TestHost();
+        AdSandbox.Profile = AdFillProfile.Uniform("test", 1, 0, 0);
+        var video = LoadedVideo(test);
+        var clock = test.Runtime.Clock;
+
+        video.Show();
+        double shownAt = clock.Time;
+        test.Host.AdvanceSeconds((float)AdShow.VideoSeconds + 1);
+        Assert.Equal(shownAt, clock.Time);
+        Assert.Equal(1, clock.TimeScale);
+        AdSandbox.Current!.Close();
+        test.Host.AdvanceSeconds(1);
+
+        Assert.InRange(clock.Time - shownAt, 0.9, 1.1);
+    }
+
     private static FacebookRewardedVideoAd LoadedVideo(TestHost test, string id = "p")
     {
         var video = new FacebookRewardedVideoAd(id);
