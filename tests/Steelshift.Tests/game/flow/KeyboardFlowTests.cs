@@ -45,4 +45,17 @@ public class KeyboardFlowTests
         foreach (var group in dialogs.Prepend(start))
             Assert.Equal(group.Count, group.Select(b => b.Shortcut).Distinct().Count());
     }
+
+    /// <summary>Nothing that covers a screen (a dialog's backdrop) lies over the buttons it opens with: their keys would do nothing.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void NoButtonOfAScreenIsCoveredWhenItOpens(object scene)
+    {
+        using var t = FlowKit.Host();
+        t.Enter(scene);
+
+        var covered = Roots(t, scene).SelectMany(r => r.GetComponentsInChildren<Button>()).Where(b => t.Runtime.Ui.IsCovered(b.GameObject));
+
+        Assert.Empty(covered.Select(b => b.Name));
+    }
 }
