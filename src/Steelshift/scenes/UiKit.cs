@@ -33,7 +33,7 @@ public static class UiKit
         return go;
     }
 
-    /// <summary>A panel that covers its parent, dimming what lies below and catching its clicks and its buttons' keys.</summary>
+    /// <summary>A panel that covers its parent, dimming what lies below and taking its clicks and keys.</summary>
     public static GameObject Overlay(GameObject parent, string name, Color? color = null)
     {
         var go = new GameObject(name, parent);
