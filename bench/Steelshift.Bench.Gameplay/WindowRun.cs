@@ -152,7 +152,7 @@ public static class WindowRun
             $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
             $"bare {bare.Draws} draws, median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
             $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
-            $"ours allocated {(allocated.Step + allocated.Drawing) / ours.Count} bytes a frame: drawing {allocated.Drawing / ours.Count} bytes a frame, game step {allocated.Step / ours.Count} bytes a frame"));
+            $"ours allocated: drawing {allocated.Drawing} bytes in {allocated.DrawingFrames} of {ours.Count} frames, game step {allocated.Step / ours.Count} bytes a frame"));
     }
 
     private static double Time(Action frame)
@@ -168,10 +168,15 @@ public static class WindowRun
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 
-    /// <summary>Bytes allocated on the main thread: by the game's step (before and after drawing) and by drawing the frame.</summary>
+    /// <summary>
+    /// Bytes allocated on the main thread: by the game's step (before and after drawing) and by drawing the
+    /// frame, with the frames whose drawing allocated at all: a renderer's cache that grows for something
+    /// first seen allocates once, a steady state never.
+    /// </summary>
     private struct Allocations
     {
         public long Step, Drawing;
+        public int DrawingFrames;
     }
 
     /// <summary>The gameplay scene with a chosen amount of traffic, stepped and drawn as the desktop host does.</summary>
@@ -217,6 +222,7 @@ public static class WindowRun
             long end = GC.GetAllocatedBytesForCurrentThread();
             allocated.Step += stepped - start + end - drawn;
             allocated.Drawing += drawn - stepped;
+            if (drawn != stepped) allocated.DrawingFrames++;
         }
 
         public void Dispose()
