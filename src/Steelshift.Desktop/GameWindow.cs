@@ -27,7 +27,11 @@ public static unsafe class GameWindow
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Width, Height, title);
-        return Raylib.IsWindowReady();
+        if (!Raylib.IsWindowReady()) return false;
+        // raylib adds each call's flags to those it already holds, so the probe's hidden flag would keep the
+        // game's window off the screen (and from the keyboard) too.
+        if (Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
     }
 
     /// <summary>Mesa's and Google's CPU renderers, and Windows' built-in fallback.</summary>
