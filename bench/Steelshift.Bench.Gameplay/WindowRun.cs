@@ -15,6 +15,8 @@ namespace Steelshift.Bench.Gameplay;
 /// <summary>
 /// The gameplay scene in the desktop window: our whole frame (game step, scene and interface drawing) against
 /// a bare Raylib-cs loop that draws the same primitives with the default material, in alternating blocks.
+/// The bare loop draws the city for the main view and again for the minimap, as the game first drew its
+/// minimap; it is also timed drawing the main view alone.
 /// </summary>
 public static class WindowRun
 {
@@ -132,6 +134,7 @@ public static class WindowRun
         for (int i = 0; i < Warmup || warmup.Elapsed < WarmupTime; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
         var plain = new List<double>();
+        var plainMain = new List<double>();
         long draws = 0, vertices = 0;
         var allocated = new Allocations();
         // Alternating blocks, so drift in the machine's load falls on both loops alike.
@@ -147,12 +150,14 @@ public static class WindowRun
             }
             bare.Snapshot();
             for (int i = 0; i < Block; i++) plain.Add(Time(bare.Frame));
+            for (int i = 0; i < Block; i++) plainMain.Add(Time(bare.MainViewFrame));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
-            $"bare {bare.Draws} draws, median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
+            $"bare {bare.Draws} draws (main view and minimap), median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
             $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
-            $"ours allocated {(allocated.Step + allocated.Drawing) / ours.Count} bytes a frame: drawing {allocated.Drawing / ours.Count} bytes a frame, game step {allocated.Step / ours.Count} bytes a frame"));
+            $"bare main view alone {bare.Count} draws, median {Percentile(plainMain, 0.5):F2} ms, ours/that median {Percentile(ours, 0.5) / Percentile(plainMain, 0.5):F2}; " +
+            $"ours allocated: drawing {allocated.Drawing} bytes in {allocated.DrawingFrames} of {ours.Count} frames, game step {allocated.Step / ours.Count} bytes a frame"));
     }
 
     private static double Time(Action frame)
@@ -168,10 +173,15 @@ public static class WindowRun
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 
-    /// <summary>Bytes allocated on the main thread: by the game's step (before and after drawing) and by drawing the frame.</summary>
+    /// <summary>
+    /// Bytes allocated on the main thread: by the game's step (before and after drawing) and by drawing the
+    /// frame, with the frames whose drawing allocated at all: a renderer's cache that grows for something
+    /// first seen allocates once, a steady state never.
+    /// </summary>
     private struct Allocations
     {
         public long Step, Drawing;
+        public int DrawingFrames;
     }
 
     /// <summary>The gameplay scene with a chosen amount of traffic, stepped and drawn as the desktop host does.</summary>
@@ -217,6 +227,7 @@ public static class WindowRun
             long end = GC.GetAllocatedBytesForCurrentThread();
             allocated.Step += stepped - start + end - drawn;
             allocated.Drawing += drawn - stepped;
+            if (drawn != stepped) allocated.DrawingFrames++;
         }
 
         public void Dispose()
@@ -228,8 +239,9 @@ public static class WindowRun
     }
 
     /// <summary>
-    /// The same primitives, poses and colours, drawn one by one from each camera of the scene by plain
-    /// Raylib-cs calls, with raylib's own meshes and default material: the program one would write first.
+    /// The same primitives, poses and colours, drawn one by one from each camera of the scene and from above
+    /// for each minimap, by plain Raylib-cs calls with raylib's own meshes and default material: the program
+    /// one would write first.
     /// </summary>
     private sealed class BareLoop(GameRuntime runtime) : IDisposable
     {
@@ -238,9 +250,10 @@ public static class WindowRun
         private readonly Material material = Raylib.LoadMaterialDefault();
         private (PrimitiveShape shape, Matrix4x4 model, Raylib_cs.Color color)[] items = [];
         private Camera3D[] cameras = [];
+        private (Camera3D camera, (int x, int y, int width, int height) viewport, float halfWidth, float halfHeight)[] maps = [];
 
         public int Count => items.Length;
-        public int Draws => items.Length * cameras.Length;
+        public int Draws => items.Length * (cameras.Length + maps.Length);
 
         public void Snapshot()
         {
@@ -254,9 +267,23 @@ public static class WindowRun
                 var t = c.Transform;
                 return new Camera3D(Handedness.Mirror(t.Position), Handedness.Mirror(t.Position + t.Forward), Handedness.Mirror(t.Up), c.FieldOfView, CameraProjection.Perspective);
             }).ToArray();
+            // Straight down on the map's centre, north up.
+            var layout = CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            maps = runtime.FindAll<MapView>().Where(v => v.IsActiveAndEnabled && v.GameObject.ActiveInHierarchy).Select(v =>
+            {
+                var above = new Vector3(v.Centre.X, MapHeight, v.Centre.Y);
+                var camera = new Camera3D(Handedness.Mirror(above), Handedness.Mirror(above with { Y = 0 }), Handedness.Mirror(Vector3.UnitZ), 2 * v.HalfHeight, CameraProjection.Orthographic);
+                return (camera, layout.ToPixels(v.Viewport), v.HalfWidth, v.HalfHeight);
+            }).ToArray();
         }
 
-        public unsafe void Frame()
+        private const float MapHeight = 300;
+
+        public void Frame() => Draw(withMaps: true);
+
+        public void MainViewFrame() => Draw(withMaps: false);
+
+        private void Draw(bool withMaps)
         {
             if (items.Length == 0) Snapshot();
             Raylib.BeginDrawing();
@@ -264,14 +291,34 @@ public static class WindowRun
             foreach (var camera in cameras)
             {
                 Raylib.BeginMode3D(camera);
-                foreach (var (shape, model, color) in items)
-                {
-                    material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-                    Raylib.DrawMesh(meshes[(int)shape], material, model);
-                }
+                DrawItems();
                 Raylib.EndMode3D();
             }
+            if (withMaps)
+                foreach (var (camera, (x, y, w, h), halfWidth, halfHeight) in maps)
+                {
+                    if (w <= 0 || h <= 0) continue;
+                    Raylib.BeginScissorMode(x, y, w, h);
+                    Raylib.ClearBackground(Raylib_cs.Color.DarkGray);
+                    Raylib.BeginMode3D(camera);
+                    int framebufferHeight = Raylib.GetRenderHeight();
+                    Rlgl.Viewport(x, framebufferHeight - y - h, w, h);
+                    Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, 1, 2 * MapHeight));
+                    DrawItems();
+                    Raylib.EndMode3D();
+                    Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
+                    Raylib.EndScissorMode();
+                }
             Raylib.EndDrawing();
+        }
+
+        private unsafe void DrawItems()
+        {
+            foreach (var (shape, model, color) in items)
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                Raylib.DrawMesh(meshes[(int)shape], material, model);
+            }
         }
 
         public void Dispose()

@@ -28,7 +28,8 @@ public static unsafe class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady()) return false;
-        // raylib adds each call's flags to those set before, so the probe's hidden flag opened this window hidden too.
+        // raylib adds each call's flags to those it already holds, so the probe's hidden flag would keep the
+        // game's window off the screen (and from the keyboard) too.
         if (Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return true;
     }

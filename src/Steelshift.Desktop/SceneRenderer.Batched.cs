@@ -42,7 +42,7 @@ public sealed partial class SceneRenderer
 
     private void DrawBatched(ViewVolume view, int viewportHeight, Vector3 cameraPosition)
     {
-        DrawStatics(view, cameraPosition);
+        DrawStatics(view, viewportHeight, cameraPosition);
 
         translucent.Clear();
         foreach (var g in groups) g.Count = 0;
@@ -75,7 +75,7 @@ public sealed partial class SceneRenderer
     /// Patches in view and not hidden behind buildings, nearest first so the depth test spares the ones
     /// behind; the large meshes in view and not hidden last, the ground under everything.
     /// </summary>
-    private void DrawStatics(ViewVolume view, Vector3 cameraPosition)
+    private void DrawStatics(ViewVolume view, int viewportHeight, Vector3 cameraPosition)
     {
         visibleBatches.Clear();
         // Index loops: the batches are handed out as a read-only list, whose enumerator would be boxed.
@@ -96,14 +96,14 @@ public sealed partial class SceneRenderer
                 if (!occlusion.Hides(visibleBatches[i].batch.Min, visibleBatches[i].batch.Max)) visibleBatches[kept++] = visibleBatches[i];
             visibleBatches.RemoveRange(kept, visibleBatches.Count - kept);
         }
-        foreach (var (_, b) in visibleBatches) DrawBatch(b, view);
+        foreach (var (_, b) in visibleBatches) DrawBatch(b, view, viewportHeight);
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Large && view.Sees(all[i].Centre, all[i].Radius) && !(OcclusionCulling && occlusion.Hides(all[i].Min, all[i].Max))) DrawBatch(all[i], view);
+            if (all[i].Large && view.Sees(all[i].Centre, all[i].Radius) && !(OcclusionCulling && occlusion.Hides(all[i].Min, all[i].Max))) DrawBatch(all[i], view, viewportHeight);
     }
 
-    private void DrawBatch(StaticBatches.Batch b, in ViewVolume view)
+    private void DrawBatch(StaticBatches.Batch b, in ViewVolume view, int viewportHeight)
     {
-        var batchMeshes = b.MeshesFor(view.Eye, view.NearReach);
+        var batchMeshes = LevelsOfDetail ? b.MeshesFor(view, viewportHeight) : b.MeshesFor(view.Eye, view.NearReach);
         for (int i = 0; i < batchMeshes.Count; i++)
         {
             Raylib.DrawMesh(batchMeshes[i], bakedShader.Material, Matrix4x4.Identity);

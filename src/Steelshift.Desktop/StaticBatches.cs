@@ -21,6 +21,12 @@ public sealed unsafe class StaticBatches : IDisposable
     /// <summary>The grid of the large meshes: the hills round the city fall into several, and those behind the eye or behind buildings are skipped.</summary>
     public const float LargeCellSize = 250f;
     private const int MaxVertices = ushort.MaxValue + 1;
+    /// <summary>
+    /// The most pixels a metre may span, at the batch's nearest point, for each coarser copy of a batch: a
+    /// round member in copy j has as many sides as a circle of its radius needs at that many pixels a metre
+    /// (<see cref="PrimitiveMeshes.DetailFor"/>). The first copy is in full detail for any eye.
+    /// </summary>
+    private static readonly float[] CopyPixelsPerMetre = [float.PositiveInfinity, 64, 32, 16, 8];
 
     internal sealed class Member(MeshRenderer renderer, Matrix4x4 world, Color color, float emission)
     {
@@ -32,6 +38,20 @@ public sealed unsafe class StaticBatches : IDisposable
         /// <summary>A box square to the axes: its faces can hide, or be hidden by, another such box's (<see cref="BoxFaces"/>).</summary>
         public readonly bool Solid = renderer.Shape == PrimitiveShape.Box && SquareToAxes(world);
         public readonly (Vector3 Min, Vector3 Max) Bounds = MeshBounds.Box(renderer.Shape, world);
+        /// <summary>The radius of the member's round outline (a sphere's, a cylinder's or cone's cross-section); 0 for flat-sided shapes.</summary>
+        public readonly float RoundRadius = PrimitiveMeshes.HasLevels(renderer.Shape) ? RoundRadiusOf(renderer.Shape, world) : 0;
+
+        /// <summary>The level of detail that keeps the outline true where a metre spans <paramref name="pixelsPerMetre"/> pixels.</summary>
+        public int Level(float pixelsPerMetre) => RoundRadius > 0 && !float.IsPositiveInfinity(pixelsPerMetre) ? PrimitiveMeshes.DetailFor(RoundRadius * pixelsPerMetre) : 0;
+
+        // The unit shapes are half a metre round their own up axis (every way, for the sphere).
+        private static float RoundRadiusOf(PrimitiveShape shape, in Matrix4x4 world)
+        {
+            float x = new Vector3(world.M11, world.M12, world.M13).Length(), z = new Vector3(world.M31, world.M32, world.M33).Length();
+            float radius = MathF.Max(x, z);
+            if (shape == PrimitiveShape.Sphere) radius = MathF.Max(radius, new Vector3(world.M21, world.M22, world.M23).Length());
+            return radius / 2;
+        }
 
         public bool Matches(MeshRenderer r, in Matrix4x4 world) =>
             ReferenceEquals(r, Renderer) && r.Shape == Shape && r.Color == Color && r.Emission == Emission && world == World;
@@ -42,6 +62,11 @@ public sealed unsafe class StaticBatches : IDisposable
         internal readonly List<Member> Members = new();
         internal readonly List<(MeshRenderer renderer, Matrix4x4 world)> Seen = new();
         internal readonly List<Mesh> Meshes = new();
+        /// <summary>
+        /// The copies for eyes further away, one per entry of <see cref="CopyPixelsPerMetre"/> after the first;
+        /// a copy no coarser than the one before is that same list.
+        /// </summary>
+        internal readonly List<Mesh>[] Coarser = new List<Mesh>[CopyPixelsPerMetre.Length - 1];
         /// <summary>The members as <see cref="Meshes"/> holds them but with every face whole that a small box's neighbour hides; empty when there is none.</summary>
         internal readonly List<Mesh> Whole = new();
         /// <summary>The boxes that hide those faces, and a box round them all.</summary>
@@ -74,6 +99,30 @@ public sealed unsafe class StaticBatches : IDisposable
             foreach (var box in Cutters)
                 if (Near(box, eye, reach)) return Whole;
             return Meshes;
+        }
+
+        /// <summary>
+        /// As <see cref="MeshesFor(Vector3, float)"/>, with round members drawn with as few sides as keep their
+        /// outlines true in <paramref name="view"/>, a viewport <paramref name="viewportHeight"/> pixels high.
+        /// </summary>
+        public IReadOnlyList<Mesh> MeshesFor(in ViewVolume view, float viewportHeight)
+        {
+            var full = MeshesFor(view.Eye, view.NearReach);
+            if (!ReferenceEquals(full, Meshes) || Coarser[0] == null) return full;
+            var nearest = Vector3.Clamp(view.Eye, Min, Max);
+            float pixelsPerMetre = view.PixelsPerMetre(Vector3.Distance(view.Eye, nearest), viewportHeight);
+            var meshes = Meshes;
+            for (int i = 0; i < Coarser.Length && CopyPixelsPerMetre[i + 1] >= pixelsPerMetre; i++) meshes = Coarser[i];
+            return meshes;
+        }
+
+        /// <summary>Every distinct list of meshes the batch holds.</summary>
+        internal IEnumerable<List<Mesh>> Lists()
+        {
+            yield return Meshes;
+            yield return Whole;
+            for (int i = 0; i < Coarser.Length; i++)
+                if (Coarser[i] != null && !ReferenceEquals(Coarser[i], i == 0 ? Meshes : Coarser[i - 1])) yield return Coarser[i];
         }
 
         private static bool Near((Vector3 min, Vector3 max) box, Vector3 eye, float reach) =>
@@ -244,10 +293,12 @@ public sealed unsafe class StaticBatches : IDisposable
 
     private void Merge(Batch b)
     {
-        foreach (var m in b.Meshes) Raylib.UnloadMesh(m);
-        foreach (var m in b.Whole) Raylib.UnloadMesh(m);
-        b.Meshes.Clear();
-        b.Whole.Clear();
+        foreach (var list in b.Lists().ToList())
+        {
+            foreach (var m in list) Raylib.UnloadMesh(m);
+            list.Clear();
+        }
+        Array.Clear(b.Coarser);
         b.Borrowed.Clear();
         b.Cutters.Clear();
         b.CuttersBounds = (new(float.MaxValue), new(float.MinValue));
@@ -256,27 +307,40 @@ public sealed unsafe class StaticBatches : IDisposable
         // Small parts first: window bands, lamps and roofs lie on larger bodies, which the depth test then
         // spares where the parts already cover them.
         var order = b.Members.OrderBy(m => MathF.Abs(m.World.GetDeterminant())).Select(m => (m, cells: VisibleCells(b, m))).ToList();
-        AddMeshes(b.Meshes, order);
-        if (b.Cutters.Count > 0) AddMeshes(b.Whole, order.Select(p => Wide(p.m) ? p : (p.m, null)).ToList());
+        AddMeshes(b.Meshes, order, CopyPixelsPerMetre[0]);
+        if (b.Cutters.Count > 0) AddMeshes(b.Whole, order.Select(p => Wide(p.m) ? p : (p.m, null)).ToList(), CopyPixelsPerMetre[0]);
+        var previous = b.Meshes;
+        for (int i = 1; i < CopyPixelsPerMetre.Length; i++)
+        {
+            float coarser = CopyPixelsPerMetre[i], finer = CopyPixelsPerMetre[i - 1];
+            if (b.Members.Any(m => m.Level(coarser) != m.Level(finer)))
+            {
+                previous = new List<Mesh>();
+                AddMeshes(previous, order, coarser);
+            }
+            b.Coarser[i - 1] = previous;
+        }
     }
 
-    /// <summary>The parts in order, in as few meshes as their vertices fit.</summary>
-    private void AddMeshes(List<Mesh> meshes, List<(Member m, List<BoxFaces.Cell>? cells)> order)
+    /// <summary>The parts in order, round ones at their level where a metre spans <paramref name="pixelsPerMetre"/> pixels, in as few meshes as their vertices fit.</summary>
+    private void AddMeshes(List<Mesh> meshes, List<(Member m, List<BoxFaces.Cell>? cells)> order, float pixelsPerMetre)
     {
         int from = 0;
         while (from < order.Count)
         {
             int to = from, vertices = 0;
-            while (to < order.Count && vertices + VertexCount(order[to]) <= MaxVertices)
-                vertices += VertexCount(order[to++]);
-            meshes.Add(Merge(order, from, to, vertices));
+            while (to < order.Count && vertices + VertexCount(order[to], pixelsPerMetre) <= MaxVertices)
+                vertices += VertexCount(order[to++], pixelsPerMetre);
+            meshes.Add(Merge(order, from, to, vertices, pixelsPerMetre));
             from = to;
         }
     }
 
-    private int VertexCount((Member m, List<BoxFaces.Cell>? cells) part) => part.cells != null ? part.cells.Count * 4 : shapes[part.m.Shape].VertexCount;
+    private ref readonly Mesh ShapeOf(Member m, float pixelsPerMetre) => ref shapes.At(m.Shape, m.Level(pixelsPerMetre));
 
-    private int IndexCount((Member m, List<BoxFaces.Cell>? cells) part) => part.cells != null ? part.cells.Count * 6 : IndexCount(shapes[part.m.Shape]);
+    private int VertexCount((Member m, List<BoxFaces.Cell>? cells) part, float pixelsPerMetre) => part.cells != null ? part.cells.Count * 4 : ShapeOf(part.m, pixelsPerMetre).VertexCount;
+
+    private int IndexCount((Member m, List<BoxFaces.Cell>? cells) part, float pixelsPerMetre) => part.cells != null ? part.cells.Count * 6 : IndexCount(ShapeOf(part.m, pixelsPerMetre));
 
     /// <summary>Corners a shape's triangles name: its indices, or every vertex in turn when it has none.</summary>
     private static int IndexCount(in Mesh shape) => shape.Indices != null ? shape.TriangleCount * 3 : shape.VertexCount;
@@ -290,10 +354,10 @@ public sealed unsafe class StaticBatches : IDisposable
     }
 
     /// <summary>One GPU mesh of members [from, to), in raylib's world space, lit and coloured as each member would be alone.</summary>
-    private Mesh Merge(List<(Member m, List<BoxFaces.Cell>? cells)> members, int from, int to, int vertexCount)
+    private Mesh Merge(List<(Member m, List<BoxFaces.Cell>? cells)> members, int from, int to, int vertexCount, float pixelsPerMetre)
     {
         int indexCount = 0;
-        for (int i = from; i < to; i++) indexCount += IndexCount(members[i]);
+        for (int i = from; i < to; i++) indexCount += IndexCount(members[i], pixelsPerMetre);
         var mesh = new Mesh
         {
             VertexCount = vertexCount,
@@ -311,7 +375,7 @@ public sealed unsafe class StaticBatches : IDisposable
                 AddCells(ref mesh, m, cells, ref v, ref n);
                 continue;
             }
-            ref readonly var s = ref shapes[m.Shape];
+            ref readonly var s = ref ShapeOf(m, pixelsPerMetre);
             var world = m.World;
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
             int baseVertex = v;
@@ -362,7 +426,8 @@ public sealed unsafe class StaticBatches : IDisposable
     public void Dispose()
     {
         foreach (var b in batches)
-            foreach (var m in b.Meshes.Concat(b.Whole)) Raylib.UnloadMesh(m);
+            foreach (var list in b.Lists())
+                foreach (var m in list) Raylib.UnloadMesh(m);
         batches.Clear();
         byCell.Clear();
         memberOf.Clear();

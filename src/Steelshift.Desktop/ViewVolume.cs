@@ -66,6 +66,13 @@ public readonly struct ViewVolume
         return x <= z * widthSlope + radius * widthSecant && y <= z * heightSlope + radius * heightSecant;
     }
 
+    /// <summary>How many pixels a metre spans, across the view, at <paramref name="distance"/> from the eye; infinite at the eye.</summary>
+    public float PixelsPerMetre(float distance, float viewportHeight)
+    {
+        if (orthographic) return viewportHeight / (2 * halfHeight);
+        return distance <= 0 ? float.PositiveInfinity : viewportHeight / (2 * distance * heightSlope);
+    }
+
     /// <summary>
     /// About how many pixels a sphere's radius spans in a viewport <paramref name="viewportHeight"/> high;
     /// infinite for one round the eye.

@@ -3,20 +3,20 @@ using Steelshift.Desktop;
 
 namespace Steelshift.Tests.Desktop;
 
-/// <summary>The game's window, whatever the antialiasing choice: the renderer probe's hidden window must not hide it.</summary>
 [Collection("Runtime")]
 public sealed class GameWindowTests
 {
+    /// <summary>The renderer probe opens a hidden window first; the game's own must still be on the screen, whichever way it opens.</summary>
     [DisplayFact]
-    public void TheWindowShowsAfterTheRendererProbe()
+    public void TheWindowIsShownWithOrWithoutTheRendererProbe()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         foreach (var mode in new[] { Antialiasing.Auto, Antialiasing.Off })
         {
-            Assert.True(GameWindow.Open("Steelshift window test", mode));
+            Assert.True(GameWindow.Open("Steelshift window test", mode), $"{mode}: no window");
             try
             {
-                Assert.False(Raylib.IsWindowHidden(), $"--msaa {mode}: the window is hidden");
+                Assert.False(Raylib.IsWindowHidden(), $"{mode}: the window is hidden");
             }
             finally
             {

@@ -156,40 +156,46 @@ public sealed class SceneRendererTests
     [DisplayFact]
     public void FarRoundShapesDrawnWithFewerSidesLookTheSame()
     {
-        // Seen from 60 m above: spheres and cylinders (showing their round caps) sized to just under each
-        // level's largest size on screen, where fewer sides show most.
-        using var host = new TestHost([new SceneDefinition("Shapes", r =>
+        // Moving shapes pick their sides one by one; static ones come merged, in copies for eyes further away.
+        foreach (bool still in new[] { false, true })
         {
-            var cam = new GameObject("Camera") { Tag = "MainCamera" };
-            cam.AddComponent(new Camera { Far = 500, ClearColor = new Steelshift.Platform.Engine.Color(0.5f, 0.7f, 0.9f, 1) });
-            cam.Transform.Position = new Vector3(0, 60, 0);
-            cam.Transform.LookAt(new Vector3(0, 0, 0.5f));
-            var sun = new GameObject("Sun");
-            sun.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 1 });
-            sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0);
-            var kinds = new (PrimitiveShape shape, float scale, float x, float z)[]
+            // Seen from 60 m above: spheres and cylinders (showing their round caps) sized to just under each
+            // level's largest size on screen, where fewer sides show most.
+            using var host = new TestHost([new SceneDefinition("Shapes", r =>
             {
-                (PrimitiveShape.Sphere, 3.6f, -16, -9), (PrimitiveShape.Sphere, 1.1f, 16, -9),
-                (PrimitiveShape.Cylinder, 2.5f, -16, 9), (PrimitiveShape.Cylinder, 0.78f, 16, 9),
-            };
-            foreach (var (shape, scale, x, z) in kinds)
-                for (int i = 0; i < 4; i++)
-                    for (int k = 0; k < 3; k++)
-                        GameObject.CreatePrimitive(shape, "Shape", new Vector3(x + (i - 1.5f) * 7, 0, z + (k - 1) * 5), new Vector3(scale), new Steelshift.Platform.Engine.Color(0.8f, 0.4f, 0.2f, 1));
-        })]);
-        host.Host.LoadScene(0);
+                var cam = new GameObject("Camera") { Tag = "MainCamera" };
+                cam.AddComponent(new Camera { Far = 500, ClearColor = new Steelshift.Platform.Engine.Color(0.5f, 0.7f, 0.9f, 1) });
+                cam.Transform.Position = new Vector3(0, 60, 0);
+                cam.Transform.LookAt(new Vector3(0, 0, 0.5f));
+                var sun = new GameObject("Sun");
+                sun.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 1 });
+                sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0);
+                var kinds = new (PrimitiveShape shape, float scale, float x, float z)[]
+                {
+                    (PrimitiveShape.Sphere, 3.6f, -16, -9), (PrimitiveShape.Sphere, 1.1f, 16, -9),
+                    (PrimitiveShape.Cylinder, 2.5f, -16, 9), (PrimitiveShape.Cylinder, 0.78f, 16, 9),
+                };
+                foreach (var (shape, scale, x, z) in kinds)
+                    for (int i = 0; i < 4; i++)
+                        for (int k = 0; k < 3; k++)
+                            GameObject.CreatePrimitive(shape, "Shape", new Vector3(x + (i - 1.5f) * 7, 0, z + (k - 1) * 5), new Vector3(scale), new Steelshift.Platform.Engine.Color(0.8f, 0.4f, 0.2f, 1)).IsStatic = still;
+            })]);
+            host.Host.LoadScene(0);
 
-        using var window = new Window();
-        window.Renderer.LevelsOfDetail = false;
-        var full = window.Draw(host.Runtime, batching: true);
-        long fullVertices = window.Renderer.Vertices;
-        window.Renderer.LevelsOfDetail = true;
-        var levels = window.Draw(host.Runtime, batching: true);
-        Assert.True(window.Renderer.Vertices < fullVertices / 2, $"{window.Renderer.Vertices} vertices with levels of detail, {fullVertices} without");
-        // Measured against the shapes' own pixels: the sky would drown a coarse outline. Fewer sides than
-        // these sizes bear (six at the middle level, four rings at the low one) push it past 6 %.
-        double share = Differing(full, levels) / Differing(full, window.Draw(host.Runtime, batching: true, clearOnly: true));
-        Assert.True(share <= 0.06, $"{share:P2} of the shapes' pixels differ");
+            using var window = new Window();
+            window.Renderer.LevelsOfDetail = false;
+            var full = window.Draw(host.Runtime, batching: true);
+            long fullVertices = window.Renderer.Vertices;
+            window.Renderer.LevelsOfDetail = true;
+            var levels = window.Draw(host.Runtime, batching: true);
+            // A merged copy serves every member from the batch's nearest point, so it keeps more sides.
+            long most = still ? fullVertices * 3 / 4 : fullVertices / 2;
+            Assert.True(window.Renderer.Vertices < most, $"static {still}: {window.Renderer.Vertices} vertices with levels of detail, {fullVertices} without");
+            // Measured against the shapes' own pixels: the sky would drown a coarse outline. Fewer sides than
+            // these sizes bear (six at the middle level, four rings at the low one) push it past 6 %.
+            double share = Differing(full, levels) / Differing(full, window.Draw(host.Runtime, batching: true, clearOnly: true));
+            Assert.True(share <= 0.06, $"static {still}: {share:P2} of the shapes' pixels differ");
+        }
     }
 
     private static void AssertSame(Texture expected, Texture actual, string what, double share = SamePictureShare)

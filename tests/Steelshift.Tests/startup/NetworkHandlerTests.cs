@@ -125,8 +125,8 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Fact]
     public void WithoutNetworkNothingIsFetchedAndTheHomeAdPanelIsHidden()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "steelshift-offline-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dir, LogToConsole = false, Offline = true }, new[] { new SceneDefinition("Empty", _ => { }) });
+        using var offline = new TemporaryHost(new RuntimeOptions { LogToConsole = false, Offline = true });
+        var host = offline.Host;
         server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         var receiver = MakeReceiver();

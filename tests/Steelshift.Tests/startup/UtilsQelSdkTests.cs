@@ -9,7 +9,7 @@ public class UtilsQelSdkTests
     [Fact]
     public void OfflineOptionAnswersNoNetworkWithoutAnyRequest()
     {
-        using var host = new HeadlessHost(new RuntimeOptions { DataDir = Path.Combine(Path.GetTempPath(), "steelshift-offline-" + Guid.NewGuid().ToString("N")), LogToConsole = false, Offline = true }, new[] { new SceneDefinition("Empty", _ => { }) });
+        using var host = new TemporaryHost(new RuntimeOptions { LogToConsole = false, Offline = true });
         Assert.False(UtilsQelSdk.isInternetConnected());
     }
 

@@ -75,5 +75,13 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    /// <summary>
+    /// Lets the background work end first (bounded as <see cref="Step"/> is), so a download or a GIF being cached
+    /// never writes into the data folder after the run, when a tool or a test has removed it.
+    /// </summary>
+    public void Dispose()
+    {
+        Runtime.Background.WaitAll(Runtime.Web.Timeout + TimeSpan.FromSeconds(5));
+        Runtime.Dispose();
+    }
 }

@@ -15,9 +15,11 @@ namespace Steelshift.Tests.Ads.Panels;
 /// </summary>
 public sealed class NativePanelFixture : IDisposable
 {
+    private readonly string streaming = Directory.CreateTempSubdirectory("steelshift-empty-assets-").FullName;
+
     public NativePanelFixture(AdFillProfile profile, string nativeFirst = "fb", int scene = SceneIds.Demo)
     {
-        Test = new TestHost(SceneList.Build(), RuntimePlatform.Android, Directory.CreateTempSubdirectory("steelshift-empty-assets-").FullName);
+        Test = new TestHost(SceneList.Build(), RuntimePlatform.Android, streaming);
         AdSandbox.Profile = profile;
         AdSandbox.Events += e => { if (e.Kind == AdSandboxEventKind.LoadRequested) Requests.Add((e.Network, e.UnitId)); };
         foreach (var kind in new[] { AdKind.NativeLoading, AdKind.NativeSplash, AdKind.NativePanel })
@@ -62,5 +64,9 @@ public sealed class NativePanelFixture : IDisposable
 
     public bool Shown(NativeAdTest panel) => panel.callToActionButton!.GameObject.ActiveSelf;
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        Test.Dispose();
+        try { Directory.Delete(streaming, true); } catch (IOException) { }
+    }
 }

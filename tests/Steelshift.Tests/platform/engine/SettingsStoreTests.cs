@@ -9,7 +9,8 @@ public class SettingsStoreTests
     [Fact]
     public void ValuesSurviveARestartAndMissingKeysReadAsZeroOrEmpty()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "steelshift-settings-" + Guid.NewGuid().ToString("N"));
+        using var folder = new Steelshift.Tests.Tools.Cli.TempDir();
+        var dir = folder.Path;
         using (var a = new GameRuntime(new RuntimeOptions { DataDir = dir, LogToConsole = false }))
         {
             a.Settings.SetInt("LevelOpen", 2);
@@ -160,20 +161,27 @@ public class SettingsStoreTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "steelshift-crash-" + Guid.NewGuid().ToString("N"));
         var writer = Path.Combine(AppContext.BaseDirectory, "Steelshift.SettingsWriter.dll");
-        for (int round = 0; round < 3; round++)
+        try
         {
-            using var p = Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { writer, dir }, RedirectStandardOutput = true })!;
-            Assert.Equal("saving", p.StandardOutput.ReadLine());
-            Thread.Sleep(30 + round * 20);
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
+            for (int round = 0; round < 3; round++)
+            {
+                using var p = Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { writer, dir }, RedirectStandardOutput = true })!;
+                Assert.Equal("saving", p.StandardOutput.ReadLine());
+                Thread.Sleep(30 + round * 20);
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
 
-            using var reader = new GameRuntime(new RuntimeOptions { DataDir = dir, LogToConsole = false });
-            int n = reader.Settings.GetInt("n");
-            Assert.True(n >= 3, $"round {round}: read n={n}");
-            Assert.Equal(256 * 1024 + n.ToString().Length, reader.Settings.GetString("payload").Length);
-            Assert.DoesNotContain(reader.Log.Lines, l => l.StartsWith("settings file unreadable"));
-            Assert.Empty(Directory.GetFiles(dir, AtomicFile.TemporaryPattern));
+                using var reader = new GameRuntime(new RuntimeOptions { DataDir = dir, LogToConsole = false });
+                int n = reader.Settings.GetInt("n");
+                Assert.True(n >= 3, $"round {round}: read n={n}");
+                Assert.Equal(256 * 1024 + n.ToString().Length, reader.Settings.GetString("payload").Length);
+                Assert.DoesNotContain(reader.Log.Lines, l => l.StartsWith("settings file unreadable"));
+                Assert.Empty(Directory.GetFiles(dir, AtomicFile.TemporaryPattern));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 }
