@@ -1,101 +1,179 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Steelshift.Bench;
 using Steelshift.Bench.Render;
 using Steelshift.Desktop;
 using Steelshift.Platform.Engine;
+using static Steelshift.Bench.Figures;
 
-// Frame times of 2,000 lit boxes through the desktop renderer against a bare Raylib-cs loop drawing the
-// same boxes with the default material, in one window, vsync and frame cap off. Run under xvfb-run -a.
-int frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
-const int Block = 50, Warmup = 60;
+// The desktop renderer alone against bare Raylib-cs loops, in one window, vsync and frame cap off; run under
+// xvfb-run -a. Printed, not asserted:
+//   boxes      2,000 lit boxes against a loop drawing the same boxes with the default material
+//   city [N…]  the gameplay scene's 3D view and minimap (no game step, no interface) with 50, 200 and 800
+//              traffic cars, against a loop drawing the same primitives one by one for the main view and the minimap
+// Without an argument it runs both.
+const int Block = 50, Warmup = 60, Frames = 600, CityFrames = 400;
+string mode = args.Length > 0 ? args[0] : "all";
+if (mode is not ("all" or "boxes" or "city"))
+{
+    Console.Error.WriteLine("usage: Steelshift.Bench.Render [boxes | city [cars …]]");
+    return 2;
+}
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 if (!GameWindow.Open("Steelshift render bench", Antialiasing.Auto, Console.WriteLine)) { Console.Error.WriteLine("no window: run under xvfb-run -a"); return 1; }
 Raylib.SetTargetFPS(0);
-
-var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-" + Environment.ProcessId);
-using var runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false });
-runtime.Scenes.SetBuildList([new SceneDefinition("boxes", BoxField.Build)]);
-runtime.Scenes.LoadScene(0);
-runtime.EndFrame();
-
-var renderer = new SceneRenderer();
-var scan = new FrameScan();
-
-// The bare loop: the same meshes and matrices, raylib's default material and camera.
-var mesh = Raylib.GenMeshCube(1, 1, 1);
-var material = Raylib.LoadMaterialDefault();
-var boxes = runtime.FindAll<MeshRenderer>().ToArray();
-var matrices = boxes.Select(b => Handedness.ToRaylibModel(b.Transform.WorldMatrix)).ToArray();
-var colors = boxes.Select(b => SceneRenderer.ToRaylib(b.Color)).ToArray();
-var camera = new Camera3D
+try
 {
-    Position = Handedness.Mirror(BoxField.CameraPosition),
-    Target = Handedness.Mirror(BoxField.CameraTarget),
-    Up = Vector3.UnitY,
-    FovY = BoxField.FieldOfView,
-    Projection = CameraProjection.Perspective,
-};
-
-void Ours()
-{
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(Raylib_cs.Color.Black);
-    scan.Collect(runtime);
-    renderer.Render(scan, CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-    Raylib.EndDrawing();
-}
-
-unsafe void Bare()
-{
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-    Raylib.BeginMode3D(camera);
-    for (int i = 0; i < matrices.Length; i++)
+    if (mode is "all" or "boxes") Boxes();
+    if (mode is "all" or "city")
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[i];
-        Raylib.DrawMesh(mesh, material, matrices[i]);
+        var counts = args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+        foreach (int cars in counts.Length > 0 ? counts : [50, 200, 800]) City(cars);
     }
-    Raylib.EndMode3D();
-    Raylib.EndDrawing();
 }
-
-for (int i = 0; i < Warmup; i++) { Ours(); Bare(); }
-long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-for (int i = 0; i < Block; i++) Ours();
-long allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Block;
-var ours = new List<double>();
-var bare = new List<double>();
-// Alternating blocks, so drift in the machine's load falls on both loops alike.
-while (ours.Count < frames)
+finally
 {
-    for (int i = 0; i < Block; i++) ours.Add(Time(Ours));
-    for (int i = 0; i < Block; i++) bare.Add(Time(Bare));
+    Raylib.CloseWindow();
 }
-renderer.Dispose();
-Raylib.UnloadMesh(mesh);
-Raylib.CloseWindow();
-try { Directory.Delete(dataDir, true); } catch (IOException) { }
-
-Console.WriteLine($"boxes: {boxes.Length}, frames each: {ours.Count}, draw calls per frame (ours): {renderer.DrawCalls}, bytes allocated per frame (ours): {allocatedPerFrame}");
-Report("ours", ours);
-Report("bare", bare);
-Console.WriteLine(FormattableString.Invariant($"ratio ours/bare: median {Percentile(ours, 0.5) / Percentile(bare, 0.5):F3}, p99 {Percentile(ours, 0.99) / Percentile(bare, 0.99):F3}"));
 return 0;
 
-static double Time(Action frame)
+unsafe void Boxes()
 {
-    long start = Stopwatch.GetTimestamp();
-    frame();
-    return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-" + Environment.ProcessId);
+    using var runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false });
+    runtime.Scenes.SetBuildList([new SceneDefinition("boxes", BoxField.Build)]);
+    runtime.Scenes.LoadScene(0);
+    runtime.EndFrame();
+
+    using var renderer = new SceneRenderer();
+    var scan = new FrameScan();
+
+    // The bare loop: the same meshes and matrices, raylib's default material and camera.
+    var mesh = Raylib.GenMeshCube(1, 1, 1);
+    var material = Raylib.LoadMaterialDefault();
+    var boxes = runtime.FindAll<MeshRenderer>().ToArray();
+    var matrices = boxes.Select(b => Handedness.ToRaylibModel(b.Transform.WorldMatrix)).ToArray();
+    var colors = boxes.Select(b => SceneRenderer.ToRaylib(b.Color)).ToArray();
+    var camera = new Camera3D
+    {
+        Position = Handedness.Mirror(BoxField.CameraPosition),
+        Target = Handedness.Mirror(BoxField.CameraTarget),
+        Up = Vector3.UnitY,
+        FovY = BoxField.FieldOfView,
+        Projection = CameraProjection.Perspective,
+    };
+
+    void Ours()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scan.Collect(runtime);
+        renderer.Render(scan, CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Raylib.EndDrawing();
+    }
+
+    void Bare()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.BeginMode3D(camera);
+        for (int i = 0; i < matrices.Length; i++)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[i];
+            Raylib.DrawMesh(mesh, material, matrices[i]);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    for (int i = 0; i < Warmup; i++) { Ours(); Bare(); }
+    long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < Block; i++) Ours();
+    long allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Block;
+    var ours = new List<double>();
+    var bare = new List<double>();
+    // Alternating blocks, so drift in the machine's load falls on both loops alike.
+    while (ours.Count < Frames)
+    {
+        for (int i = 0; i < Block; i++) ours.Add(Time(Ours));
+        for (int i = 0; i < Block; i++) bare.Add(Time(Bare));
+    }
+    Raylib.UnloadMesh(mesh);
+    try { Directory.Delete(dataDir, true); } catch (IOException) { }
+
+    Console.WriteLine($"boxes: {boxes.Length}, frames each: {ours.Count}, draw calls per frame (ours): {renderer.DrawCalls}, bytes allocated per frame (ours): {allocatedPerFrame}");
+    Report("ours", ours);
+    Report("bare", bare);
+    Console.WriteLine(FormattableString.Invariant($"ratio ours/bare: median {Percentile(ours, 0.5) / Percentile(bare, 0.5):F3}, p99 {Percentile(ours, 0.99) / Percentile(bare, 0.99):F3}"));
 }
 
-static double Percentile(List<double> samples, double p)
+// The game steps between frames, outside the timing, so the traffic moves as it does in play.
+void City(int cars)
 {
-    var sorted = samples.Order().ToArray();
-    return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    var dataDir = Path.Combine(Path.GetTempPath(), "steelshift-bench-city-" + Environment.ProcessId);
+    using (var runtime = CityRuntime.Load(cars, 0, dataDir))
+    using (var renderer = new SceneRenderer())
+    using (var textures = new TextureCache())
+    using (var bare = new BareLoop(runtime))
+    {
+        var maps = new MapRenderer(textures);
+        var scan = new FrameScan();
+        var clear = new ScreenClear();
+
+        void Ours()
+        {
+            var layout = CanvasLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            clear.All(Raylib_cs.Color.Black);
+            scan.Collect(runtime);
+            renderer.Render(scan, layout);
+            maps.Draw(scan, layout);
+            Raylib.EndDrawing();
+            textures.EndFrame();
+        }
+
+        void Step()
+        {
+            runtime.BeginFrame(1f / 60f);
+            runtime.EndFrame();
+        }
+
+        // Made once: a delegate made at each call would be counted as the renderer's allocation.
+        Action oursFrame = Ours, bareFrame = bare.Frame, bareMainFrame = bare.MainViewFrame;
+        var warmup = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warmup.Elapsed < TimeSpan.FromSeconds(3); i++) { Step(); Ours(); bare.Frame(); }
+        // Sized up front: a list that grows would be counted as the renderer's allocation.
+        var ours = new List<double>(CityFrames);
+        var plain = new List<double>(CityFrames);
+        var plainMain = new List<double>(CityFrames);
+        long draws = 0, allocated = 0;
+        int allocatingFrames = 0;
+        while (ours.Count < CityFrames)
+        {
+            for (int i = 0; i < Block; i++)
+            {
+                Step();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                ours.Add(Time(oursFrame));
+                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += used;
+                if (used > 0) allocatingFrames++;
+                draws += renderer.DrawCalls;
+            }
+            bare.Snapshot();
+            for (int i = 0; i < Block; i++) plain.Add(Time(bareFrame));
+            for (int i = 0; i < Block; i++) plainMain.Add(Time(bareMainFrame));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"render, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
+            $"bare {bare.Draws} draws (main view and minimap), median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
+            $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
+            $"bare main view alone {bare.Count} draws, median {Percentile(plainMain, 0.5):F2} ms, ours/that median {Percentile(ours, 0.5) / Percentile(plainMain, 0.5):F2}; " +
+            $"ours allocated {allocated} bytes in {allocatingFrames} of {ours.Count} frames"));
+    }
+    try { Directory.Delete(dataDir, true); } catch (IOException) { }
 }
 
 static void Report(string name, List<double> samples) =>

@@ -12,12 +12,14 @@ public sealed partial class SceneRenderer
     /// </summary>
     private readonly record struct GroupKey(PrimitiveShape Shape, int Detail, uint Rgba, float Emission, bool Flips);
 
-    private sealed class Group(GroupKey key, Raylib_cs.Color color)
+    private sealed class Group
     {
-        public readonly GroupKey Key = key;
-        public readonly Raylib_cs.Color Color = color;
+        public GroupKey Key;
+        public Raylib_cs.Color Color;
         public Matrix4x4[] Models = new Matrix4x4[16];
         public int Count;
+        /// <summary>The last frame that drew copies of this group.</summary>
+        public long LastFrame;
 
         public void Add(in Matrix4x4 model)
         {
@@ -59,16 +61,33 @@ public sealed partial class SceneRenderer
             int detail = Detail(r.Shape, world.Translation, radius, view, viewportHeight);
             var color = ToRaylib(r.Color);
             var key = new GroupKey(r.Shape, detail, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world));
-            if (!groupOf.TryGetValue(key, out var group))
-            {
-                group = new Group(key, color);
-                groupOf.Add(key, group);
-                groups.Add(group);
-            }
+            if (!groupOf.TryGetValue(key, out var group)) group = GroupFor(key, color);
+            group.LastFrame = frame;
             group.Add(Handedness.ToRaylibModel(world));
         }
         foreach (var g in groups) DrawGroup(g);
         DrawTranslucent();
+    }
+
+    /// <summary>
+    /// A group for a key not seen lately. One that no view drew this frame or the last takes it: the traffic's
+    /// colours and levels of detail come and go as cars drive, and new groups would grow without end.
+    /// </summary>
+    private Group GroupFor(GroupKey key, Raylib_cs.Color color)
+    {
+        Group? group = null;
+        foreach (var g in groups)
+            if (g.LastFrame < frame - 1)
+            {
+                group = g;
+                groupOf.Remove(g.Key);
+                break;
+            }
+        if (group == null) groups.Add(group = new Group());
+        group.Key = key;
+        group.Color = color;
+        groupOf.Add(key, group);
+        return group;
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly OcclusionBuffer occlusion = new();
     private readonly GpuSubmit submit = new();
     private readonly ScreenClear clear = new();
-    private long submittedAt;
+    private long submittedAt, frame;
 
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
     private readonly List<MeshRenderer> staticRenderers = new(), movingRenderers = new();
@@ -52,6 +52,7 @@ public sealed partial class SceneRenderer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
         submittedAt = 0;
+        frame++;
         PrepareLights(scan.Lights);
         if (Batching) SortRenderers(scan.Renderers, shader.Lights);
         if (scan.Cameras.Count == 0)

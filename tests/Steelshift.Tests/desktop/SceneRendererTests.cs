@@ -115,6 +115,41 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
+    public void MovingShapesThatChangeColourFrameByFrameShowTheirColourOfTheFrame()
+    {
+        // Copies of a shape are drawn in groups by colour, and groups no longer drawn are handed to new colours:
+        // a group handed on must not keep its old colour. Two pairs of boxes, so both the single and the
+        // instanced draw are seen, take a new colour every frame and sometimes one they had before.
+        using var host = new TestHost([new SceneDefinition("Boxes", r =>
+        {
+            var cam = new GameObject("Camera") { Tag = "MainCamera" };
+            cam.AddComponent(new Camera { Far = 100, ClearColor = new Steelshift.Platform.Engine.Color(0.1f, 0.1f, 0.1f, 1) });
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.Transform.LookAt(Vector3.Zero);
+            var sun = new GameObject("Sun");
+            sun.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 1 });
+            sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.5f, 0);
+            foreach (var x in new[] { -3f, -1f, 1f, 3f })
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "Box", new Vector3(x, 0, 0), new Vector3(1.5f), new Steelshift.Platform.Engine.Color(1, 1, 1, 1));
+        })]);
+        host.Host.LoadScene(0);
+        var boxes = host.Runtime.FindAll<MeshRenderer>().ToArray();
+        using var window = new Window();
+        var palette = new[] { (1f, 0f, 0f), (0f, 1f, 0f), (0f, 0f, 1f), (1f, 1f, 0f), (0f, 1f, 1f), (1f, 0f, 1f) };
+        for (int frame = 0; frame < 12; frame++)
+        {
+            for (int i = 0; i < boxes.Length; i++)
+            {
+                // The left pair shares a colour (one instanced draw), the right pair has one each (single draws).
+                var (r, g, b) = palette[(frame * 5 + (i < 2 ? 0 : i)) % palette.Length];
+                boxes[i].Color = new Steelshift.Platform.Engine.Color(r, g, b, 1);
+            }
+            var batched = window.Draw(host.Runtime, batching: true);
+            AssertSame(window.Draw(host.Runtime, batching: false), batched, $"frame {frame}");
+        }
+    }
+
+    [DisplayFact]
     public void ACameraThatKeepsTheViewBelowClearsOnlyTheDepth()
     {
         // The main camera sees a red slab 5 m ahead over the whole middle of the screen. A second camera in the left
