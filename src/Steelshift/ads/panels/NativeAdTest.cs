@@ -128,6 +128,9 @@ public sealed partial class NativeAdTest : Component
         if (AdsMainManagerController.instance is { } dispatcher) dispatcher.is_nativebanercheck = false;
         GifChild?.SetActive(false);
         DisposeAd();
+        // The panel loads only on its first showing; a screen opened again must not show the released ad's
+        // texts over an empty picture, with a call-to-action that opens nothing.
+        off_childgameobject();
     }
 
     private void DisposeAd()

@@ -60,6 +60,28 @@ public class NativeAdTestFlowTests
         Assert.True(panel.NativeAdHandle == null);
     }
 
+    [Fact]
+    public void ADialogOpenedAgainShowsNothingOfTheAdItsPanelReleased()
+    {
+        using var f = new NativePanelFixture(Fill);
+        VarnelAds.FBPauseFill = true;
+        var panel = f.Panel(NativeAdtype.Pause, Adplacementtype.Pause);
+        var dialog = panel.GameObject.Parent!;
+        f.Host.AdvanceSeconds(2.7f);
+        Assert.True(f.Shown(panel));
+
+        dialog.SetActive(false);
+        dialog.SetActive(true);
+        f.Host.AdvanceSeconds(5);
+        // The panel loads only when first shown, so its second showing has no ad: no texts of the released
+        // one, no call-to-action that opens nothing, no backdrop.
+        Assert.Single(f.NativeIds);
+        Assert.False(f.Shown(panel));
+        Assert.False(panel.advertiserName!.GameObject.ActiveSelf);
+        Assert.False(panel.mediaView!.GetComponent<Image>()!.Enabled);
+        Assert.Equal(0, panel.GetComponent<Image>()!.Color.A);
+    }
+
     public static TheoryData<NativeAdtype, bool, bool, string[], bool> Ladders => new()
     {
         // kind, fill switch, repeat, ids requested, GIF at the end (big banner off)
