@@ -25,15 +25,16 @@ public static class HomeAdScene
         picture.AddComponent(new Image { Enabled = false, PreserveAspect = true });
         var controller = picture.AddComponent<FullInster_ImageController>();
         picture.AddComponent(new Button { Shortcut = Key.Enter }).AddListener(controller.on_ClickAdButton);
-        // The back key closes the ad as its close button does; it sits on the canvas, which no click can hit.
-        canvas.AddComponent(new Button { Shortcut = Key.Escape }).AddListener(controller.on_CloseButton);
+        // The back key closes the ad as its close button does. Its button has an object of its own with nothing
+        // to draw: on the canvas, every tap on the backdrop would find it and close the ad.
+        new GameObject("BackKey", canvas).AddComponent(new Button { Shortcut = Key.Escape }).AddListener(controller.on_CloseButton);
 
         var tag = UiKit.Panel(picture, "AdTag", 0f, 0f, 130, 30, Color.Hex(0x000000, 0.6f), 65, -30);
         UiKit.Label(tag, "Text", "House ad", 0.5f, 0.5f, 130, 30, 18, UiKit.TextColor).RaycastTarget = false;
         tag.GetComponent<Image>()!.RaycastTarget = false;
 
+        // The hint hangs below the picture and is tapped as a part of it.
         var install = UiKit.Panel(picture, "InstallHint", 0.5f, 1f, 300, 40, Color.Hex(0x000000, 0.6f), 0, 30);
-        install.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Label(install, "Text", "Tap to install  [Enter]", 0.5f, 0.5f, 300, 40, 20, UiKit.AccentColor);
 
         var close = FlowUi.KeyButton(picture, "CloseButton", "Close", 1f, 0f, 150, 48, controller.on_CloseButton, Key.X, FlowUi.Bad, -75, -32, 22);

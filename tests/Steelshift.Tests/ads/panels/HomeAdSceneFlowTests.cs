@@ -1,3 +1,4 @@
+using System.Numerics;
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Panels;
@@ -48,6 +49,30 @@ public class HomeAdSceneFlowTests
         Assert.False(FullInster_ImageController.HomeadIsShowing);
         Assert.Equal(tap ? 0 : 1, crossed);
         Assert.Equal(tap, f.Runtime.App.OpenedUrls.Contains("market://details?id=" + package));
+    }
+
+    [Theory]
+    [InlineData("InstallHint", true)]
+    [InlineData("Backdrop", false)]
+    public void ATapOnTheInstallHintInstallsAndATapBesideTheAdDoesNothing(string where, bool installs)
+    {
+        using var f = new HouseAdFixture();
+        f.CachedSaver();
+        new GameObject(f.Runtime, "Dispatcher").AddComponent<AdsMainManagerController>();
+        f.Host.LoadScene(SceneIds.City);
+        f.Host.Advance(2);
+        f.Runtime.Scenes.LoadSceneAdditiveAsync(SceneIds.HomeAd);
+        f.Host.Advance(3);
+        var package = Controller(f).temp_addpackage;
+        // The hint's centre lies below the picture; the backdrop is tapped in a corner, clear of the picture.
+        var box = f.Runtime.FindByName(where)!.GetComponent<UiRect>()!.ComputeBox();
+        var point = where == "Backdrop" ? new Vector2(box.X + 20, box.Y + 20) : new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+
+        f.Runtime.Input.TapPointer(point);
+        f.Host.Advance(2);
+        Assert.Equal(installs, f.Runtime.App.OpenedUrls.Contains("market://details?id=" + package));
+        Assert.Equal(!installs, f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
+        Assert.Equal(!installs, FullInster_ImageController.HomeadIsShowing);
     }
 
     [Theory]
