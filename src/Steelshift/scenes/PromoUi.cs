@@ -54,9 +54,9 @@ public static class PromoUi
     {
         var frame = new GameObject(name, parent);
         frame.AddComponent<UiRect>().Stretch();
-        frame.AddComponent<RawImage>();
-        frame.AddComponent<AspectFitter>();
-        var display = frame.AddComponent<GifDisplay>();
+        // Wired here, as a scene would: the panel above picks its GIF when it is first shown, before this display
+        // has found its own parts, and the first GIF would be stretched over the whole panel.
+        var display = frame.AddComponent(new GifDisplay { rawImage = frame.AddComponent<RawImage>(), aspectFitter = frame.AddComponent<AspectFitter>() });
         if (onTap != null)
         {
             frame.AddComponent(new Button { Shortcut = tapKey }).AddListener(onTap);

@@ -42,6 +42,29 @@ public class GifPromotionFlowTests
         Assert.Equal("market://details?id=com.maker.sample", Assert.Single(t.Runtime.App.OpenedUrls));
     }
 
+    [Fact]
+    public void AGifShownAsItsPanelFirstOpensKeepsItsProportions()
+    {
+        using var t = new TestHost();
+        t.Host.LoadScene(0);
+        VarnelAds.isBackFilledEnabled = true;
+        VarnelAds.arlistgif.Add("http://127.0.0.1:9/gifs/com.maker.sample.gif");
+        var handler = new GameObject(t.Runtime, "GifHandlerObj").AddComponent<MyGifHandler>();
+        var frames = new List<GifFrame> { new(Texture.Solid(4, 2, Color.White), 0.1f) };
+        handler.Gifs.AddGif("com.maker.sample", 0, frames, frames.Count, 4, 2);
+        // A wide, low panel, as under a dialog, hidden until its first showing.
+        var panel = UiKit.Rect(UiKit.Canvas(), "GifSplash", 0.5f, 0.5f, 620, 190);
+        panel.SetActive(false);
+        var player = panel.AddComponent<MUni_Gif>();
+        player.display = PromoUi.GifDisplay(panel, "Gif", player.OnGifaddicon);
+
+        panel.SetActive(true);
+        t.Host.Advance(1);
+        var box = player.display.GetComponent<UiRect>()!.ComputeBox();
+        Assert.Equal((380f, 190f), (box.Width, box.Height));
+        Assert.Same(frames[0].Texture, player.display.rawImage!.Texture);
+    }
+
     private static void StartWithLoader(PromoFixture f, int scene, bool backfill = true, bool dispatcher = false)
     {
         f.StartRun(_ => { }, configure: () =>
