@@ -60,6 +60,25 @@ public sealed class BareLoop(GameRuntime runtime) : IDisposable
     public int Count => items.Length;
     public int Draws => items.Length * (cameras.Length + maps.Length);
 
+    /// <summary>Frame times of the loop drawing the main view and the minimap, and the main view alone.</summary>
+    public List<double> Times { get; } = new();
+    public List<double> MainViewTimes { get; } = new();
+
+    /// <summary>Times a block of each loop, on the scene as it stands now.</summary>
+    public void TimeBlock(int frames)
+    {
+        Snapshot();
+        Action full = Frame, mainView = () => Draw(withMaps: false);
+        for (int i = 0; i < frames; i++) Times.Add(Figures.Time(full));
+        for (int i = 0; i < frames; i++) MainViewTimes.Add(Figures.Time(mainView));
+    }
+
+    /// <summary>The bare loop's figures and ours against them, for one line of a benchmark's report.</summary>
+    public string Against(List<double> ours) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"bare {Draws} draws (main view and minimap), median {Figures.Percentile(Times, 0.5):F2} ms, p99 {Figures.Percentile(Times, 0.99):F2} ms; " +
+        $"ours/bare median {Figures.Percentile(ours, 0.5) / Figures.Percentile(Times, 0.5):F2}, p99 {Figures.Percentile(ours, 0.99) / Figures.Percentile(Times, 0.99):F2}; " +
+        $"bare main view alone {Count} draws, median {Figures.Percentile(MainViewTimes, 0.5):F2} ms, ours/that median {Figures.Percentile(ours, 0.5) / Figures.Percentile(MainViewTimes, 0.5):F2}");
+
     public void Snapshot()
     {
         items = runtime.FindAll<MeshRenderer>().Where(m => m.Visible && m.Enabled).Select(m =>
@@ -85,8 +104,6 @@ public sealed class BareLoop(GameRuntime runtime) : IDisposable
     private const float MapHeight = 300;
 
     public void Frame() => Draw(withMaps: true);
-
-    public void MainViewFrame() => Draw(withMaps: false);
 
     private void Draw(bool withMaps)
     {

@@ -134,8 +134,6 @@ public static class WindowRun
         var warmup = Stopwatch.StartNew();
         for (int i = 0; i < Warmup || warmup.Elapsed < WarmupTime; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
-        var plain = new List<double>();
-        var plainMain = new List<double>();
         long draws = 0, vertices = 0;
         var allocated = new Allocations();
         // Alternating blocks, so drift in the machine's load falls on both loops alike.
@@ -149,15 +147,11 @@ public static class WindowRun
                 draws += game.DrawCalls;
                 vertices += game.Vertices;
             }
-            bare.Snapshot();
-            for (int i = 0; i < Block; i++) plain.Add(Time(bare.Frame));
-            for (int i = 0; i < Block; i++) plainMain.Add(Time(bare.MainViewFrame));
+            bare.TimeBlock(Block);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
-            $"bare {bare.Draws} draws (main view and minimap), median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
-            $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
-            $"bare main view alone {bare.Count} draws, median {Percentile(plainMain, 0.5):F2} ms, ours/that median {Percentile(ours, 0.5) / Percentile(plainMain, 0.5):F2}; " +
+            $"{bare.Against(ours)}; " +
             $"ours allocated: drawing {allocated.Drawing} bytes in {allocated.DrawingFrames} of {ours.Count} frames, game step {allocated.Step / ours.Count} bytes a frame"));
     }
 

@@ -141,13 +141,11 @@ void City(int cars)
         }
 
         // Made once: a delegate made at each call would be counted as the renderer's allocation.
-        Action oursFrame = Ours, bareFrame = bare.Frame, bareMainFrame = bare.MainViewFrame;
+        Action oursFrame = Ours;
         var warmup = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < Warmup || warmup.Elapsed < TimeSpan.FromSeconds(3); i++) { Step(); Ours(); bare.Frame(); }
         // Sized up front: a list that grows would be counted as the renderer's allocation.
         var ours = new List<double>(CityFrames);
-        var plain = new List<double>(CityFrames);
-        var plainMain = new List<double>(CityFrames);
         long draws = 0, allocated = 0;
         int allocatingFrames = 0;
         while (ours.Count < CityFrames)
@@ -162,15 +160,11 @@ void City(int cars)
                 if (used > 0) allocatingFrames++;
                 draws += renderer.DrawCalls;
             }
-            bare.Snapshot();
-            for (int i = 0; i < Block; i++) plain.Add(Time(bareFrame));
-            for (int i = 0; i < Block; i++) plainMain.Add(Time(bareMainFrame));
+            bare.TimeBlock(Block);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
-            $"bare {bare.Draws} draws (main view and minimap), median {Percentile(plain, 0.5):F2} ms, p99 {Percentile(plain, 0.99):F2} ms; " +
-            $"ours/bare median {Percentile(ours, 0.5) / Percentile(plain, 0.5):F2}, p99 {Percentile(ours, 0.99) / Percentile(plain, 0.99):F2}; " +
-            $"bare main view alone {bare.Count} draws, median {Percentile(plainMain, 0.5):F2} ms, ours/that median {Percentile(ours, 0.5) / Percentile(plainMain, 0.5):F2}; " +
+            $"{bare.Against(ours)}; " +
             $"ours allocated {allocated} bytes in {allocatingFrames} of {ours.Count} frames"));
     }
     try { Directory.Delete(dataDir, true); } catch (IOException) { }

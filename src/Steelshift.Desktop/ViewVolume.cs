@@ -79,8 +79,7 @@ public readonly struct ViewVolume
     /// </summary>
     public float PixelsAcross(Vector3 centre, float radius, float viewportHeight)
     {
-        if (orthographic) return radius / halfHeight * viewportHeight / 2;
-        float distance = Vector3.Distance(centre, eye);
-        return distance <= radius ? float.PositiveInfinity : radius / (distance * heightSlope) * viewportHeight / 2;
+        float distance = orthographic ? 0 : Vector3.Distance(centre, eye);
+        return !orthographic && distance <= radius ? float.PositiveInfinity : radius * PixelsPerMetre(distance, viewportHeight);
     }
 }
