@@ -6,6 +6,7 @@ using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
 using Steelshift.Scenes.City;
+using Steelshift.Shared;
 
 namespace Steelshift.Bench;
 

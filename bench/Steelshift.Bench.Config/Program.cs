@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
 using Steelshift.Tests.Startup;

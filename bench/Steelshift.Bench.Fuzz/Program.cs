@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using QelAdSdk;
 using Steelshift.Bench.Fuzz;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
 using Steelshift.Tools;

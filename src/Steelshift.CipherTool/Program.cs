@@ -1,4 +1,4 @@
-using Steelshift.Startup;
+using Steelshift.Config;
 
 namespace Steelshift.CipherTool;
 

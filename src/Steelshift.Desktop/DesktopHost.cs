@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
+using Steelshift.Shared;
 
 namespace Steelshift.Desktop;
 
@@ -108,7 +109,7 @@ public sealed partial class DesktopHost : IDisposable
             if (Options.PromoAfter is float promoAt && !promoOpened && Runtime.Clock.UnscaledTime >= promoAt)
             {
                 promoOpened = true;
-                Runtime.Scenes.LoadSceneAdditiveAsync(Steelshift.Scenes.SceneIds.GifSplash);
+                Runtime.Scenes.LoadSceneAdditiveAsync(Steelshift.Shared.SceneIds.GifSplash);
             }
             FramesRun++;
             last = Options.Frames is { } frames && FramesRun >= frames;

@@ -30,7 +30,7 @@ public sealed record DesktopOptions
 
     public RuntimeOptions ToRuntimeOptions()
     {
-        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, LogToConsole = Verbose, NoticesToConsole = true, AppSettings = Steelshift.Startup.AppSettingsFile.Load() };
+        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, LogToConsole = Verbose, NoticesToConsole = true, AppSettings = AppSettingsFile.Load() };
         if (Seed is { } seed) options.Seed = seed;
         return options;
     }

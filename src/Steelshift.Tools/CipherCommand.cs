@@ -1,5 +1,5 @@
 using System.Text;
-using Steelshift.Startup;
+using Steelshift.Config;
 
 namespace Steelshift.Tools;
 

@@ -1,6 +1,6 @@
 using System.Xml.Linq;
 using QelAdSdk;
-using Steelshift.Startup;
+using Steelshift.Config;
 
 namespace Steelshift.Tools;
 

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
 using QelAdSdk;
-using Steelshift.Startup;
+using Steelshift.Config;
 
 namespace Steelshift.Tools;
 

@@ -1,5 +1,5 @@
 using QelAdSdk;
-using Steelshift.Startup;
+using Steelshift.Config;
 
 namespace Steelshift.Tools;
 

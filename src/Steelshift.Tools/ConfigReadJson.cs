@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Xml.Linq;
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Startup;
 
 namespace Steelshift.Tools;

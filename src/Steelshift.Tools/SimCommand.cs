@@ -3,6 +3,7 @@ using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Tools;
 

@@ -1,4 +1,5 @@
-using Steelshift.Startup;
+using Steelshift.Config;
+using Steelshift.Platform.Engine;
 
 namespace Steelshift.Tools;
 

@@ -1,5 +1,5 @@
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
-using Steelshift.Startup;
 
 namespace Steelshift.Panels;
 

@@ -1,6 +1,6 @@
 using System.Collections;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
-using Steelshift.Startup;
 
 namespace Steelshift.Panels;
 

@@ -1,7 +1,7 @@
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
-using Steelshift.Startup;
 
 namespace Steelshift.Panels;
 

@@ -16,7 +16,7 @@ public static class ConsentScene
         var canvas = UiKit.Canvas("ConsentCanvas");
         // Shown only when the card's pictures cannot be read, so the question can still be answered.
         UiKit.Label(canvas, "Question", "Personalised ads?", 0.5f, 0.42f, 900, 60, 40, UiKit.AccentColor);
-        UiKit.Label(canvas, "Answer", "Space ticks or unticks the box, Enter confirms.", 0.5f, 0.52f, 900, 40, 24, FlowUi.Dim);
+        UiKit.Label(canvas, "Answer", "Space ticks or unticks the box, Enter confirms.", 0.5f, 0.52f, 900, 40, 24, UiKit.Dim);
 
         var controllerObj = new GameObject("AdsConsent");
         var consent = controllerObj.AddComponent<AdsConsentFirstController>();
@@ -28,7 +28,7 @@ public static class ConsentScene
         consent.consentad_untickpanel = untick;
         consent.consenttad_tickpanel = tick;
 
-        UiKit.Label(canvas, "Keys", "Space: tick or untick    P: privacy policy    Enter: OK", 0.5f, 0.97f, 1000, 30, 18, FlowUi.Dim);
+        UiKit.Label(canvas, "Keys", "Space: tick or untick    P: privacy policy    Enter: OK", 0.5f, 0.97f, 1000, 30, 18, UiKit.Dim);
         var policy = PrivacyView.Build(canvas, controllerObj, card);
         var openPolicy = PrivacyView.Opener(policy, texts);
         HitArea(untick, "TickButton", PanelArtLayout.ConsentTick, consent.On_tickbutton, Key.Space);

@@ -4,53 +4,9 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Scenes;
 
-/// <summary>Widgets shared by the menus and the level interface: buttons that show their key, lock cards, loading panels.</summary>
+/// <summary>Widgets shared by the menus and the level interface: lock cards, loading panels, the menus' backdrop.</summary>
 public static class FlowUi
 {
-    public static readonly Color Steel = Color.Hex(0x1E2A38, 0.94f);
-    public static readonly Color Play = Color.Hex(0xE8772E);
-    public static readonly Color Good = Color.Hex(0x2FA36B);
-    public static readonly Color Bad = Color.Hex(0xC8374A);
-    public static readonly Color Muted = Color.Hex(0x3C4A5C);
-    public static readonly Color Dim = Color.Hex(0x9AA8B8);
-
-    public static string KeyName(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.Enter => "Enter",
-        Key.Backspace => "Bksp",
-        Key.Space => "Space",
-        >= Key.Num0 and <= Key.Num9 => ((int)(key - Key.Num0)).ToString(),
-        _ => key.ToString(),
-    };
-
-    /// <summary>A key chip in the right end of a button, so every button says which key presses it.</summary>
-    public static void KeyChip(GameObject button, Key key)
-    {
-        if (key == Key.None) return;
-        string name = KeyName(key);
-        float w = 18 + name.Length * 11;
-        var chip = new GameObject("Key", button);
-        chip.AddComponent<UiRect>().At(1, 0.5f, w, 26, -w / 2 - 10, 0);
-        chip.AddComponent(new Image { Color = Color.Hex(0x000000, 0.35f), Roundness = 0.3f, RaycastTarget = false });
-        // The caption keeps to the space left of the chip.
-        if (button.FindChild("Text")?.GetComponent<UiRect>() is { } caption)
-        {
-            caption.Size = new System.Numerics.Vector2(caption.Size.X - w - 14, caption.Size.Y);
-            caption.Position = new System.Numerics.Vector2(caption.Position.X - (w + 14) / 2, caption.Position.Y);
-        }
-        var label = new GameObject("KeyText", chip);
-        label.AddComponent<UiRect>().Stretch();
-        label.AddComponent(new Text { Value = name, FontSize = 16, Color = Color.Hex(0xFFFFFF, 0.9f) });
-    }
-
-    public static Button KeyButton(GameObject parent, string name, string caption, float ax, float ay, float w, float h, Action onClick, Key key, Color? color = null, float ox = 0, float oy = 0, float fontSize = 26)
-    {
-        var b = UiKit.Button(parent, name, caption, ax, ay, w, h, onClick, key, color, ox, oy, fontSize);
-        KeyChip(b.GameObject, key);
-        return b;
-    }
-
     /// <summary>
     /// A card button that starts locked: its first child is the lock overlay that opening removes,
     /// then the caption and the key chip.
@@ -70,7 +26,7 @@ public static class FlowUi
 
         var detailText = UiKit.Label(go, "Detail", detail, 0.5f, 0.72f, w - 20, 30, 20, Color.Hex(0xFFFFFF, 0.8f));
         detailText.RaycastTarget = false;
-        KeyChip(go, key);
+        UiKit.KeyChip(go, key);
         // A card's chip sits in its top-right corner, clear of the caption and the detail line.
         if (go.FindChild("Key")?.GetComponent<UiRect>() is { } chip)
         {
@@ -101,7 +57,7 @@ public static class FlowUi
         var panel = UiKit.Overlay(canvas, "loading", Color.Hex(0x0A0F16));
         // High enough to leave the lower third to a native ad panel above the bottom banner.
         UiKit.Label(panel, "Title", title, 0.5f, 0.34f, 900, 70, 54, UiKit.AccentColor);
-        UiKit.Label(panel, "Tip", tip, 0.5f, 0.46f, 900, 60, 22, Dim);
+        UiKit.Label(panel, "Tip", tip, 0.5f, 0.46f, 900, 60, 22, UiKit.Dim);
         var track = UiKit.Panel(panel, "BarTrack", 0.5f, 0.56f, 620, 18, Color.Hex(0xFFFFFF, 0.12f));
         track.GetComponent<Image>()!.Roundness = 0.5f;
         var fill = UiKit.Rect(track, "BarFill", 0, 0, 0, 0);

@@ -1,5 +1,6 @@
 using Steelshift.Platform.Engine;
 using Steelshift.Promo;
+using Steelshift.Shared;
 
 namespace Steelshift.Scenes;
 
@@ -17,7 +18,7 @@ public static class GifPromotionScene
 
         var canvas = UiKit.Canvas("GifPromotionCanvas", 20);
         var overlay = UiKit.Overlay(canvas, "Dim", Color.Hex(0x000000, 0.7f));
-        var card = UiKit.Panel(overlay, "GifCard", 0.5f, 0.5f, 620, 560, FlowUi.Steel);
+        var card = UiKit.Panel(overlay, "GifCard", 0.5f, 0.5f, 620, 560, UiKit.Steel);
         UiKit.Label(card, "Title", "MORE GAMES", 0.5f, 0.08f, 580, 44, 30, UiKit.AccentColor).RaycastTarget = false;
 
         // Its keys differ from those of the bar on the screen below.
@@ -34,7 +35,7 @@ public static class GifPromotionScene
             gifSceneIndex = SceneIds.GifSplash,
             leaveToScene = SceneIds.MainMenu,
         });
-        UiKit.Label(card, "Hint", "Tap the animation to see it in the store", 0.5f, 0.84f, 580, 30, 20, FlowUi.Dim).RaycastTarget = false;
-        FlowUi.KeyButton(card, "ExitBtn", "CLOSE", 0.5f, 0.94f, 220, 48, panel.OnSceneExitbtn, Key.C, FlowUi.Muted);
+        UiKit.Label(card, "Hint", "Tap the animation to see it in the store", 0.5f, 0.84f, 580, 30, 20, UiKit.Dim).RaycastTarget = false;
+        UiKit.KeyButton(card, "ExitBtn", "CLOSE", 0.5f, 0.94f, 220, 48, panel.OnSceneExitbtn, Key.C, UiKit.Muted);
     }
 }

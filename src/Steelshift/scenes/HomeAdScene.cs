@@ -37,7 +37,7 @@ public static class HomeAdScene
         var install = UiKit.Panel(picture, "InstallHint", 0.5f, 1f, 300, 40, Color.Hex(0x000000, 0.6f), 0, 30);
         UiKit.Label(install, "Text", "Tap to install  [Enter]", 0.5f, 0.5f, 300, 40, 20, UiKit.AccentColor);
 
-        var close = FlowUi.KeyButton(picture, "CloseButton", "Close", 1f, 0f, 150, 48, controller.on_CloseButton, Key.X, FlowUi.Bad, -75, -32, 22);
+        var close = UiKit.KeyButton(picture, "CloseButton", "Close", 1f, 0f, 150, 48, controller.on_CloseButton, Key.X, UiKit.Bad, -75, -32, 22);
         _ = close;
     }
 }

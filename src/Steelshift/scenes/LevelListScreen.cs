@@ -18,7 +18,7 @@ public static class LevelListScreen
         var canvas = UiKit.Canvas();
         FlowUi.Backdrop(canvas);
         FlowUi.Title(canvas, title, 0.13f, 52);
-        UiKit.Label(canvas, "Subtitle", "Win a level to open the next one", 0.5f, 0.21f, 900, 28, 22, FlowUi.Dim);
+        UiKit.Label(canvas, "Subtitle", "Win a level to open the next one", 0.5f, 0.21f, 900, 28, 22, UiKit.Dim);
 
         Action[] presses = { controller.OnBtnLevel1, controller.OnBtnLevel2, controller.OnBtnLevel3, controller.OnBtnLevel4, controller.OnBtnLevel5, controller.OnBtnLevel6 };
         var grid = UiKit.Rect(canvas, "Levels", 0.5f, 0.53f, 1000, 380);
@@ -34,7 +34,7 @@ public static class LevelListScreen
         }
         controller.levelsContent = cards;
 
-        FlowUi.KeyButton(canvas, "Back", "BACK", 0, 0.88f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
+        UiKit.KeyButton(canvas, "Back", "BACK", 0, 0.88f, 200, 56, controller.OnBtnBack, Key.Backspace, UiKit.Muted, ox: 150);
         PromoUi.CornerIconBar(canvas);
         controller.loading = FlowUi.LoadingPanel(canvas, "LOADING THE CITY", "Transform into a car to chase traffic, take to the air to find it.", LevelListController.LoadDelay);
         NativePanelUi.Build(controller.loading, "NativePanel", "Loading", NativeAdtype.Levelloading, Adplacementtype.LoadingLeft, 0.5f, 1f, 760, oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));

@@ -37,23 +37,23 @@ public static class MainMenuScene
         var side = UiKit.Panel(canvas, "MenuPanel", 0, 0.5f, 440, 720, Color.Hex(0x0B1118, 0.95f), ox: 220);
         side.GetComponent<Image>()!.Roundness = 0;
         UiKit.Label(side, "Title", "STEELSHIFT", 0.5f, 0.16f, 420, 80, 62, UiKit.AccentColor);
-        UiKit.Label(side, "Subtitle", "Robot city strike", 0.5f, 0.24f, 280, 36, 24, FlowUi.Dim);
-        menu.play = FlowUi.KeyButton(side, "Play", "PLAY", 0.5f, 0.34f, 340, 70, menu.Play, Key.Enter, FlowUi.Play, fontSize: 32).GameObject;
-        FlowUi.KeyButton(side, "MoreGames", "MORE GAMES", 0.5f, 0.445f, 340, 58, menu.MoreApps, Key.M);
-        menu.feedback = FlowUi.KeyButton(side, "Feedback", "FEEDBACK", 0.5f, 0.54f, 340, 58, menu.FeedBack, Key.F).GameObject;
-        menu.exitbt = FlowUi.KeyButton(side, "Exit", "EXIT", 0.5f, 0.635f, 340, 58, menu.Exit, Key.X, FlowUi.Muted).GameObject;
+        UiKit.Label(side, "Subtitle", "Robot city strike", 0.5f, 0.24f, 280, 36, 24, UiKit.Dim);
+        menu.play = UiKit.KeyButton(side, "Play", "PLAY", 0.5f, 0.34f, 340, 70, menu.Play, Key.Enter, UiKit.Play, fontSize: 32).GameObject;
+        UiKit.KeyButton(side, "MoreGames", "MORE GAMES", 0.5f, 0.445f, 340, 58, menu.MoreApps, Key.M);
+        menu.feedback = UiKit.KeyButton(side, "Feedback", "FEEDBACK", 0.5f, 0.54f, 340, 58, menu.FeedBack, Key.F).GameObject;
+        menu.exitbt = UiKit.KeyButton(side, "Exit", "EXIT", 0.5f, 0.635f, 340, 58, menu.Exit, Key.X, UiKit.Muted).GameObject;
         // The column ends above the bottom banner.
-        UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.895f, 420, 30, 18, FlowUi.Dim);
+        UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.895f, 420, 30, 18, UiKit.Dim);
         PromoUi.CornerIconBar(canvas);
         MenuPanels.Build(canvas, side);
 
         var dialog = UiKit.Overlay(canvas, "dialogexit");
         // Above the centre, so the native ad panel below it clears the bottom banner.
-        var box = UiKit.Panel(dialog, "Box", 0.5f, 0.5f, 520, 260, FlowUi.Steel, oy: -30);
+        var box = UiKit.Panel(dialog, "Box", 0.5f, 0.5f, 520, 260, UiKit.Steel, oy: -30);
         UiKit.Label(box, "Question", "Leave Steelshift?", 0.5f, 0.28f, 480, 50, 36, UiKit.TextColor);
-        UiKit.Label(box, "Detail", "Your unlocked levels stay saved.", 0.5f, 0.46f, 480, 30, 20, FlowUi.Dim);
-        FlowUi.KeyButton(box, "Yes", "YES", 0.5f, 0.76f, 200, 58, menu.ButtonYes, Key.Y, FlowUi.Bad, ox: -115);
-        FlowUi.KeyButton(box, "No", "NO", 0.5f, 0.76f, 200, 58, menu.ButtonNo, Key.N, FlowUi.Good, ox: 115);
+        UiKit.Label(box, "Detail", "Your unlocked levels stay saved.", 0.5f, 0.46f, 480, 30, 20, UiKit.Dim);
+        UiKit.KeyButton(box, "Yes", "YES", 0.5f, 0.76f, 200, 58, menu.ButtonYes, Key.Y, UiKit.Bad, ox: -115);
+        UiKit.KeyButton(box, "No", "NO", 0.5f, 0.76f, 200, 58, menu.ButtonNo, Key.N, UiKit.Good, ox: 115);
         NativePanelUi.Build(dialog, "NativePanel", "Panal", NativeAdtype.Exit, Adplacementtype.Exit, 0.5f, 1f, 620, oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));
         dialog.SetActive(false);
         menu.dialogexit = dialog;

@@ -25,12 +25,12 @@ public static class MenuPanels
 
         // Left of the big banner's top-right corner (it comes with the exit dialog) and above the link notice.
         const float x = -440, h = 44;
-        var coins = UiKit.Panel(canvas, "CoinCount", 1, 0, 260, h, FlowUi.Steel, x, 36);
+        var coins = UiKit.Panel(canvas, "CoinCount", 1, 0, 260, h, UiKit.Steel, x, 36);
         var coinLabel = UiKit.Label(coins, "Coins", "0 COINS", 0.5f, 0.5f, 240, 40, 26, UiKit.AccentColor);
         coins.AddComponent(new CoinCounter { label = coinLabel });
         var video = coins.AddComponent<WatchVideoCaller>();
-        FlowUi.KeyButton(canvas, "WatchVideo", "WATCH VIDEO +100", 1, 0, 260, h, video.showvideo, Key.V, FlowUi.Good, x, 88, 20);
-        var dailyButton = FlowUi.KeyButton(canvas, "DailyRewardButton", "DAILY BONUS", 1, 0, 260, h, daily.OnDailyRewardButtonClicked, Key.D, FlowUi.Play, x, 140, 20).GameObject;
+        UiKit.KeyButton(canvas, "WatchVideo", "WATCH VIDEO +100", 1, 0, 260, h, video.showvideo, Key.V, UiKit.Good, x, 88, 20);
+        var dailyButton = UiKit.KeyButton(canvas, "DailyRewardButton", "DAILY BONUS", 1, 0, 260, h, daily.OnDailyRewardButtonClicked, Key.D, UiKit.Play, x, 140, 20).GameObject;
         dailyButton.SetActive(false);
 
         var layer = UiKit.Canvas("MenuPanelsCanvas", PanelsSortOrder);
@@ -49,10 +49,10 @@ public static class MenuPanels
 
         welcome.Welcome = Dialog(layer, "Welcome", "WELCOME TO STEELSHIFT",
             "Transform, drive and fly through the city. Come back every day for a daily bonus, and watch a video any time for 100 coins.",
-            ("LET'S GO", Key.G, FlowUi.Play, () => welcome.GetReward(0)));
+            ("LET'S GO", Key.G, UiKit.Play, () => welcome.GetReward(0)));
         welcome.Rate = Dialog(layer, "Rate", "ENJOYING STEELSHIFT?",
             "A rating in the store helps other players find the game. It only takes a moment.",
-            ("RATE NOW", Key.R, FlowUi.Good, rate.RateNow), ("LATER", Key.L, FlowUi.Muted, rate.RateLater));
+            ("RATE NOW", Key.R, UiKit.Good, rate.RateNow), ("LATER", Key.L, UiKit.Muted, rate.RateLater));
         welcome.DailyRewardButton = dailyButton;
         welcome.DailyRewardPanel = dailyPanel;
     }
@@ -61,10 +61,10 @@ public static class MenuPanels
     private static GameObject PrivacyCard(GameObject side, out Button policy, out Button choices)
     {
         var card = UiKit.Rect(side, "PrivacyPanel", 0.5f, 0.78f, PanelArtLayout.PrivacyWidth, PanelArtLayout.PrivacyHeight);
-        card.AddComponent(new Image { Color = FlowUi.Steel });
+        card.AddComponent(new Image { Color = UiKit.Steel });
         float band = PanelArtLayout.PrivacyHeight - PanelArtLayout.PrivacyButtonsTop, y = PanelArtLayout.PrivacyButtonsTop + band / 2;
-        policy = FlowUi.KeyButton(card, "PrivacyButton", "POLICY", 0, 0, 180, 40, () => { }, Key.P, FlowUi.Muted, 104, y, 20);
-        choices = FlowUi.KeyButton(card, "AdChoicesButton", "AD CHOICES", 0, 0, 180, 40, () => { }, Key.A, FlowUi.Muted, 296, y, 20);
+        policy = UiKit.KeyButton(card, "PrivacyButton", "POLICY", 0, 0, 180, 40, () => { }, Key.P, UiKit.Muted, 104, y, 20);
+        choices = UiKit.KeyButton(card, "AdChoicesButton", "AD CHOICES", 0, 0, 180, 40, () => { }, Key.A, UiKit.Muted, 296, y, 20);
         card.SetActive(false);
         return card;
     }
@@ -74,14 +74,14 @@ public static class MenuPanels
     {
         var overlay = Modal(canvas, "AdChoices");
         card = UiKit.Rect(overlay, "WithdrawPanel", 0.5f, 0.5f, PanelArtLayout.WithdrawWidth, PanelArtLayout.WithdrawHeight);
-        card.AddComponent(new Image { Color = FlowUi.Steel });
+        card.AddComponent(new Image { Color = UiKit.Steel });
         var consent = card.AddComponent<AdsConsentFirstController>();
         float top = PanelArtLayout.WithdrawButtonsTop, y = top + (PanelArtLayout.WithdrawHeight - top) * 0.62f;
         consent.consentstate = UiKit.Label(card, "ConsentState", "", 0, 0, 700, 30, 20, UiKit.AccentColor, TextAlign.Left, 398, top + 22);
-        FlowUi.KeyButton(card, "ConsentOkMain", "ALLOW PERSONALISED", 0, 0, 290, 52, consent.On_consentokMainbutton, Key.O, FlowUi.Good, 48 + 145, y, 20);
-        FlowUi.KeyButton(card, "Withdraw", "WITHDRAW", 0, 0, 220, 52, consent.On_withdraw, Key.W, FlowUi.Bad, 358 + 110, y, 20);
+        UiKit.KeyButton(card, "ConsentOkMain", "ALLOW PERSONALISED", 0, 0, 290, 52, consent.On_consentokMainbutton, Key.O, UiKit.Good, 48 + 145, y, 20);
+        UiKit.KeyButton(card, "Withdraw", "WITHDRAW", 0, 0, 220, 52, consent.On_withdraw, Key.W, UiKit.Bad, 358 + 110, y, 20);
         var o = overlay;
-        FlowUi.KeyButton(card, "CloseAdChoices", "CLOSE", 0, 0, 160, 52, () => o.SetActive(false), Key.Backspace, FlowUi.Muted, 592 + 80, y, 20);
+        UiKit.KeyButton(card, "CloseAdChoices", "CLOSE", 0, 0, 160, 52, () => o.SetActive(false), Key.Backspace, UiKit.Muted, 592 + 80, y, 20);
         overlay.SetActive(false);
         return overlay;
     }
@@ -93,7 +93,7 @@ public static class MenuPanels
         var rewards = overlay.AddComponent<DailyRewards>();
         var box = UiKit.Panel(overlay, "Box", 0.5f, 0.5f, 980, 440, Card);
         UiKit.Label(box, "Title", "DAILY BONUS", 0.5f, 0, 900, 56, 40, UiKit.AccentColor, oy: 52);
-        UiKit.Label(box, "Detail", "Claim once a day. Come back tomorrow for more; miss a day and the row starts again.", 0.5f, 0, 900, 30, 19, FlowUi.Dim, oy: 94);
+        UiKit.Label(box, "Detail", "Claim once a day. Come back tomorrow for more; miss a day and the row starts again.", 0.5f, 0, 900, 30, 19, UiKit.Dim, oy: 94);
         var tiles = new Image[rewards.Rewards.Length];
         var captions = new Text[rewards.Rewards.Length];
         for (int i = 0; i < tiles.Length; i++)
@@ -105,8 +105,8 @@ public static class MenuPanels
         rewards.DayTiles = tiles;
         rewards.DayCaptions = captions;
         rewards.Status = UiKit.Label(box, "Status", "", 0.5f, 0, 900, 30, 22, UiKit.TextColor, oy: 300);
-        rewards.ClaimButton = FlowUi.KeyButton(box, "Claim", "CLAIM", 0.5f, 0, 240, 60, () => rewards.Claim(), Key.Space, FlowUi.Play, -130, 370);
-        FlowUi.KeyButton(box, "CloseDailyReward", "CLOSE", 0.5f, 0, 240, 60, rewards.Close, Key.Backspace, FlowUi.Muted, 130, 370);
+        rewards.ClaimButton = UiKit.KeyButton(box, "Claim", "CLAIM", 0.5f, 0, 240, 60, () => rewards.Claim(), Key.Space, UiKit.Play, -130, 370);
+        UiKit.KeyButton(box, "CloseDailyReward", "CLOSE", 0.5f, 0, 240, 60, rewards.Close, Key.Backspace, UiKit.Muted, 130, 370);
         overlay.SetActive(false);
         return overlay;
     }
@@ -122,7 +122,7 @@ public static class MenuPanels
         for (int i = 0; i < buttons.Length; i++)
         {
             var (caption, key, color, action) = buttons[i];
-            FlowUi.KeyButton(box, caption.Replace(" ", "").Replace("'", ""), caption, 0.5f, 0, width, 60, () => { overlay.SetActive(false); action(); }, key, color, start + i * (width + gap), 270);
+            UiKit.KeyButton(box, caption.Replace(" ", "").Replace("'", ""), caption, 0.5f, 0, width, 60, () => { overlay.SetActive(false); action(); }, key, color, start + i * (width + gap), 270);
         }
         overlay.SetActive(false);
         return overlay;

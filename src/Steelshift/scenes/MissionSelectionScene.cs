@@ -1,5 +1,6 @@
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
+using Steelshift.Shared;
 
 namespace Steelshift.Scenes;
 
@@ -21,12 +22,12 @@ public static class MissionSelectionScene
             () => Choose(controller, SceneIds.MissionOneLevelsName), Key.Num1, Color.Hex(0x2D6CDF), ox: -240);
         var two = FlowUi.LockedCard(scroll, "SetTwo", "SET TWO", "Air strike - " + LevelTable.ListRange(LevelTable.SetTwo), 0.5f, 0.5f, 440, 300,
             () => Choose(controller, SceneIds.MissionTwoLevelsName), Key.Num2, Color.Hex(0x8E44AD), ox: 240);
-        UiKit.Label(two.GameObject.FirstChild!, "Needs", "Win " + LevelTable.CaptionFor(LevelTable.SetOne.LastLevel).ToLowerInvariant() + " of set one", 0.5f, 0.8f, 400, 30, 20, FlowUi.Dim);
+        UiKit.Label(two.GameObject.FirstChild!, "Needs", "Win " + LevelTable.CaptionFor(LevelTable.SetOne.LastLevel).ToLowerInvariant() + " of set one", 0.5f, 0.8f, 400, 30, 20, UiKit.Dim);
         controller.scroll = scroll;
         controller.levelsContent = new GameObject?[] { one.GameObject, two.GameObject };
 
         var btns = UiKit.Rect(canvas, "btns", 0.5f, 0.88f, 1280, 80);
-        FlowUi.KeyButton(btns, "Back", "BACK", 0, 0.5f, 200, 56, controller.OnBtnBack, Key.Backspace, FlowUi.Muted, ox: 150);
+        UiKit.KeyButton(btns, "Back", "BACK", 0, 0.5f, 200, 56, controller.OnBtnBack, Key.Backspace, UiKit.Muted, ox: 150);
         controller.btns = btns;
         PromoUi.CornerIconBar(canvas);
     }

@@ -44,11 +44,11 @@ public static class NativePanelUi
         var ctaText = cta.GameObject.FindChild("Text")!.GetComponent<Text>()!;
         ctaText.Color = Color.Hex(0x1B1B1B);
         ctaText.Bold = true;
-        FlowUi.KeyChip(cta.GameObject, CallToActionKey);
+        UiKit.KeyChip(cta.GameObject, CallToActionKey);
 
         var choices = UiKit.Button(panel, "adChoices", "AdChoices", 1, 0, 140, 26, null, AdChoicesKey, Color.Hex(0xFFFFFF, 0.85f), -80, 15, 13);
         choices.GameObject.FindChild("Text")!.GetComponent<Text>()!.Color = Color.Hex(0x1B1B1B);
-        FlowUi.KeyChip(choices.GameObject, AdChoicesKey);
+        UiKit.KeyChip(choices.GameObject, AdChoicesKey);
         var adChoices = choices.GameObject.AddComponent<FacebookAdChoices>();
 
         BuildGif(panel);

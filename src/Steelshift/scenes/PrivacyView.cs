@@ -15,9 +15,9 @@ public static class PrivacyView
     public static privacypolicy Build(GameObject canvas, GameObject host, GameObject privacyButton)
     {
         var view = UiKit.Overlay(canvas, "scrollview", Color.Hex(0x000000, 0.75f));
-        var frame = UiKit.Panel(view, "Frame", 0.5f, 0.5f, 1000, 660, FlowUi.Steel);
+        var frame = UiKit.Panel(view, "Frame", 0.5f, 0.5f, 1000, 660, UiKit.Steel);
         UiKit.Label(frame, "Title", "PRIVACY POLICY", 0, 0, 600, 50, 34, UiKit.AccentColor, TextAlign.Left, 330, 42);
-        UiKit.Label(frame, "Hint", "Scroll: mouse wheel, drag, or the Up and Down keys", 0, 0, 600, 30, 18, FlowUi.Dim, TextAlign.Left, 330, 78);
+        UiKit.Label(frame, "Hint", "Scroll: mouse wheel, drag, or the Up and Down keys", 0, 0, 600, 30, 18, UiKit.Dim, TextAlign.Left, 330, 78);
 
         var viewport = UiKit.Panel(frame, "Viewport", 0.5f, 0, 940, 540, Color.Hex(0x0B1422), 0, 370);
         viewport.GetComponent<Image>()!.Roundness = 0.02f;
@@ -31,7 +31,7 @@ public static class PrivacyView
         var texts = host.GetComponent<Privacy_PolicyUIText>() ?? host.AddComponent<Privacy_PolicyUIText>();
         texts.privacyUI = [body];
         var policy = host.AddComponent<privacypolicy>();
-        var close = FlowUi.KeyButton(frame, "crossbt", "CLOSE", 1, 0, 190, 52, () => { policy.OnExitButtonClicked(); texts.PrivacyEnd(); }, Key.Backspace, FlowUi.Muted, -120, 48);
+        var close = UiKit.KeyButton(frame, "crossbt", "CLOSE", 1, 0, 190, 52, () => { policy.OnExitButtonClicked(); texts.PrivacyEnd(); }, Key.Backspace, UiKit.Muted, -120, 48);
         policy.scrollview = view;
         policy.crossbt = close.GameObject;
         policy.privacyButton = privacyButton;

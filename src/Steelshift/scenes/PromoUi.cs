@@ -30,12 +30,12 @@ public static class PromoUi
         next.AddComponent(new Image { Roundness = 0.18f, Enabled = false, RaycastTarget = false });
         var script = bar.AddComponent(new MiniADdIcon_script());
         bar.AddComponent(new Button { Shortcut = tapKey }).AddListener(script.OnMiniaddicon);
-        FlowUi.KeyChip(bar, tapKey);
+        UiKit.KeyChip(bar, tapKey);
         MoveChip(bar, new Vector2(0, 1), new Vector2(22, -18));
 
         var close = UiKit.Button(bar, "CrossBtn", "×", 1, 0, 30, 30, script.OnCrossbtn, closeKey, Color.Hex(0x0B1118, 0.85f), -19, 19, 22);
         close.GetComponent<Image>()!.Round = true;
-        FlowUi.KeyChip(close.GameObject, closeKey);
+        UiKit.KeyChip(close.GameObject, closeKey);
         // Beside so small a button the chip sits to its left rather than inside it.
         MoveChip(close.GameObject, new Vector2(0, 0.5f), new Vector2(-22, 0));
         if (close.GameObject.FindChild("Text")?.GetComponent<UiRect>() is { } caption) caption.Stretch();
@@ -60,7 +60,7 @@ public static class PromoUi
         if (onTap != null)
         {
             frame.AddComponent(new Button { Shortcut = tapKey }).AddListener(onTap);
-            FlowUi.KeyChip(frame, tapKey);
+            UiKit.KeyChip(frame, tapKey);
             MoveChip(frame, new Vector2(1, 1), new Vector2(-26, -22));
         }
         return display;

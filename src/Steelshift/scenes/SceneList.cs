@@ -1,4 +1,5 @@
 using Steelshift.Platform.Engine;
+using Steelshift.Shared;
 
 namespace Steelshift.Scenes;
 

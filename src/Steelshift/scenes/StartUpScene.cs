@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
+using Steelshift.Config;
 using Steelshift.Panels;
 using Steelshift.Platform.Engine;
 using Steelshift.Promo;

@@ -1,5 +1,6 @@
 using System.Collections;
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Startup;

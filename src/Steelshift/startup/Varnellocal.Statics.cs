@@ -1,12 +1,19 @@
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Startup;
 
-/// <summary>The start-up controller's shared flags; the document reader and the fetch read the mode from here.</summary>
+/// <summary>The start-up controller's shared flags.</summary>
 [SharedState]
 public partial class Varnellocal : QELNetworkHandlerDelegate
 {
-    public static XML xmltype;
+    /// <summary>The configuration reader's mode, kept with the reader.</summary>
+    public static XML xmltype
+    {
+        get => DocumentSequence.Mode;
+        set => DocumentSequence.Mode = value;
+    }
+
     public static Varnellocal? Varnellocal_ins;
     public static bool onetimecall;
     public static bool onetimetimer;
@@ -19,7 +26,6 @@ public partial class Varnellocal : QELNetworkHandlerDelegate
 
     public static void ResetStatics()
     {
-        xmltype = XML.Local;
         Varnellocal_ins = null;
         onetimecall = true;
         onetimetimer = true;

@@ -3,10 +3,11 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
+using Steelshift.Config;
 using Steelshift.Panels;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Startup;
 

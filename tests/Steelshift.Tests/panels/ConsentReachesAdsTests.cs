@@ -1,6 +1,7 @@
 using Steelshift.Panels;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Panels;
 

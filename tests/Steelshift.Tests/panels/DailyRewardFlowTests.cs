@@ -4,6 +4,7 @@ using Steelshift.Panels;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Panels;
 

@@ -1,9 +1,10 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Config;
 using Steelshift.Panels;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
-using Steelshift.Startup;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Panels;
 

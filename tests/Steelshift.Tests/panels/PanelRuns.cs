@@ -1,7 +1,7 @@
+using Steelshift.Config;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
-using Steelshift.Startup;
 
 namespace Steelshift.Tests.Panels;
 

@@ -8,6 +8,7 @@ using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
 using Steelshift.Scenes;
 using Steelshift.Scenes.City;
+using Steelshift.Shared;
 using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Scenes;

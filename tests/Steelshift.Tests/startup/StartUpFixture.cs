@@ -1,6 +1,8 @@
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Publisher;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 
 namespace Steelshift.Tests.Startup;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using QelAdSdk;
-using Steelshift.Startup;
+using Steelshift.Config;
 
 namespace Steelshift.Tests.Startup;
 

@@ -1,4 +1,4 @@
-using Steelshift.Startup;
+using Steelshift.Config;
 using Steelshift.Tests.Startup;
 
 namespace Steelshift.Tests.Tools;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using QelAdSdk;
-using Steelshift.Startup;
+using Steelshift.Config;
 using Steelshift.Tests.Startup;
 
 namespace Steelshift.Tests.Tools;

@@ -3,6 +3,7 @@ using System.Text;
 using QelAdSdk;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
+using Steelshift.Config;
 using Steelshift.Panels;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Clients.Sandbox;

@@ -1,5 +1,4 @@
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
 
 namespace Steelshift.Ads.Dispatch;
 

@@ -2,7 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
 using Steelshift.Platform.Clients;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 using static QelAdSdk.AdToken;
 
 namespace Steelshift.Ads.Dispatch;

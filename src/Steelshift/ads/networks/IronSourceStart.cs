@@ -2,7 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Ads.Networks;
 

@@ -3,9 +3,10 @@ using System.Numerics;
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Promo;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 
 namespace Steelshift.Ads.Panels;

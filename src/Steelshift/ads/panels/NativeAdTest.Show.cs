@@ -3,9 +3,10 @@ using System.Globalization;
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
+using Steelshift.Config;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 
 namespace Steelshift.Ads.Panels;

@@ -1,9 +1,10 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Config;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Promo;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 
 namespace Steelshift.Ads.Panels;

@@ -1,6 +1,6 @@
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Game.Flow;
 

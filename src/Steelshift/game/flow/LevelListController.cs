@@ -1,5 +1,5 @@
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Game.Flow;
 

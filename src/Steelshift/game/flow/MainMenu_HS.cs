@@ -1,7 +1,7 @@
 using Steelshift.Ads.Dispatch;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
-using Steelshift.Startup;
+using Steelshift.Shared;
 
 namespace Steelshift.Game.Flow;
 

@@ -1,4 +1,4 @@
-using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Game.Flow;
 

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Steelshift.Startup;
+using Steelshift.Config;
 
 namespace Steelshift.Platform.Engine;
 

@@ -1,4 +1,3 @@
-using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Platform.Packages;
@@ -17,6 +16,8 @@ public sealed class WeaponController : Component
     public Sprite[] images = [];
     public GameObject? weaponsbuttons;
     public bool checkfire;
+    /// <summary>The form the player is in now, whose muzzle the weapons fire from; the game installs it.</summary>
+    public Func<GameObject?>? CurrentForm { get; set; }
 
     protected internal override void OnStart() => checkfire = false;
 
@@ -30,7 +31,7 @@ public sealed class WeaponController : Component
     public void fireweapon()
     {
         Log.Write("firebutton");
-        var form = GetComponent<RoboTransformControler>()?.getcurrent_objplayer();
+        var form = CurrentForm?.Invoke();
         // The entry is checked before the weapon is moved, so a bad index cannot stop the frame.
         if (CurrentWeapon < 0 || CurrentWeapon >= WeaponLists.Length || WeaponLists[CurrentWeapon] is not { } weapon) return;
         var nozzle = form?.FindChild("rocketnozzle") ?? form?.FindDescendant("rocketnozzle");
@@ -46,7 +47,7 @@ public sealed class WeaponController : Component
     {
         CurrentWeapon++;
         if (CurrentWeapon == WeaponCount) CurrentWeapon = 0;
-        var form = GetComponent<RoboTransformControler>()?.getcurrent_objplayer();
+        var form = CurrentForm?.Invoke();
         if (form?.Name is "robo" or "robot")
         {
             foreach (var model in roboweaponlist) model?.SetActive(false);

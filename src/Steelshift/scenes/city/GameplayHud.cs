@@ -37,11 +37,11 @@ public static partial class GameplayHud
         dialogs.rcccanvas = runtime.FindByName(CarPanelName);
         timer.GameControls = dialogs.GameControls;
 
-        var timebg = UiKit.Panel(hud, "timebg", 0.5f, 0, 190, 64, FlowUi.Steel, oy: 42);
-        UiKit.Label(timebg, "TimeLabel", "TIME", 0.5f, 0.24f, 180, 18, 14, FlowUi.Dim);
+        var timebg = UiKit.Panel(hud, "timebg", 0.5f, 0, 190, 64, UiKit.Steel, oy: 42);
+        UiKit.Label(timebg, "TimeLabel", "TIME", 0.5f, 0.24f, 180, 18, 14, UiKit.Dim);
         timer.timeTM = UiKit.Label(timebg, "timeTM", "00:00", 0.5f, 0.66f, 180, 36, 32, UiKit.TextColor);
         dialogs.timebg = timebg;
-        var pause = FlowUi.KeyButton(hud, "btn_Paused", "II", 0.5f, 0, 100, 56, timer.Pasue, Key.P, FlowUi.Muted, ox: 160, oy: 42, fontSize: 26);
+        var pause = UiKit.KeyButton(hud, "btn_Paused", "II", 0.5f, 0, 100, 56, timer.Pasue, Key.P, UiKit.Muted, ox: 160, oy: 42, fontSize: 26);
         dialogs.btn_Paused = pause.GameObject;
         timer.buttonPaused = pause.GameObject;
 

@@ -78,6 +78,7 @@ public static partial class PlayerRig
             roboweaponlist = robotWeapons,
             images = ui.WeaponPictures,
             weaponsbuttons = ui.WeaponChangeButton,
+            CurrentForm = rtc.getcurrent_objplayer,
         });
         rigRoot.AddComponent(new PlayerHealth { maxHealth = 100, healthProgress = ui.HealthFill });
 

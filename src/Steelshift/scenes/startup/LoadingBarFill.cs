@@ -1,3 +1,4 @@
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
 

@@ -2,6 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Ads.Dispatch;

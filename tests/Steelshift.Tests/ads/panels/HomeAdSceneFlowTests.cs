@@ -2,8 +2,10 @@ using System.Numerics;
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Panels;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 
 namespace Steelshift.Tests.Ads.Panels;

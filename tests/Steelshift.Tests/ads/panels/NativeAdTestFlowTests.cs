@@ -1,9 +1,11 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Panels;
+using Steelshift.Config;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 
 namespace Steelshift.Tests.Ads.Panels;

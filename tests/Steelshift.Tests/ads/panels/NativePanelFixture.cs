@@ -2,10 +2,11 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
+using Steelshift.Config;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
-using Steelshift.Startup;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Ads.Panels;
 

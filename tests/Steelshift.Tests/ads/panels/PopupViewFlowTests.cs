@@ -1,8 +1,10 @@
 using QelAdSdk;
 using Steelshift.Ads.Panels;
+using Steelshift.Config;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 using Steelshift.Tests.Startup;
 

@@ -6,6 +6,7 @@ using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
 using Steelshift.Scenes;
 using Steelshift.Scenes.City;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Game.Flow;
 

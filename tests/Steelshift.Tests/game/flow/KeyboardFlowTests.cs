@@ -1,5 +1,6 @@
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Game.Flow;
 
@@ -27,7 +28,7 @@ public class KeyboardFlowTests
         foreach (var b in buttons)
         {
             Assert.NotEqual(Key.None, b.Shortcut);
-            Assert.Equal(FlowUi.KeyName(b.Shortcut), b.GameObject.FindChild("Key/KeyText")?.GetComponent<Text>()?.Value);
+            Assert.Equal(UiKit.KeyName(b.Shortcut), b.GameObject.FindChild("Key/KeyText")?.GetComponent<Text>()?.Value);
         }
     }
 

@@ -1,6 +1,7 @@
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Game.Flow;
 

@@ -1,8 +1,9 @@
 using Steelshift.Ads.Dispatch;
+using Steelshift.Config;
 using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
-using Steelshift.Startup;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Game.Flow;
 

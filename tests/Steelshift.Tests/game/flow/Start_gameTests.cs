@@ -1,5 +1,6 @@
 using Steelshift.Game.Flow;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Game.Flow;
 

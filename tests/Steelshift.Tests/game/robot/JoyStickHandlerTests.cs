@@ -19,9 +19,9 @@ public class JoyStickHandlerTests : IDisposable
         AudioSource? s = null;
         test = new TestHost([new SceneDefinition("Sticks", _ =>
         {
-            var canvas = Steelshift.Scenes.UiKit.Canvas();
-            Steelshift.Scenes.UiKit.Rect(canvas, JoyStickHandler.PlayerJoystick, 0.2f, 0.8f, 200, 200).AddComponent(new Joystick { UpKeys = [Key.W] });
-            Steelshift.Scenes.UiKit.Rect(canvas, LeopardJoyStick.SecondJoystick, 0.5f, 0.8f, 200, 200).AddComponent(new Joystick { UpKeys = [Key.I] });
+            var canvas = UiKit.Canvas();
+            UiKit.Rect(canvas, JoyStickHandler.PlayerJoystick, 0.2f, 0.8f, 200, 200).AddComponent(new Joystick { UpKeys = [Key.W] });
+            UiKit.Rect(canvas, LeopardJoyStick.SecondJoystick, 0.5f, 0.8f, 200, 200).AddComponent(new Joystick { UpKeys = [Key.I] });
             var body = new GameObject("robot");
             r = body.AddComponent<Animator>();
             s = body.AddComponent<AudioSource>();

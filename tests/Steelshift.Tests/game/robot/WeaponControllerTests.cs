@@ -36,6 +36,7 @@ public class WeaponControllerTests
                     roboweaponlist = Models,
                     images = Pictures,
                     weaponsbuttons = button,
+                    CurrentForm = rtc.getcurrent_objplayer,
                 });
             })]);
             Test.Host.LoadScene(0);

@@ -1,5 +1,6 @@
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 
 namespace Steelshift.Tests.Platform.Engine;
 

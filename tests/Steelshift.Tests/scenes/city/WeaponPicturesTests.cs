@@ -2,6 +2,7 @@ using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Scenes.City;

@@ -1,6 +1,4 @@
-using Steelshift.Panels;
 using Steelshift.Platform.Engine;
-using Steelshift.Promo;
 
 namespace Steelshift.Platform.Clients.Sandbox;
 
@@ -40,6 +38,11 @@ public static class AdSandbox
     }
 
     public static AdFillProfile Profile { get; set; }
+    /// <summary>
+    /// The game's answers to what a network asks of it. Installed once when the game's code loads, so a reset of
+    /// the run's state leaves it in place; without it no request is personalised and no advertised game opens.
+    /// </summary>
+    public static IAdSandboxFacts? Facts { get; set; }
     /// <summary>Who watches the ads: null for the player at the window, or a stand-in for headless runs.</summary>
     public static AdAutoViewer? Viewer { get; set; }
     /// <summary>Headless simulations switch the creatives off; the shows run the same without them.</summary>
@@ -66,8 +69,7 @@ public static class AdSandbox
         var rt = Attach();
         rt.AssertMainThread("a sandbox ad request");
         var rule = Profile.Rule(network, format);
-        // Only "ConsentAd" = 1 allows personalised ads; a declined answer (2) does not.
-        bool personalised = ConsentAd.Personalised(rt.Settings);
+        bool personalised = Facts?.Personalised(rt.Settings) ?? false;
         consent[(int)network] = personalised;
         // Draw only what is uncertain, so "fill" and "none" leave the game's random sequence alone.
         double latency = rule.MaxLatency > rule.MinLatency ? rule.MinLatency + rt.Random.Value * (rule.MaxLatency - rule.MinLatency) : rule.MinLatency;
@@ -132,7 +134,7 @@ public static class AdSandbox
 
     internal static void OpenAdvertisedGame(int creative)
     {
-        if (driver?.GameOf(creative) is { Length: > 0 } game) runtime!.App.OpenUrl(PromoProducts.StoreLink(game));
+        if (driver?.GameOf(creative) is { Length: > 0 } game && Facts != null) runtime!.App.OpenUrl(Facts.StoreLink(game));
     }
 
     /// <summary>Completes due loads and moves the shows on; the driver calls it every frame.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
 
 namespace Steelshift.Platform.Clients.Sandbox;
 

@@ -1,5 +1,4 @@
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
 
 namespace Steelshift.Platform.Clients.Sandbox;
 
@@ -32,9 +31,9 @@ public sealed class FullScreenCreative : Component
         UiKit.Label(tag, "Caption", "Test ad", 0.5f, 0.5f, 150, 44, 26, Color.Hex(0x1A1206)).Bold = true;
         string kind = show.Format switch { AdFormat.Rewarded => "Rewarded video", AdFormat.Splash => "Splash", _ => "Interstitial" };
         UiKit.Label(backdrop, "Network", $"{SandboxNetworks.DisplayName(show.Network)}  ·  {kind}", 0, 0, 760, 40, 28, UiKit.TextColor, TextAlign.Left, 560, 34);
-        UiKit.Label(backdrop, "UnitId", "unit id: " + (show.UnitId.Length == 0 ? "(none)" : show.UnitId), 0, 0, 760, 30, 20, FlowUi.Dim, TextAlign.Left, 560, 66);
+        UiKit.Label(backdrop, "UnitId", "unit id: " + (show.UnitId.Length == 0 ? "(none)" : show.UnitId), 0, 0, 760, 30, 20, UiKit.Dim, TextAlign.Left, 560, 66);
         UiKit.Label(backdrop, "Consent", ConsentCaption(show.Personalised), 0.5f, 1, 1100, 30, 20,
-            show.Personalised ? FlowUi.Dim : Color.Hex(0xFFC078), TextAlign.Center, 0, -30);
+            show.Personalised ? UiKit.Dim : Color.Hex(0xFFC078), TextAlign.Center, 0, -30);
 
         var picture = UiKit.ImageAt(backdrop, "Creative", 0.5f, 0.52f, 470, 470, driver.Picture(show.Creative));
         picture.PreserveAspect = true;
@@ -42,10 +41,10 @@ public sealed class FullScreenCreative : Component
 
         var view = canvas.AddComponent<FullScreenCreative>();
         view.show = show;
-        view.status = UiKit.Label(backdrop, "Status", "", 1, 0, 300, 30, 20, FlowUi.Dim, TextAlign.Right, -190, 100);
-        view.close = FlowUi.KeyButton(backdrop, "AdClose", "Close", 1, 0, 200, 56, show.Close, CloseKey, FlowUi.Muted, -130, 50);
+        view.status = UiKit.Label(backdrop, "Status", "", 1, 0, 300, 30, 20, UiKit.Dim, TextAlign.Right, -190, 100);
+        view.close = UiKit.KeyButton(backdrop, "AdClose", "Close", 1, 0, 200, 56, show.Close, CloseKey, UiKit.Muted, -130, 50);
         if (show.IsVideo)
-            view.skip = FlowUi.KeyButton(backdrop, "AdSkip", "Skip", 1, 1, 200, 56, show.Skip, SkipKey, FlowUi.Muted, -130, -80);
+            view.skip = UiKit.KeyButton(backdrop, "AdSkip", "Skip", 1, 1, 200, 56, show.Skip, SkipKey, UiKit.Muted, -130, -80);
         view.Refresh();
         return view;
     }

@@ -1,6 +1,6 @@
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// Receiver of a configuration fetch; the fetch's sequence runs on this component's object, so leaving the

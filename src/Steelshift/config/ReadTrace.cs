@@ -1,4 +1,4 @@
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// What the reader did with a document, for the maker's tools: every attribute visited, in order, and where the

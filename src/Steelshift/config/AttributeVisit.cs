@@ -1,6 +1,6 @@
 using QelAdSdk;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// One attribute the reader looked at: its kind, its value (null when absent) and, for order lists, the ad kind.

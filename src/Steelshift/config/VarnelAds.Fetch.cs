@@ -1,5 +1,5 @@
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
-using Steelshift.Startup;
 
 namespace QelAdSdk;
 
@@ -16,7 +16,7 @@ public static partial class VarnelAds
         if (HaltEverything)
         {
             isadIDS_loadcounter = 1;
-            Varnellocal.Varnellocal_ins?.HideHomeAdPanel();
+            networkHandObj.networkDelegate?.HideHomeAdPanel();
             log.Write("QEL SDK::Internet not Available. Dont Expect any ads.");
             return;
         }
@@ -33,7 +33,7 @@ public static partial class VarnelAds
     /// <summary>Hands a decrypted fetched document to the reader; after the account document only the global one is accepted.</summary>
     public static void setDataObj(string obj)
     {
-        if (Varnellocal.xmltype == XML.Global) isDataRead = false;
+        if (DocumentSequence.Mode == XML.Global) isDataRead = false;
         if (HaltEverything) return;
         UtilsQelSdk.Log("Setting Data for Parsing.");
         if (isDataRead)

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
-using Steelshift.Startup;
 
 namespace QelAdSdk;
 

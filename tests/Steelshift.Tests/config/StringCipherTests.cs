@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
-using Steelshift.Startup;
+using Steelshift.Config;
+using Steelshift.Platform.Engine;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.Tests.Config;
 
 public class StringCipherTests
 {

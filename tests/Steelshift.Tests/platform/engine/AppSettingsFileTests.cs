@@ -1,8 +1,10 @@
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using Steelshift.Startup;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.Tests.Platform.Engine;
 
 [Collection("Runtime")]
 public class AppSettingsFileTests

@@ -1,4 +1,4 @@
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>How the document reader takes an attribute's value.</summary>
 public enum AttributeKind

@@ -1,6 +1,6 @@
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// Stands in for the device's package manager: the store package ids of installed games, one a line, in

@@ -1,7 +1,9 @@
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Startup;
+using Steelshift.Tests.Startup;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.Tests.Config;
 
 [Collection("Runtime")]
 public partial class ConfigDocumentReaderTests

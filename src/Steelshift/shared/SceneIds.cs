@@ -1,4 +1,4 @@
-namespace Steelshift.Scenes;
+namespace Steelshift.Shared;
 
 /// <summary>
 /// The build list's scene numbers, and the names of the scenes that are loaded by name. The game's flow

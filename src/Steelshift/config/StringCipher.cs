@@ -6,7 +6,7 @@ using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// The pass-phrase cipher of the configuration files: Base64 of salt (32 bytes), IV (32 bytes) and the

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// Application constants and store links. The pass phrase and the package name come from the settings file beside

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Platform.Engine;
 
 /// <summary>
 /// The application's settings file beside the binaries (<see cref="FileName"/>): values fixed at build time that

@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using QelAdSdk;
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// The start-up's configuration documents in their order: the local document, then the account document once the
@@ -11,10 +11,16 @@ namespace Steelshift.Startup;
 /// the fetch counter (<see cref="VarnelAds.isadIDS_loadcounter"/>) on its way to the reader. The start-up scene
 /// drives it with fetches; the maker's tools drive it with files.
 /// </summary>
+[SharedState]
 public sealed class DocumentSequence(string passPhrase)
 {
-    /// <summary>The mode the next document is read in.</summary>
-    public static XML Mode => Varnellocal.xmltype;
+    /// <summary>
+    /// The mode the next document is read in. It lives here, under the reader, and the start-up controller's
+    /// <c>xmltype</c> reads and writes it.
+    /// </summary>
+    public static XML Mode { get; set; }
+
+    public static void ResetStatics() => Mode = XML.Local;
 
     /// <summary>The address the document of <paramref name="kind"/> is fetched from (empty for the local one).</summary>
     public static string AddressOf(XML kind) => kind switch
@@ -61,7 +67,7 @@ public sealed class DocumentSequence(string passPhrase)
     /// </summary>
     public static void ReadAlone(XML kind, XElement root, ReadTrace trace)
     {
-        Varnellocal.xmltype = kind;
+        Mode = kind;
         VarnelAds.isadIDS_loadcounter = kind == XML.Local ? 0 : 2;
         ConfigDocumentReader.ReadAll(root, trace);
     }

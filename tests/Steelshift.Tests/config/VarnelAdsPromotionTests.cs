@@ -1,8 +1,8 @@
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
-using Steelshift.Startup;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.Tests.Config;
 
 [Collection("Runtime")]
 public class VarnelAdsPromotionTests

@@ -1,9 +1,11 @@
 using Microsoft.AspNetCore.Http;
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
+using Steelshift.Tests.Startup;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.Tests.Config;
 
 [Collection("Runtime")]
 public sealed class NetworkHandlerTests : IAsyncLifetime
@@ -35,7 +37,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         return receiver;
     }
 
-    private static void Fetch(Receiver receiver) =>
+    private static void Fetch(QELNetworkHandlerDelegate receiver) =>
         VarnelAds.setConfig(false, AGameUtils.PACKAGE_NAME, AGameUtils.PRODUCT_NAME, "1", new NetworkHandler(receiver), VarnelAds.ScreenOrientation_Landscape);
 
     private static string Encrypted(Dictionary<string, string?> doc) => StringCipher.Encrypt(ConfigDocuments.Xml(doc), AGameUtils.Cipher_Passwords);
@@ -129,20 +131,18 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         var host = offline.Host;
         server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
-        var receiver = MakeReceiver();
-        // The start-up controller on an inactive object: its panel is what the fetch must hide, and no start-up step runs.
+        // The start-up controller, as the fetch's receiver, on an inactive object: its panel is what the fetch must
+        // hide, and no start-up step runs.
         var holder = new GameObject("StartUp");
         holder.SetActive(false);
         var controller = holder.AddComponent<Varnellocal>();
         controller.panelhomead = new GameObject("panelhomead");
-        Varnellocal.Varnellocal_ins = controller;
-        Fetch(receiver);
+        Fetch(controller);
         host.RunUntilRealtime(() => false, TimeSpan.FromMilliseconds(200));
         Assert.False(controller.panelhomead.ActiveSelf);
         Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
         Assert.True(VarnelAds.HaltEverything);
         Assert.Contains("QEL SDK::Internet not Available. Dont Expect any ads.", host.Runtime.Log.Lines);
-        Assert.Empty(receiver.Calls);
         Assert.Empty(server.Requests);
         // Later results are ignored while the halt holds.
         VarnelAds.init(Encrypted(ConfigDocuments.Account()));

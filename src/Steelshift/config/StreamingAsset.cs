@@ -1,6 +1,6 @@
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// Where a streaming asset is: the streaming-assets folder, "/", the "GameId" prefix and the file name.

@@ -1,8 +1,10 @@
 using QelAdSdk;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
+using Steelshift.Tests.Startup;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.Tests.Config;
 
 public partial class ConfigDocumentReaderTests
 {

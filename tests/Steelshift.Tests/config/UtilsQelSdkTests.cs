@@ -1,7 +1,7 @@
 using QelAdSdk;
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.Tests.Config;
 
 [Collection("Runtime")]
 public class UtilsQelSdkTests

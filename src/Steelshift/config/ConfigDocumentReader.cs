@@ -5,11 +5,11 @@ using QelAdSdk;
 using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>
 /// Reads the <c>IDs</c> records of a configuration document into the store, in the mode that
-/// <see cref="Varnellocal.xmltype"/> gives, and moves the mode on after each record.
+/// <see cref="DocumentSequence.Mode"/> gives, and moves the mode on after each record.
 /// </summary>
 public sealed partial class ConfigDocumentReader
 {
@@ -31,7 +31,7 @@ public sealed partial class ConfigDocumentReader
         runtime = GameRuntime.Current;
     }
 
-    private static XML Mode => Varnellocal.xmltype;
+    private static XML Mode => DocumentSequence.Mode;
 
     /// <summary>Far deeper than any real document (the records sit one level below the root).</summary>
     public const int MaxDepth = 64;
@@ -122,13 +122,13 @@ public sealed partial class ConfigDocumentReader
         if (trace is { Stops.Count: > 0 }) return;
         if (Mode == XML.Local)
         {
-            Varnellocal.xmltype = XML.AGlobal;
+            DocumentSequence.Mode = XML.AGlobal;
             Write("localadscomplete");
             Analytics.LogEvent("InGame XML Available");
         }
         else if (Mode == XML.AGlobal && VarnelAds.isadIDS_loadcounter != 0)
         {
-            Varnellocal.xmltype = XML.Global;
+            DocumentSequence.Mode = XML.Global;
             VarnelAds.isadIDS_loadcounter = 0;
             Write("Acount type complete");
             Analytics.LogEvent("Account XML Available");

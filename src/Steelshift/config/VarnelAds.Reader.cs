@@ -1,7 +1,7 @@
 using System.Xml;
 using System.Xml.Linq;
+using Steelshift.Config;
 using Steelshift.Platform.Engine;
-using Steelshift.Startup;
 
 namespace QelAdSdk;
 
@@ -37,7 +37,7 @@ public static partial class VarnelAds
 
     public static void getIDs()
     {
-        GameRuntime.Current.Log.Write(Varnellocal.xmltype switch
+        GameRuntime.Current.Log.Write(DocumentSequence.Mode switch
         {
             XML.Local => LocalMarker,
             XML.Global => GlobalMarker,

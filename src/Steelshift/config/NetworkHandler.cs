@@ -2,7 +2,7 @@ using System.Collections;
 using QelAdSdk;
 using Steelshift.Platform.Engine;
 
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>One fetch of a remote configuration document, delivered to its receiver on the main thread.</summary>
 public sealed class NetworkHandler
@@ -26,7 +26,7 @@ public sealed class NetworkHandler
     /// <summary>Takes the address for the current document mode.</summary>
     public void seturl()
     {
-        switch (Varnellocal.xmltype)
+        switch (DocumentSequence.Mode)
         {
             case XML.Global: url = VarnelAds.UR ?? ""; break;
             case XML.AGlobal: url = VarnelAds.AUR ?? ""; break;

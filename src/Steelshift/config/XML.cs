@@ -1,4 +1,4 @@
-namespace Steelshift.Startup;
+namespace Steelshift.Config;
 
 /// <summary>The kind of configuration document that the next parse is for.</summary>
 public enum XML
