@@ -80,12 +80,12 @@ public sealed partial class ConfigDocumentReader
         VarnelAds.AD_FullScreenHomeFlag = On("AD_FullScreenHome", false);
         VarnelAds.AD_WellcomeRewardFlag = On("AD_WelComeReward", false);
         VarnelAds.AD_DisableStartApp = On("DisableStartApp", false);
-        if (Mode == Steelshift.Config.XML.Global) VarnelAds.NativeLocalFlag = On("LocalNativePopup", true);
+        if (Mode == XML.Global) VarnelAds.NativeLocalFlag = On("LocalNativePopup", true);
         Write(" - - - - - -  -NativeLocalFlag    - - - -- - - - - -    " + TrueFalse(VarnelAds.NativeLocalFlag));
         if (VarnelAds.NativeLocalFlag) ReadPopupList(local: true);
         AdIDs.NativeTitle = Text("NativeTitle") ?? "New Game Available";
         AdIDs.NativeBodyText = Text("NativeBodyText") ?? "Do you want to download a new version ?";
-        if (Mode == Steelshift.Config.XML.Global)
+        if (Mode == XML.Global)
         {
             VarnelAds.AD_NativePopupFlag = On("AD_NativePopup", false);
             AdIDs.AdDelayValue = Text("adDelay") ?? "1";
@@ -135,7 +135,7 @@ public sealed partial class ConfigDocumentReader
         var value = Required("BackFillEnabled", AttributeKind.Backfill);
         if (HasT(value)) VarnelAds.isBackFilledEnabled = true;
         else if (value.Contains('n') || value.Contains('N')) VarnelAds.isBackFilledEnabled = false;
-        else if (Mode != Steelshift.Config.XML.Global) VarnelAds.isBackFilledEnabled = false;
+        else if (Mode != XML.Global) VarnelAds.isBackFilledEnabled = false;
         return value;
     }
 

@@ -1,4 +1,5 @@
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Networks;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Game.Flow;
@@ -168,7 +169,7 @@ public sealed partial class GameDialogs : Component
     public void Btn_Resume()
     {
         AdCallingHelper.HideBigBanner();
-        Steelshift.Ads.Networks.AdsManagerMainMenu.instance?.request_smart_banner();
+        AdsManagerMainMenu.instance?.request_smart_banner();
         Click();
         Dia_Paused(false);
         btn_Paused?.SetActive(true);
