@@ -1,11 +1,5 @@
 namespace Steelshift.Desktop;
 
-/// <summary>Width of a run of text at a font size, in the same units as the size.</summary>
-public interface ITextMeasure
-{
-    float Width(ReadOnlySpan<char> text, float fontSize);
-}
-
 /// <summary>
 /// Breaks a text into lines: at line breaks always, and when wrapping also at spaces so each line fits
 /// the width; a single word longer than the width is cut between letters rather than overflowing.
