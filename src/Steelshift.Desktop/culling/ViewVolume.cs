@@ -1,5 +1,4 @@
 using System.Numerics;
-using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
 
@@ -13,24 +12,28 @@ public readonly struct ViewVolume
     private readonly float near, far, halfWidth, halfHeight, widthSlope, heightSlope, widthSecant, heightSecant;
     private readonly bool orthographic;
 
-    public ViewVolume(Camera cam, float aspect, float near, float far)
+    /// <summary>
+    /// A view from <paramref name="eye"/> along its own axes (unit length, square to each other, as a camera's
+    /// transform gives them): <paramref name="fieldOfView"/> degrees high, or, when <paramref name="orthographicSize"/>
+    /// is above 0, orthographic and twice that many metres high, as a camera's own view is.
+    /// </summary>
+    public ViewVolume(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward, float fieldOfView, float orthographicSize, float aspect, float near, float far)
     {
-        var t = cam.Transform;
-        eye = t.Position;
-        forward = t.Forward;
-        up = t.Up;
-        right = t.Right;
+        this.eye = eye;
+        this.forward = forward;
+        this.up = up;
+        this.right = right;
         this.near = near;
         this.far = far;
-        orthographic = cam.OrthographicSize > 0;
+        orthographic = orthographicSize > 0;
         if (orthographic)
         {
-            halfHeight = cam.OrthographicSize;
+            halfHeight = orthographicSize;
             halfWidth = halfHeight * aspect;
         }
         else
         {
-            heightSlope = MathF.Tan(Math.Clamp(cam.FieldOfView, 1, 179) * MathF.PI / 360f);
+            heightSlope = MathF.Tan(Math.Clamp(fieldOfView, 1, 179) * MathF.PI / 360f);
             widthSlope = heightSlope * aspect;
             // A sphere touches a slanted side plane at its radius times the secant of the side's slope.
             heightSecant = MathF.Sqrt(1 + heightSlope * heightSlope);

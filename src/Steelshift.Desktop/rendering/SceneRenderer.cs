@@ -110,7 +110,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
 
         shader.ApplyLights();
-        var view = new ViewVolume(cam, w / (float)h, NearOf(cam), FarOf(cam));
+        var view = new ViewVolume(t.Position, t.Right, t.Up, t.Forward, cam.FieldOfView, cam.OrthographicSize, w / (float)h, NearOf(cam), FarOf(cam));
         // Opaque surfaces replace what lies below: blending them would only cost a software renderer a read of every pixel.
         Rlgl.DisableColorBlend();
         if (Batching)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Steelshift.Desktop;
-using Steelshift.Platform.Engine;
 
 namespace Steelshift.Tests.Desktop;
 
@@ -9,7 +8,6 @@ namespace Steelshift.Tests.Desktop;
 /// the wall spans x -9.7..9.7, y -5..5, z 19.5..20.5, so its front edge at x = 9.7 is seen at x/z = 0.497, in
 /// the middle of a column of tiles.
 /// </summary>
-[Collection("Runtime")]
 public sealed class OcclusionBufferTests
 {
     private static readonly Matrix4x4 Wall = Matrix4x4.CreateScale(19.4f, 10, 1) * Matrix4x4.CreateTranslation(0, 0, 20);
@@ -28,9 +26,8 @@ public sealed class OcclusionBufferTests
     [InlineData(0, 0, 30, 30, false)]    // so big it reaches round the wall and past the eye
     public void AWallHidesWhatIsWhollyBehindIt(float x, float y, float z, float radius, bool hidden)
     {
-        using var host = Eye(out var camera);
         var buffer = new OcclusionBuffer();
-        buffer.Begin(new ViewVolume(camera, 16 / 9f, 0.1f, 1000));
+        buffer.Begin(View());
         buffer.AddBox(Wall);
         Assert.Equal(hidden, buffer.Hides(new Vector3(x, y, z), radius));
     }
@@ -38,9 +35,8 @@ public sealed class OcclusionBufferTests
     [Fact]
     public void AWallBesideTheEyeHidesWhatLiesBehindItThoughItPassesTheNearPlane()
     {
-        using var host = Eye(out var camera);
         var buffer = new OcclusionBuffer();
-        buffer.Begin(new ViewVolume(camera, 16 / 9f, 0.1f, 1000));
+        buffer.Begin(View());
         buffer.AddBox(SideWall);
         Assert.True(buffer.Hides(new Vector3(10, 0, 20), 1));
         Assert.False(buffer.Hides(new Vector3(1.5f, 0, 20), 0.5f));
@@ -51,20 +47,12 @@ public sealed class OcclusionBufferTests
     [Fact]
     public void AnOrthographicViewIsNeverOccluded()
     {
-        using var host = Eye(out var camera);
-        camera.OrthographicSize = 50;
         var buffer = new OcclusionBuffer();
-        buffer.Begin(new ViewVolume(camera, 16 / 9f, 0.1f, 1000));
+        buffer.Begin(View(orthographicSize: 50));
         buffer.AddBox(Wall);
         Assert.False(buffer.Hides(new Vector3(0, 0, 30), 1));
     }
 
-    private static TestHost Eye(out Camera camera)
-    {
-        var host = new TestHost([new SceneDefinition("Eye", _ => new GameObject("Eye").AddComponent(new Camera { FieldOfView = 60 }))]);
-        host.Host.LoadScene(0);
-        camera = host.Runtime.FindAll<Camera>().Single();
-        Assert.Equal(Vector3.UnitZ, camera.Transform.Forward);
-        return host;
-    }
+    private static ViewVolume View(float orthographicSize = 0) =>
+        new(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, fieldOfView: 60, orthographicSize, aspect: 16 / 9f, near: 0.1f, far: 1000);
 }
