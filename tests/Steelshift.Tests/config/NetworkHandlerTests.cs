@@ -53,13 +53,13 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Fact]
     public void AccountThenGlobalDocumentArriveAndAreRead()
     {
-        using var t = new TestHost();
+        using var t = FlowKit.Host();
         server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
         server.Text("/global.xml", Encrypted(ConfigDocuments.Global().With(("UR", "http://unused/"), ("AUR", "http://unused/"))));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
-        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
         Assert.Equal("success", receiver.Calls[0]);
         Assert.Equal(XML.Global, Varnellocal.xmltype);
         Assert.Equal(0, VarnelAds.isadIDS_loadcounter);
@@ -69,7 +69,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         Assert.Contains("QEL SDK::Version 3.4 Updated on 30/9/2015", t.Runtime.Log.Lines);
 
         Fetch(receiver);
-        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 2, TimeSpan.FromSeconds(10)));
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 2));
         Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
         Assert.Equal("ca-banner-global", AdIDs.AdmobBannerID);
         Assert.Equal(new[] { "/account.xml", "/global.xml" }, server.Requests);
@@ -88,7 +88,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Theory, MemberData(nameof(Failures))]
     public void FailedFetchDeliversFailureAndCountsOne(string kind, string error)
     {
-        using var t = new TestHost();
+        using var t = FlowKit.Host();
         server.Text("/placeholder", "<html><body class=\"site-info\">Domain parked</body></html>");
         server.Text("/too-large", new string('x', (int)NetworkHandler.MaxDocumentBytes + 1));
         ReadLocal();
@@ -102,7 +102,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         };
         var receiver = MakeReceiver();
         Fetch(receiver);
-        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(20)));
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
         Assert.StartsWith("failure: ", receiver.Calls[0]);
         Assert.Contains(error, receiver.Calls[0]);
         Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
@@ -113,13 +113,13 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Fact]
     public void DocumentUpToTheCapIsAccepted()
     {
-        using var t = new TestHost();
+        using var t = FlowKit.Host();
         var body = Encrypted(ConfigDocuments.Account());
         server.Text("/account.xml", body + new string('\n', (int)NetworkHandler.MaxDocumentBytes - body.Length));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
-        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
         Assert.Equal("success", receiver.Calls[0]);
         Assert.Equal(XML.Global, Varnellocal.xmltype);
     }
@@ -129,6 +129,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     {
         using var offline = new TemporaryHost(new RuntimeOptions { LogToConsole = false, Offline = true });
         var host = offline.Host;
+        host.Repeatable = true;
         server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         // The start-up controller, as the fetch's receiver, on an inactive object: its panel is what the fetch must
@@ -138,7 +139,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         var controller = holder.AddComponent<Varnellocal>();
         controller.panelhomead = new GameObject("panelhomead");
         Fetch(controller);
-        host.RunUntilRealtime(() => false, TimeSpan.FromMilliseconds(200));
+        host.AdvanceSeconds(3);
         Assert.False(controller.panelhomead.ActiveSelf);
         Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
         Assert.True(VarnelAds.HaltEverything);
@@ -153,6 +154,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Fact]
     public void LeavingTheSceneBeforeTheAnswerDeliversNothing()
     {
+        // Not the repeatable host: its frames would wait for the answer the server holds back.
         using var t = new TestHost();
         var release = new TaskCompletionSource();
         server.Handle("/account.xml", async ctx =>
@@ -167,7 +169,9 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         Component.Destroy(receiver.GameObject);
         t.Host.Advance(1);
         release.SetResult();
-        t.Host.RunUntilRealtime(() => false, TimeSpan.FromMilliseconds(300));
+        // The answer comes back on a worker: once that work has ended, the frames after it would deliver it.
+        Assert.True(t.Runtime.Background.WaitAll(TimeSpan.FromSeconds(10)), "the answer never came back");
+        t.Host.Advance(3);
         Assert.Empty(receiver.Calls);
         Assert.Equal(0, VarnelAds.isadIDS_loadcounter);
         Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
@@ -176,12 +180,12 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Fact]
     public void AnAcceptedAccountDocumentIsNotReadTwice()
     {
-        using var t = new TestHost();
+        using var t = FlowKit.Host();
         server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
-        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
         Varnellocal.xmltype = XML.AGlobal;
         VarnelAds.setDataObj(ConfigDocuments.Xml(ConfigDocuments.Account()));
         Assert.Contains("Data Already Set...", t.Runtime.Log.Lines);
@@ -190,12 +194,12 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Fact]
     public void UndecryptableDocumentKeepsCounterTwo()
     {
-        using var t = new TestHost();
+        using var t = FlowKit.Host();
         server.Text("/account.xml", StringCipher.Encrypt(ConfigDocuments.Xml(ConfigDocuments.Account()), "some-other-pass!"));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
-        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
         Assert.Equal("success", receiver.Calls[0]);
         Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
         Assert.True(VarnelAds.isDataRead);
@@ -206,12 +210,12 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     [Fact]
     public void DebugLinesAppearOnlyInDebugMode()
     {
-        using var t = new TestHost();
+        using var t = FlowKit.Host();
         server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         var receiver = MakeReceiver();
         VarnelAds.setConfig(true, "", "", "1", new NetworkHandler(receiver), VarnelAds.ScreenOrientation_Portrait);
-        Assert.True(t.Host.RunUntilRealtime(() => receiver.Calls.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
         Assert.Contains("URL is: " + server.Url("/account.xml"), t.Runtime.Log.Lines);
         Assert.Contains(t.Runtime.Log.Lines, l => l.StartsWith("WWW Ok!: "));
         Assert.Contains("Setting Data for Parsing.", t.Runtime.Log.Lines);

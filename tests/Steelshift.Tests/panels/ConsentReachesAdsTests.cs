@@ -16,12 +16,12 @@ public class ConsentReachesAdsTests
     public void ADeclinedAnswerIsAskedForNonPersonalisedAdsOnTheNextRun()
     {
         using var runs = new PanelRuns();
-        runs.Enter(SceneIds.Consent);
-        Assert.True(runs.WaitFor(() => runs.Shown("consentad_untickpanel")));
-        runs.Click("OkButton");
+        runs.Host.Enter(SceneIds.Consent);
+        Assert.True(runs.Host.WaitFor(() => runs.Host.Shown("consentad_untickpanel")));
+        runs.Host.Click("OkButton");
 
         runs.NewRun();
-        runs.Enter(SceneIds.Consent);
+        runs.Host.Enter(SceneIds.Consent);
 
         Assert.Equal(SceneIds.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
         Assert.False(Request(SandboxNetwork.AdMob));
@@ -33,16 +33,16 @@ public class ConsentReachesAdsTests
     {
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
         Assert.True(Request(SandboxNetwork.UnityAds));
-        Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel")));
-        runs.Click("AdChoicesButton");
+        Assert.True(runs.Host.WaitFor(() => runs.Host.Shown("PrivacyPanel")));
+        runs.Host.Click("AdChoicesButton");
 
-        runs.Click("Withdraw");
+        runs.Host.Click("Withdraw");
         Assert.False(Request(SandboxNetwork.UnityAds));
         Assert.False(AdSandbox.ConsentSent(SandboxNetwork.UnityAds));
 
-        runs.Click("ConsentOkMain");
+        runs.Host.Click("ConsentOkMain");
         Assert.True(Request(SandboxNetwork.Facebook));
         Assert.True(AdSandbox.ConsentSent(SandboxNetwork.Facebook));
     }

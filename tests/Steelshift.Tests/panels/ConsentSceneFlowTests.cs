@@ -15,19 +15,19 @@ public class ConsentSceneFlowTests
     public void OkStoresTheAnswerShownAndOpensTheStartUp(bool tick, int stored)
     {
         using var runs = new PanelRuns();
-        runs.Enter(SceneIds.Consent);
-        Assert.True(runs.WaitFor(() => runs.Shown("consentad_untickpanel")));
-        Assert.False(runs.Shown("consenttad_tickpanel"));
+        runs.Host.Enter(SceneIds.Consent);
+        Assert.True(runs.Host.WaitFor(() => runs.Host.Shown("consentad_untickpanel")));
+        Assert.False(runs.Host.Shown("consenttad_tickpanel"));
 
         if (tick)
         {
-            Assert.True(runs.Click("TickButton"));
-            Assert.True(runs.Shown("consenttad_tickpanel"));
-            Assert.False(runs.Shown("consentad_untickpanel"));
+            Assert.True(runs.Host.Click("TickButton"));
+            Assert.True(runs.Host.Shown("consenttad_tickpanel"));
+            Assert.False(runs.Host.Shown("consentad_untickpanel"));
         }
-        Assert.True(runs.Click("OkButton"));
+        Assert.True(runs.Host.Click("OkButton"));
 
-        Assert.Equal(stored, runs.Setting(ConsentAd.Key));
+        Assert.Equal(stored, runs.Host.Setting(ConsentAd.Key));
         Assert.Equal(SceneIds.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
     }
 
@@ -35,18 +35,15 @@ public class ConsentSceneFlowTests
     public void UntickAfterTickDeclines()
     {
         using var runs = new PanelRuns();
-        runs.Enter(SceneIds.Consent);
-        runs.WaitFor(() => runs.Shown("consentad_untickpanel"));
+        runs.Host.Enter(SceneIds.Consent);
+        runs.Host.WaitFor(() => runs.Host.Shown("consentad_untickpanel"));
 
-        runs.Runtime.Input.Tap(Key.Space);
-        runs.Host.Advance(1);
-        runs.Runtime.Input.Tap(Key.Space);
-        runs.Host.Advance(1);
-        Assert.True(runs.Shown("consentad_untickpanel"));
-        runs.Runtime.Input.Tap(Key.Enter);
-        runs.Host.Advance(1);
+        runs.Host.Tap(Key.Space);
+        runs.Host.Tap(Key.Space);
+        Assert.True(runs.Host.Shown("consentad_untickpanel"));
+        runs.Host.Tap(Key.Enter);
 
-        Assert.Equal(ConsentAd.Declined, runs.Setting(ConsentAd.Key));
+        Assert.Equal(ConsentAd.Declined, runs.Host.Setting(ConsentAd.Key));
     }
 
     [Theory]
@@ -59,7 +56,7 @@ public class ConsentSceneFlowTests
         runs.Runtime.Settings.SetInt(ConsentAd.Key, answer);
         runs.NewRun();
 
-        runs.Enter(SceneIds.Consent);
+        runs.Host.Enter(SceneIds.Consent);
 
         Assert.Equal(expectedScene, runs.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(answer != ConsentAd.Given, !ConsentAd.Personalised(runs.Runtime.Settings));
@@ -70,10 +67,10 @@ public class ConsentSceneFlowTests
     {
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
-        runs.Enter(SceneIds.Consent);
+        runs.Host.Enter(SceneIds.Consent);
         Assert.Equal(SceneIds.StartUp, runs.Runtime.Scenes.ActiveSceneIndex);
 
-        runs.Enter(SceneIds.Consent);
+        runs.Host.Enter(SceneIds.Consent);
 
         Assert.Equal(SceneIds.Consent, runs.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(1, AdsConsentFirstController.firstcount);
@@ -85,7 +82,7 @@ public class ConsentSceneFlowTests
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
 
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
 
         Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
     }
@@ -95,13 +92,13 @@ public class ConsentSceneFlowTests
     {
         using var runs = new PanelRuns();
         File.Delete(Path.Combine(runs.StreamingAssets, "ConsentS1.jpg"));
-        runs.Enter(SceneIds.Consent);
+        runs.Host.Enter(SceneIds.Consent);
 
-        Assert.True(runs.WaitFor(() => runs.Runtime.Log.Lines.Any(l => l.StartsWith("filenotfound"))));
+        Assert.True(runs.Host.WaitFor(() => runs.Runtime.Log.Lines.Any(l => l.StartsWith("filenotfound"))));
         runs.Host.Advance(1);
-        Assert.True(runs.Shown("consentad_untickpanel"));
-        Assert.True(runs.Click("OkButton"));
-        Assert.Equal(ConsentAd.Declined, runs.Setting(ConsentAd.Key));
+        Assert.True(runs.Host.Shown("consentad_untickpanel"));
+        Assert.True(runs.Host.Click("OkButton"));
+        Assert.Equal(ConsentAd.Declined, runs.Host.Setting(ConsentAd.Key));
     }
 
     [Fact]
@@ -109,23 +106,23 @@ public class ConsentSceneFlowTests
     {
         using var runs = new PanelRuns();
         runs.Runtime.Settings.SetInt(ConsentAd.Key, ConsentAd.Given);
-        runs.Enter(SceneIds.MainMenu);
-        Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel")));
-        Assert.True(runs.Click("AdChoicesButton"));
+        runs.Host.Enter(SceneIds.MainMenu);
+        Assert.True(runs.Host.WaitFor(() => runs.Host.Shown("PrivacyPanel")));
+        Assert.True(runs.Host.Click("AdChoicesButton"));
         Assert.Equal("Now: personalised ads are ON", runs.Runtime.FindByName("ConsentState")!.GetComponent<Text>()!.Value);
 
-        Assert.True(runs.Click("Withdraw"));
-        Assert.Equal(ConsentAd.NotGiven, runs.Setting(ConsentAd.Key));
+        Assert.True(runs.Host.Click("Withdraw"));
+        Assert.Equal(ConsentAd.NotGiven, runs.Host.Setting(ConsentAd.Key));
         Assert.Equal("Now: ads are not personalised", runs.Runtime.FindByName("ConsentState")!.GetComponent<Text>()!.Value);
-        Assert.True(runs.Click("ConsentOkMain"));
-        Assert.Equal(ConsentAd.Given, runs.Setting(ConsentAd.Key));
+        Assert.True(runs.Host.Click("ConsentOkMain"));
+        Assert.Equal(ConsentAd.Given, runs.Host.Setting(ConsentAd.Key));
 
-        Assert.Equal(new[] { "Main Menu Consent UnCheck", "Main Menu Consent Check" }, runs.FlurryEvents().Where(e => e.StartsWith("Main Menu Consent")));
+        Assert.Equal(new[] { "Main Menu Consent UnCheck", "Main Menu Consent Check" }, runs.Host.Events("flurry").Where(e => e.StartsWith("Main Menu Consent")));
         Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
 
-        runs.Click("Withdraw");
+        runs.Host.Click("Withdraw");
         runs.NewRun();
-        runs.Enter(SceneIds.Consent);
+        runs.Host.Enter(SceneIds.Consent);
         Assert.Equal(SceneIds.Consent, runs.Runtime.Scenes.ActiveSceneIndex);
     }
 }

@@ -24,8 +24,8 @@ public class DailyRewardFlowTests
         VarnelAds.AD_DailyRewardFlag = true;
         runs.Runtime.Settings.SetInt(WelcomeReward.WellcomeRewardKey, 1);
         runs.Runtime.Settings.SetInt(WelcomeReward.RatePanalKey, 1);
-        runs.Enter(SceneIds.MainMenu);
-        Assert.True(runs.Click("DailyRewardButton"));
+        runs.Host.Enter(SceneIds.MainMenu);
+        Assert.True(runs.Host.Click("DailyRewardButton"));
         return runs.Runtime.FindFirst<DailyRewards>()!;
     }
 
@@ -38,8 +38,8 @@ public class DailyRewardFlowTests
 
         var rewards = OpenPanel(runs);
         Assert.Equal("Day 1: 50 coins are waiting.", Status(rewards));
-        Assert.True(runs.Click("Claim"));
-        Assert.Equal(50, runs.Setting(Coins.Key));
+        Assert.True(runs.Host.Click("Claim"));
+        Assert.Equal(50, runs.Host.Setting(Coins.Key));
         Assert.False(rewards.ClaimButton!.Interactable);
         Assert.False(rewards.Claim());
         Assert.Equal("Come back tomorrow for day 2.", Status(rewards));
@@ -48,16 +48,16 @@ public class DailyRewardFlowTests
         now = now.AddMinutes(10);
         rewards = OpenPanel(runs);
         Assert.Equal(now.UtcDateTime.Date, now.AddMinutes(-10).UtcDateTime.Date);
-        Assert.True(runs.Click("Claim"));
-        Assert.Equal(50 + 75, runs.Setting(Coins.Key));
-        Assert.Equal(2, runs.Setting(DailyRewards.StreakKey));
+        Assert.True(runs.Host.Click("Claim"));
+        Assert.Equal(50 + 75, runs.Host.Setting(Coins.Key));
+        Assert.Equal(2, runs.Host.Setting(DailyRewards.StreakKey));
 
         now = now.AddDays(2);
         rewards = OpenPanel(runs);
         Assert.StartsWith("You missed a day, so the row starts again.", Status(rewards));
-        Assert.True(runs.Click("Claim"));
-        Assert.Equal(50 + 75 + 50, runs.Setting(Coins.Key));
-        Assert.Equal(1, runs.Setting(DailyRewards.StreakKey));
+        Assert.True(runs.Host.Click("Claim"));
+        Assert.Equal(50 + 75 + 50, runs.Host.Setting(Coins.Key));
+        Assert.Equal(1, runs.Host.Setting(DailyRewards.StreakKey));
     }
 
     [Fact]
@@ -68,26 +68,27 @@ public class DailyRewardFlowTests
         for (int day = 0; day < 8; day++, now = now.AddDays(1))
         {
             var rewards = OpenPanel(runs);
-            Assert.True(rewards.Claim());
+            Assert.True(runs.Host.Click("Claim"));
             total += rewards.Rewards[day % 7];
         }
 
         Assert.Equal(50 + 75 + 100 + 150 + 200 + 300 + 500 + 50, total);
-        Assert.Equal(total, runs.Setting(Coins.Key));
-        Assert.Equal(1, runs.Setting(DailyRewards.StreakKey));
+        Assert.Equal(total, runs.Host.Setting(Coins.Key));
+        Assert.Equal(1, runs.Host.Setting(DailyRewards.StreakKey));
     }
 
     [Fact]
     public void DailyCoinsAndVideoCoinsShareOneCount()
     {
         using var runs = new PanelRuns();
-        var rewards = OpenPanel(runs);
+        OpenPanel(runs);
         var manager = new GameObject(runs.Runtime, "AdManager").AddComponent<AdsMainManagerController>();
 
-        runs.Click("WatchVideo");
-        rewards.Claim();
+        Assert.True(runs.Host.Click("Claim"));
+        Assert.True(runs.Host.Click("CloseDailyReward"));
+        Assert.True(runs.Host.Click("WatchVideo"));
         manager.give_Reward();
 
-        Assert.Equal(150, runs.Setting(Coins.Key));
+        Assert.Equal(150, runs.Host.Setting(Coins.Key));
     }
 }

@@ -21,7 +21,7 @@ public class EngagementPanelsFlowTests
         VarnelAds.AD_DailyRewardFlag = daily;
     }
 
-    private static string[] ShownPanels(PanelRuns runs) => Panels.Where(runs.Shown).ToArray();
+    private static string[] ShownPanels(PanelRuns runs) => Panels.Where(runs.Host.Shown).ToArray();
 
     [Fact]
     public void ThreeVisitsWithEverySwitchOn()
@@ -29,29 +29,30 @@ public class EngagementPanelsFlowTests
         using var runs = new PanelRuns();
         Switches(true, true, true);
 
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
         Assert.Equal(new[] { "Welcome" }, ShownPanels(runs));
-        Assert.Equal(1, runs.Setting(WelcomeReward.WellcomeRewardKey));
+        Assert.Equal(1, runs.Host.Setting(WelcomeReward.WellcomeRewardKey));
         Assert.False(runs.Runtime.Settings.HasKey(WelcomeReward.RatePanalKey));
-        runs.Runtime.Input.Tap(Key.Enter);
-        runs.Host.Advance(1);
+        runs.Host.Tap(Key.Enter);
         Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
-        runs.Runtime.Input.Tap(Key.G);
-        runs.Host.Advance(1);
+        runs.Host.Tap(Key.G);
         Assert.Equal(new[] { "Rate" }, ShownPanels(runs));
-        Assert.Equal(1, runs.Setting(WelcomeReward.RatePanalKey));
-
-        runs.NewRun();
-        Switches(true, true, true);
-        runs.Enter(SceneIds.MainMenu);
+        Assert.Equal(1, runs.Host.Setting(WelcomeReward.RatePanalKey));
+        // Later: asked again on the next visit, and the daily bonus now.
+        Assert.True(runs.Host.Click("LATER"));
         Assert.Equal(new[] { "DailyRewardButton", "DailyRewardPanel" }, ShownPanels(runs));
+        Assert.Equal(0, runs.Host.Setting(WelcomeReward.RatePanalKey));
 
-        runs.Runtime.FindFirst<RateMe>()!.RateLater();
         runs.NewRun();
         Switches(true, true, true);
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
         Assert.Equal(new[] { "Rate" }, ShownPanels(runs));
-        Assert.Equal(1, runs.Setting(WelcomeReward.RatePanalKey));
+        Assert.Equal(1, runs.Host.Setting(WelcomeReward.RatePanalKey));
+
+        runs.NewRun();
+        Switches(true, true, true);
+        runs.Host.Enter(SceneIds.MainMenu);
+        Assert.Equal(new[] { "DailyRewardButton", "DailyRewardPanel" }, ShownPanels(runs));
     }
 
     [Theory]
@@ -67,7 +68,7 @@ public class EngagementPanelsFlowTests
         runs.Runtime.Settings.SetInt(WelcomeReward.RatePanalKey, rateMark);
         Switches(welcome, rate, daily);
 
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
 
         Assert.Equal(shown, ShownPanels(runs));
     }
@@ -82,18 +83,18 @@ public class EngagementPanelsFlowTests
         runs.Runtime.Settings.SetInt(WelcomeReward.WellcomeRewardKey, 1);
         runs.Runtime.Settings.SetInt(WelcomeReward.RatePanalKey, 1);
         Switches(false, false, false);
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
         Assert.Empty(ShownPanels(runs));
         VarnelAds.AD_DailyRewardFlag = true;
         WelcomeReward.Welcome_ins!.Rate!.SetActive(true);
 
-        Assert.True(runs.Click(button));
+        Assert.True(runs.Host.Click(button));
 
-        Assert.False(runs.Shown("Rate"));
-        Assert.True(runs.Shown("DailyRewardButton"));
-        Assert.Equal(rateMark, runs.Setting(WelcomeReward.RatePanalKey));
+        Assert.False(runs.Host.Shown("Rate"));
+        Assert.True(runs.Host.Shown("DailyRewardButton"));
+        Assert.Equal(rateMark, runs.Host.Setting(WelcomeReward.RatePanalKey));
         Assert.Equal(button == "RATENOW", runs.Runtime.App.OpenedUrls.Contains("market://details?id=com.steelshift.robotcity"));
-        Assert.Equal(button == "RATENOW", runs.FlurryEvents().Contains("RateUs MainMenu"));
+        Assert.Equal(button == "RATENOW", runs.Host.Events("flurry").Contains("RateUs MainMenu"));
     }
 
     [Fact]
@@ -101,15 +102,15 @@ public class EngagementPanelsFlowTests
     {
         using var runs = new PanelRuns();
         var manager = new GameObject(runs.Runtime, "AdManager").AddComponent<AdsMainManagerController>();
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
 
-        Assert.True(runs.Click("WatchVideo"));
+        Assert.True(runs.Host.Click("WatchVideo"));
         manager.give_Reward();
-        Assert.Equal(100, runs.Setting(Coins.Key));
-        Assert.True(runs.Click("WatchVideo"));
-        Assert.True(runs.Click("WatchVideo"));
+        Assert.Equal(100, runs.Host.Setting(Coins.Key));
+        Assert.True(runs.Host.Click("WatchVideo"));
+        Assert.True(runs.Host.Click("WatchVideo"));
         manager.give_Reward();
-        Assert.Equal(200, runs.Setting(Coins.Key));
+        Assert.Equal(200, runs.Host.Setting(Coins.Key));
         runs.Host.Advance(1);
         Assert.Equal("200 COINS", runs.Runtime.FindByName("Coins")!.GetComponent<Text>()!.Value);
     }
@@ -121,13 +122,13 @@ public class EngagementPanelsFlowTests
         runs.Runtime.Settings.SetInt(Coins.Key, 300);
         runs.NewRun();
         var manager = new GameObject(runs.Runtime, "AdManager").AddComponent<AdsMainManagerController>();
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MainMenu);
 
-        runs.Click("WatchVideo");
+        runs.Host.Click("WatchVideo");
         manager.give_Reward();
 
-        Assert.Equal(400, runs.Setting(Coins.Key));
+        Assert.Equal(400, runs.Host.Setting(Coins.Key));
         runs.NewRun();
-        Assert.Equal(400, runs.Setting(Coins.Key));
+        Assert.Equal(400, runs.Host.Setting(Coins.Key));
     }
 }

@@ -1,5 +1,4 @@
 using Steelshift.Config;
-using Steelshift.Platform.Clients;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
 
@@ -7,7 +6,7 @@ namespace Steelshift.Tests.Panels;
 
 /// <summary>
 /// Runs of the game one after another on the same data folder, each a fresh run (statics reset), with a
-/// copy of the shipped streaming assets that a test may change.
+/// copy of the shipped streaming assets that a test may change. <see cref="FlowKit"/> drives each run.
 /// </summary>
 public sealed class PanelRuns : IDisposable
 {
@@ -39,34 +38,10 @@ public sealed class PanelRuns : IDisposable
             StreamingAssetsDir = StreamingAssets,
             LogToConsole = false,
             Platform = platform,
-        }, SceneList.Build());
+        }, SceneList.Build())
+        { Repeatable = true };
         return Host;
     }
-
-    public void Enter(int scene, int frames = 3)
-    {
-        Host.LoadScene(scene);
-        Host.Advance(frames);
-    }
-
-    public bool WaitFor(Func<bool> condition) => Host.RunUntilRealtime(condition, TimeSpan.FromSeconds(10));
-
-    public bool Click(string name)
-    {
-        bool clicked = Runtime.Ui.ClickNamed(name);
-        Host.Advance(1);
-        return clicked;
-    }
-
-    public bool Shown(string name) => Runtime.FindByName(name) != null;
-
-    public int Setting(string key) => Runtime.Settings.GetInt(key);
-
-    /// <summary>Names of the events the Flurry client recorded in this run, in order.</summary>
-    public string[] FlurryEvents() =>
-        AnalyticsFile.Read(Runtime)
-            .Where(e => e.GetProperty("client").GetString() == "flurry" && e.GetProperty("call").GetString() == "LogEvent")
-            .Select(e => e.GetProperty("name").GetString()!).ToArray();
 
     /// <summary>Replaces the privacy text with this plain text, encrypted as the assets generator does.</summary>
     public void WritePrivacyText(string plain) =>

@@ -16,18 +16,18 @@ public class PrivacyFlowTests
     {
         using var runs = new PanelRuns(platform);
         runs.WritePrivacyText("First notice");
-        runs.Enter(SceneIds.MainMenu);
-        Assert.True(runs.WaitFor(() => Privacy_PolicyUIText.result == "First notice"));
+        runs.Host.Enter(SceneIds.MainMenu);
+        Assert.True(runs.Host.WaitFor(() => Privacy_PolicyUIText.result == "First notice"));
         Assert.Equal("First notice", runs.Runtime.FindFirst<Privacy_PolicyUIText>()!.privacyUI[0].Value);
 
         runs.WritePrivacyText("Second notice");
-        runs.Enter(SceneIds.MissionSets);
-        runs.Enter(SceneIds.MainMenu);
+        runs.Host.Enter(SceneIds.MissionSets);
+        runs.Host.Enter(SceneIds.MainMenu);
         Assert.Equal("First notice", runs.Runtime.FindFirst<Privacy_PolicyUIText>()!.privacyUI[0].Value);
 
         runs.NewRun();
-        runs.Enter(SceneIds.MainMenu);
-        Assert.True(runs.WaitFor(() => runs.Runtime.FindFirst<Privacy_PolicyUIText>()!.privacyUI[0].Value == "Second notice"));
+        runs.Host.Enter(SceneIds.MainMenu);
+        Assert.True(runs.Host.WaitFor(() => runs.Runtime.FindFirst<Privacy_PolicyUIText>()!.privacyUI[0].Value == "Second notice"));
     }
 
     [Theory]
@@ -40,8 +40,8 @@ public class PrivacyFlowTests
         runs.Runtime.Settings.SetInt(ConsentAd.Key, answer);
         AdsConsentFirstController.firstcount = 1;
 
-        runs.Enter(SceneIds.Consent);
-        if (read) Assert.True(runs.WaitFor(() => Privacy_PolicyUIText.result.Length > 0));
+        runs.Host.Enter(SceneIds.Consent);
+        if (read) Assert.True(runs.Host.WaitFor(() => Privacy_PolicyUIText.result.Length > 0));
 
         Assert.Equal(read, Privacy_PolicyUIText.check);
         Assert.Equal(read ? "Notice" : PrivacyView.Unreadable, runs.Runtime.FindAll<Privacy_PolicyUIText>().First().privacyUI[0].Value);
@@ -55,7 +55,7 @@ public class PrivacyFlowTests
 
         getter.onloadprivacycontent();
 
-        Assert.True(runs.WaitFor(() => PrivacyTextGetter.privacy_Content.Length > 0 && getter.tempaddsprite != null));
+        Assert.True(runs.Host.WaitFor(() => PrivacyTextGetter.privacy_Content.Length > 0 && getter.tempaddsprite != null));
         Assert.StartsWith("STEELSHIFT PRIVACY NOTICE", PrivacyTextGetter.privacy_Content);
         Assert.Contains("non-personalised", PrivacyTextGetter.privacy_Content);
         Assert.Equal(640, getter.tempaddsprite!.Width);
@@ -66,9 +66,9 @@ public class PrivacyFlowTests
     {
         using var runs = new PanelRuns();
         runs.WritePrivacyText(string.Join("\n", Enumerable.Range(1, 120).Select(i => $"Line {i} of the notice.")));
-        runs.Enter(SceneIds.MainMenu);
-        Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel") && Privacy_PolicyUIText.result.Length > 0));
-        Assert.True(runs.Click("PrivacyButton"));
+        runs.Host.Enter(SceneIds.MainMenu);
+        Assert.True(runs.Host.WaitFor(() => runs.Host.Shown("PrivacyPanel") && Privacy_PolicyUIText.result.Length > 0));
+        Assert.True(runs.Host.Click("PrivacyButton"));
         var view = runs.Runtime.FindFirst<ScrollView>()!;
         var box = view.GetComponent<UiRect>()!.ComputeBox();
         var middle = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
@@ -103,18 +103,17 @@ public class PrivacyFlowTests
     public void OpeningHidesTheBannerAndClosingAsksForItAgain()
     {
         using var runs = new PanelRuns();
-        runs.Enter(SceneIds.MainMenu);
-        Assert.True(runs.WaitFor(() => runs.Shown("PrivacyPanel")));
+        runs.Host.Enter(SceneIds.MainMenu);
+        Assert.True(runs.Host.WaitFor(() => runs.Host.Shown("PrivacyPanel")));
 
-        Assert.True(runs.Click("PrivacyButton"));
-        Assert.True(runs.Shown("scrollview"));
-        Assert.False(runs.Shown("PrivacyPanel"));
+        Assert.True(runs.Host.Click("PrivacyButton"));
+        Assert.True(runs.Host.Shown("scrollview"));
+        Assert.False(runs.Host.Shown("PrivacyPanel"));
         Assert.Contains("cliked", runs.Runtime.Log.Lines);
 
-        runs.Runtime.Input.Tap(Key.Escape);
-        runs.Host.Advance(1);
-        Assert.False(runs.Shown("scrollview"));
-        Assert.True(runs.Shown("PrivacyPanel"));
+        runs.Host.Tap(Key.Escape);
+        Assert.False(runs.Host.Shown("scrollview"));
+        Assert.True(runs.Host.Shown("PrivacyPanel"));
         Assert.Contains("PrivacyEnd", runs.Runtime.Log.Lines);
         Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
     }

@@ -88,12 +88,12 @@ public class GifPromotionFlowTests
         Assert.Null(display.MyGif);
         Assert.Null(display.rawImage!.Texture);
 
-        Assert.True(f.Host!.RunUntilRealtime(() => display.MyGif != null, TimeSpan.FromSeconds(10)));
+        Assert.True(f.Host!.WaitFor(() => display.MyGif != null));
         Assert.Equal(Sky, display.MyGif!.Name);
-        f.Host.Advance(2);
+        f.Host!.Advance(2);
         Assert.Contains(display.rawImage.Texture, display.MyGif.MyGif.Select(fr => fr.Texture));
 
-        f.Runtime.FindFirst<MUni_Gif>()!.OnGifaddicon();
+        Assert.True(f.Host.Click("GifSplash"));
         Assert.Equal("market://details?id=" + Sky, Assert.Single(f.Runtime.App.OpenedUrls));
     }
 
@@ -119,8 +119,7 @@ public class GifPromotionFlowTests
         f.Host!.Advance(1);
         Assert.True(f.Runtime.Scenes.IsLoaded(SceneIds.GifSplash));
 
-        f.Runtime.FindByName("ExitBtn")!.GetComponent<Button>()!.Click();
-        f.Host.Advance(1);
+        Assert.True(f.Host.Click("ExitBtn"));
 
         Assert.Equal(1, raised);
         Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.GifSplash));
@@ -133,8 +132,7 @@ public class GifPromotionFlowTests
     {
         using var f = new PromoFixture();
         StartWithLoader(f, SceneIds.GifSplash);
-        f.Runtime.FindByName("ExitBtn")!.GetComponent<Button>()!.Click();
-        f.Host!.Advance(1);
+        Assert.True(f.Host!.Click("ExitBtn"));
         Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
     }
 }

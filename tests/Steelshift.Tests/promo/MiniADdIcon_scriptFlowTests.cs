@@ -118,7 +118,7 @@ public class MiniADdIcon_scriptFlowTests
         f.Host!.AdvanceSeconds(3f);
         Assert.True(bar.isNicon);
 
-        bar.GameObject.FindChild("CrossBtn")!.GetComponent<Button>()!.Click();
+        Assert.True(f.Host.Click(bar.GameObject.FindChild("CrossBtn")!.GetComponent<Button>()!));
         Assert.False(bar.GameObject.ActiveInHierarchy);
         f.Host.AdvanceSeconds(10.9f);
         Assert.False(bar.GameObject.ActiveInHierarchy);
@@ -161,7 +161,7 @@ public class MiniADdIcon_scriptFlowTests
         StartBar(f, Games.Take(1).ToArray());
         var bar = Bar(f.Runtime);
 
-        Assert.True(f.Host!.RunUntilRealtime(() => bar.GetComponent<Image>()!.Enabled || !bar.GameObject.ActiveSelf, TimeSpan.FromSeconds(10)));
+        Assert.True(f.Host!.WaitFor(() => bar.GetComponent<Image>()!.Enabled || !bar.GameObject.ActiveSelf));
         var cached = Path.Combine(f.DataDir, Games[0] + ".png");
         Assert.Equal(picture, bar.GameObject.ActiveSelf);
         if (picture) Assert.Equal(icon, File.ReadAllBytes(cached));

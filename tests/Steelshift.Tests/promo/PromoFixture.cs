@@ -46,7 +46,8 @@ public sealed class PromoFixture : IDisposable
     {
         Host?.Dispose();
         Host = new HeadlessHost(new RuntimeOptions { DataDir = DataDir, LogToConsole = false, Platform = platform, Seed = 7 },
-            new[] { new SceneDefinition("Promo", build) });
+            new[] { new SceneDefinition("Promo", build) })
+        { Repeatable = true };
         VarnelAds.isBackFilledEnabled = true;
         configure?.Invoke();
         Host.LoadScene(0);
@@ -59,11 +60,11 @@ public sealed class PromoFixture : IDisposable
         Assert.True(WaitUntilIdle(), "GIF loader never settled");
     }
 
-    public bool WaitUntilIdle() => Host!.RunUntilRealtime(() =>
+    public bool WaitUntilIdle() => Host!.WaitFor(() =>
     {
-        Host.Advance(3);
+        Host!.Advance(3);
         return !Loader.IsLoadingAnyFromOuterSpace && !Loader.IsLoadingAnyFromPersistance && Runtime.Coroutines.Count <= 0;
-    }, TimeSpan.FromSeconds(20));
+    });
 
     public string CacheBase(string product) => Path.Combine(DataDir, product + GifCache.Key);
 

@@ -9,7 +9,6 @@ using Steelshift.Platform.Packages;
 using Steelshift.Scenes;
 using Steelshift.Scenes.City;
 using Steelshift.Shared;
-using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Scenes;
 
@@ -34,29 +33,29 @@ public class AdsOverScreensTests
         switch (screen)
         {
             case "menu" or "exit":
-                t.Enter(SceneIds.MainMenu);
+                t.Host.Enter(SceneIds.MainMenu);
                 // Shown on the days a bonus is due.
                 t.Runtime.AllObjects.Single(o => o.Name == "DailyRewardButton").SetActive(true);
                 // Shown once its picture has loaded.
                 t.Runtime.AllObjects.Single(o => o.Name == "PrivacyPanel").SetActive(true);
-                if (screen == "exit") Assert.True(t.Click("Exit"));
+                if (screen == "exit") Assert.True(t.Host.Click("Exit"));
                 break;
-            case "sets": t.Enter(SceneIds.MissionSets); break;
+            case "sets": t.Host.Enter(SceneIds.MissionSets); break;
             case "list" or "loading":
-                t.Enter(SceneIds.MissionOneLevels);
-                if (screen == "loading") Assert.True(t.Click("Level1"));
+                t.Host.Enter(SceneIds.MissionOneLevels);
+                if (screen == "loading") Assert.True(t.Host.Click("Level1"));
                 break;
             default:
                 GlobalScripts.CurrLevelIndex = 0;
-                t.Enter(SceneIds.CityName, 2);
-                var dialogs = t.Find<GameDialogs>();
+                t.Host.Enter(SceneIds.CityName, 2);
+                var dialogs = t.Host.Find<GameDialogs>();
                 Action? open = screen switch
                 {
                     "success" => dialogs.Dia_Success,
                     "failed" => dialogs.Dia_Failed,
                     "timesup" => dialogs.Dia_TimesUp,
                     "gameover" => dialogs.Dia_GameOver,
-                    "paused" => t.Find<TimeController>().Pasue,
+                    "paused" => t.Host.Find<TimeController>().Pasue,
                     _ => null,
                 };
                 open?.Invoke();
@@ -92,13 +91,13 @@ public class AdsOverScreensTests
     /// <summary>The panel a screen opens over its scene: the level list's loading panel, the exit dialog, a level's dialog.</summary>
     private static GameObject Opened(TestHost t, string screen) => screen switch
     {
-        "loading" => t.Find<LevelListController>().loading,
-        "exit" => t.Find<MainMenu_HS>().dialogexit,
-        "success" => t.Find<GameDialogs>().success,
-        "failed" => t.Find<GameDialogs>().failed,
-        "timesup" => t.Find<GameDialogs>().timesup,
-        "gameover" => t.Find<GameDialogs>().gameover,
-        "paused" => t.Find<GameDialogs>().paused,
+        "loading" => t.Host.Find<LevelListController>().loading,
+        "exit" => t.Host.Find<MainMenu_HS>().dialogexit,
+        "success" => t.Host.Find<GameDialogs>().success,
+        "failed" => t.Host.Find<GameDialogs>().failed,
+        "timesup" => t.Host.Find<GameDialogs>().timesup,
+        "gameover" => t.Host.Find<GameDialogs>().gameover,
+        "paused" => t.Host.Find<GameDialogs>().paused,
         _ => null,
     } ?? throw new ArgumentException(screen);
 

@@ -32,6 +32,7 @@ public sealed class StartUpFixture : IDisposable
         if (!withLocalDocument) File.Delete(Path.Combine(StreamingAssets, "UserDetails.xml"));
 
         Test = new TestHost(SceneList.Build(), platform, StreamingAssets);
+        Host.Repeatable = true;
     }
 
     public string Root { get; }
@@ -49,8 +50,6 @@ public sealed class StartUpFixture : IDisposable
         Host.LoadScene(SceneIds.StartUp);
         Controller.ProbeUrl = Server.BaseUrl + PublisherServer.ProbePath;
     }
-
-    public bool WaitFor(Func<bool> condition) => Host.RunUntilRealtime(condition, TimeSpan.FromSeconds(20));
 
     public bool Logged(string line) => Runtime.Log.Contains(line);
     public bool Logged(Func<string, bool> match) => Runtime.Log.Lines.Any(match);

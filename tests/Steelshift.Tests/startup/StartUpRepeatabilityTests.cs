@@ -24,7 +24,6 @@ public class StartUpRepeatabilityTests
     private static (string[] Analytics, string[] Log) StartUp()
     {
         using var f = new StartUpFixture();
-        f.Host.Repeatable = true;
         f.LoadStartUp();
         f.Host.AdvanceSeconds(28);
         // The server's port and the temporary folders differ from run to run; nothing else may.

@@ -32,7 +32,7 @@ public class StartUpSceneFlowTests
         using var f = new StartUpFixture(platform: platform);
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => f.Logged("G")), "global document never arrived");
+        Assert.True(f.Host.WaitFor(() => f.Logged("G")), "global document never arrived");
         Assert.True(f.Logged("Acount type complete"));
         Assert.Equal(XML.Global, Varnellocal.xmltype);
         Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
@@ -40,15 +40,15 @@ public class StartUpSceneFlowTests
         Assert.NotNull(AdsMainManagerController.instance);
         Assert.NotNull(AdsStartappAdController.instance);
 
-        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames), "icons not all downloaded");
-        Assert.True(f.WaitFor(() => f.Logged("NET (((((((((((((((((((((((((    = True")));
-        Assert.True(f.WaitFor(() => f.Controller.loading_Words is { Count: >= 12 } && f.Controller.load_Text!.Value.EndsWith("...") && f.Controller.load_Text.Value != "Loading..."));
+        Assert.True(f.Host.WaitFor(() => IconFiles(f) == PromotedGames), "icons not all downloaded");
+        Assert.True(f.Host.WaitFor(() => f.Logged("NET (((((((((((((((((((((((((    = True")));
+        Assert.True(f.Host.WaitFor(() => f.Controller.loading_Words is { Count: >= 12 } && f.Controller.load_Text!.Value.EndsWith("...") && f.Controller.load_Text.Value != "Loading..."));
         Assert.Contains(f.Controller.load_Text!.Value[..^3], f.Controller.loading_Words!);
-        Assert.True(f.WaitFor(() => f.Controller.disclamerText!.GetComponent<Image>()!.Sprite != null));
+        Assert.True(f.Host.WaitFor(() => f.Controller.disclamerText!.GetComponent<Image>()!.Sprite != null));
         var disclaimer = f.Controller.disclamerText!.GetComponent<Image>()!.Sprite!;
         Assert.Equal(128, disclaimer.PixelsPerUnit);
 
-        Assert.True(f.WaitFor(() => AnalyticsFile.Read(f.Runtime).Any(r => r.GetProperty("call").GetString() == "ActivateApp")));
+        Assert.True(f.Host.WaitFor(() => AnalyticsFile.Read(f.Runtime).Any(r => r.GetProperty("call").GetString() == "ActivateApp")));
         Assert.Contains(AnalyticsFile.Read(f.Runtime), r => r.GetProperty("client").GetString() == "flurry" && r.TryGetProperty("name", out var n) && n.GetString() == "Consent Check");
 
         Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
@@ -57,7 +57,7 @@ public class StartUpSceneFlowTests
         float limit = 0;
         Assert.True(f.Host.RunUntil(() =>
         {
-            if (FullInster_ImageController.HomeadIsShowing) f.Runtime.Ui.ClickNamed("CloseButton");
+            if (FullInster_ImageController.HomeadIsShowing) f.Host.Click("CloseButton");
             if (f.Runtime.Scenes.ActiveSceneIndex == SceneIds.StartUp) limit = f.Controller.scenetime;
             return f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu;
         }, 70 * 60));
@@ -73,7 +73,7 @@ public class StartUpSceneFlowTests
         using var f = new StartUpFixture(editSite: site => File.Delete(Path.Combine(site, "config", "account.txt")));
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => f.Logged("L")));
+        Assert.True(f.Host.WaitFor(() => f.Logged("L")));
         Assert.Equal(XML.AGlobal, Varnellocal.xmltype);
         Assert.Equal(10, BarSpeed(f));
         Assert.NotNull(AdsMainManagerController.instance);
@@ -97,7 +97,7 @@ public class StartUpSceneFlowTests
     {
         using var f = new StartUpFixture(withLocalDocument: false);
         f.LoadStartUp();
-        Assert.True(f.WaitFor(() => f.Logged("filenotfound")));
+        Assert.True(f.Host.WaitFor(() => f.Logged("filenotfound")));
         Assert.Equal(XML.Local, Varnellocal.xmltype);
 
         f.Controller.setnextscentimer(extension);
@@ -131,10 +131,10 @@ public class StartUpSceneFlowTests
         File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(f.Site, "icons", "com.ironbolt.turbotrucks.png"))[..200]);
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => IconFiles(f) == PromotedGames && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == PromotedGames - cached.Length));
+        Assert.True(f.Host.WaitFor(() => IconFiles(f) == PromotedGames && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == PromotedGames - cached.Length));
         Assert.All(cached, name => Assert.Equal(kept, File.ReadAllBytes(Path.Combine(f.Test.DataDir, name + ".png"))));
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.StartsWith(IconDownloadLine) && cached.Any(l.Contains));
-        Assert.True(f.WaitFor(() => ImageCodec.Check(File.ReadAllBytes(damaged), ImageCodec.MaxIconSide) == ImageVerdict.Ok));
+        Assert.True(f.Host.WaitFor(() => ImageCodec.Check(File.ReadAllBytes(damaged), ImageCodec.MaxIconSide) == ImageVerdict.Ok));
     }
 
     /// <summary>The server answers a shortened file or a huge picture with 200: neither may become the cached icon.</summary>
@@ -152,7 +152,7 @@ public class StartUpSceneFlowTests
         });
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
+        Assert.True(f.Host.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
         f.Host.Advance(10);
         Assert.False(File.Exists(Path.Combine(f.Test.DataDir, "com.ironbolt.mechdrift.png")));
     }
@@ -165,7 +165,7 @@ public class StartUpSceneFlowTests
         Directory.CreateDirectory(Path.Combine(f.Test.DataDir, "com.ironbolt.skyraiders.png"));
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => f.Logged(l => l.StartsWith("promotion icons not saved"))));
+        Assert.True(f.Host.WaitFor(() => f.Logged(l => l.StartsWith("promotion icons not saved"))));
         f.Host.Advance(10);
         Assert.Single(f.Runtime.Log.Lines, l => l.StartsWith("promotion icons not saved"));
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Contains("   at "));
@@ -177,7 +177,7 @@ public class StartUpSceneFlowTests
         using var f = new StartUpFixture(editSite: site => File.WriteAllText(Path.Combine(site, "icons", "com.ironbolt.mechdrift.png"), "<html>sign in to the hotspot</html>"));
         f.LoadStartUp();
 
-        Assert.True(f.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
+        Assert.True(f.Host.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
         f.Host.Advance(10);
         Assert.Equal(new[] { "com.ironbolt.skyraiders.png", "com.ironbolt.turbotrucks.png" },
             Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(Path.GetFileName).Where(n => !n!.Contains(HouseAdCache.fullinster_key) && !n.Contains(Steelshift.Promo.GifCache.Key)).Order().ToArray());

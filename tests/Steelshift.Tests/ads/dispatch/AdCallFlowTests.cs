@@ -3,7 +3,6 @@ using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
 using Steelshift.Shared;
-using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Ads.Dispatch;
 
@@ -37,7 +36,7 @@ public class AdCallFlowTests
 
         Assert.Equal(walks, WalkTimes(h).Select(t => Math.Round(t - start, 2)));
         Assert.Equal(walks.Length, h.Logged(WalkLine));
-        Assert.Equal(walks.Length, h.T.Events("flurry", "ADShow Not AT ALL") / 3);
+        Assert.Equal(walks.Length, h.T.Host.Events("flurry", "ADShow Not AT ALL") / 3);
     }
 
     [Fact]
@@ -51,10 +50,10 @@ public class AdCallFlowTests
 
         Assert.Equal("Loading ad…", h.T.Runtime.FindByName("AdLoadingText")?.GetComponent<Text>()?.Value);
         h.T.Host.AdvanceSeconds(AdLoadWarning.AnimationSeconds + 0.1f);
-        Assert.False(h.T.Shown("AdLoading"));
+        Assert.False(h.T.Host.Shown("AdLoading"));
 
         AdLoadWarning.Instance.CallAdWarning(AdsMainManagerController.AdType.GP);
-        Assert.True(h.T.Shown("AdLoading"));
+        Assert.True(h.T.Host.Shown("AdLoading"));
         Assert.Equal(1, h.Logged("Null"));
     }
 
@@ -64,15 +63,15 @@ public class AdCallFlowTests
         using var h = new DispatchHost();
         h.Order(AdKind.Selection, "fb").Order(AdKind.Banner, "admob");
 
-        h.T.Enter(SceneIds.MainMenu);
+        h.T.Host.Enter(SceneIds.MainMenu);
         h.T.Host.AdvanceSeconds(1.5f);
         Assert.Equal(0, h.Logged("Activing"));
         Assert.DoesNotContain(h.Steps, s => s.Occasion == "SELECTION");
         Assert.Equal(1, h.Steps.Count(s => s.Occasion == "BANNER" && s.Token == "admob"));
         Assert.False(MainMenuPrefab.mainmenufirst);
 
-        h.T.Enter(SceneIds.MissionSets);
-        h.T.Enter(SceneIds.MainMenu);
+        h.T.Host.Enter(SceneIds.MissionSets);
+        h.T.Host.Enter(SceneIds.MainMenu);
         Assert.Equal(1, h.Logged("Activing"));
         Assert.Equal(2, h.Steps.Count(s => s.Occasion == "BANNER" && s.Token == "admob"));
         Assert.DoesNotContain(h.Steps, s => s.Occasion == "SELECTION");
@@ -86,7 +85,7 @@ public class AdCallFlowTests
     public void ClosingTheHouseAdReloadsTheBannerUnlessANativeAdFillsAPanel(bool nativeShowing, int reloads)
     {
         using var h = new DispatchHost();
-        h.T.Enter(SceneIds.MainMenu);
+        h.T.Host.Enter(SceneIds.MainMenu);
         h.D.is_nativebanercheck = nativeShowing;
         int before = h.Logged("No Banner Showing Calling Banner");
 

@@ -1,7 +1,6 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Engine;
-using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Ads.Dispatch;
 
@@ -19,14 +18,14 @@ public class AdInspectorTests
         using var h = new DispatchHost();
         h.D.GameObject.AddComponent<AdInspector>();
         h.T.Host.Advance(1);
-        Assert.False(h.T.Shown("AdInspector"));
+        Assert.False(h.T.Host.Shown("AdInspector"));
 
-        h.T.Tap(Key.F1);
-        Assert.True(h.T.Shown("AdInspector"));
+        h.T.Host.Tap(Key.F1);
+        Assert.True(h.T.Host.Shown("AdInspector"));
         Assert.True(h.T.Runtime.Input.Captured);
 
-        h.T.Tap(close);
-        Assert.False(h.T.Shown("AdInspector"));
+        h.T.Host.Tap(close);
+        Assert.False(h.T.Host.Shown("AdInspector"));
     }
 
     [Fact]
@@ -37,7 +36,7 @@ public class AdInspectorTests
         VarnelAds.Ad_RoundRobin = true;
         h.Order(AdKind.Banner, "admob, fb");
         h.T.Host.Advance(1);
-        h.T.Tap(Key.F1);
+        h.T.Host.Tap(Key.F1);
 
         h.D.Load_Instertitial_GP_Ad();
         h.D.Load_Instertitial_GP_Ad();

@@ -2,7 +2,6 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
 using Steelshift.Platform.Clients.Sandbox;
-using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Ads.Dispatch;
 
@@ -29,7 +28,7 @@ public class InterstitialWalkTests
         Assert.Equal(tried.Count(t => t == "fb"), h.Logged("facebook Func Called . . . . ."));
         // Nothing available anywhere: six fallback steps, StartApp and the house ad three times each.
         Assert.Equal(new[] { S, H, S, H, S, H }, h.Tokens(AdWalkOutcome.Fallback));
-        Assert.Equal(3, h.T.Events("flurry", "ADShow Not AT ALL"));
+        Assert.Equal(3, h.T.Host.Events("flurry", "ADShow Not AT ALL"));
         Assert.Equal((0, 2), (h.D.FallbackSteps, h.D.FallbackStep));
         Assert.Equal(0, h.D.RotationCursor);
     }
@@ -60,7 +59,7 @@ public class InterstitialWalkTests
         var slots = h.Steps.TakeWhile(s => s.Outcome != AdWalkOutcome.Fallback).Select(s => s.Token);
         Assert.Equal(lap.Concat(lap).Concat(new[] { "fb", "unityad" }), slots);
         Assert.Equal((0, 2), (h.D.Attempts, h.D.RotationCursor));
-        Assert.Equal(3, h.T.Events("flurry", "ADShow Not AT ALL"));
+        Assert.Equal(3, h.T.Host.Events("flurry", "ADShow Not AT ALL"));
 
         h.Steps.Clear();
         h.D.Load_Instertitial_Selection_Ad();

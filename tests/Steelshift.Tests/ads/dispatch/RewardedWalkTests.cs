@@ -1,6 +1,5 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
-using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Ads.Dispatch;
 
@@ -22,7 +21,7 @@ public class RewardedWalkTests
             "ironsource NotReady", "applovin LoadRequested", "startapp Fallback",
         }, h.Trace());
         Assert.Equal(1, h.Logged("NotAvailable"));
-        Assert.Equal(new[] { "First RewardVideo Call", "RewardVideo StartApp" }, h.T.Events("flurry"));
+        Assert.Equal(new[] { "First RewardVideo Call", "RewardVideo StartApp" }, h.T.Host.Events("flurry"));
     }
 
     [Theory]
@@ -59,7 +58,7 @@ public class RewardedWalkTests
         h.D.give_Reward();
 
         Assert.Equal(1, paid);
-        Assert.Equal(1, h.T.Events("flurry", "Video Reward"));
+        Assert.Equal(1, h.T.Host.Events("flurry", "Video Reward"));
         Assert.Equal(3, h.Logged("Manager Controller Give Reward."));
     }
 }

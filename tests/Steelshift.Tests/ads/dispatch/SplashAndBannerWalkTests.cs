@@ -1,6 +1,5 @@
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
-using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Ads.Dispatch;
 
@@ -22,7 +21,7 @@ public class SplashAndBannerWalkTests
         var expected = Enumerable.Repeat(pass, passes).SelectMany(p => p).ToList();
         if (passes == 3) expected.Add(" NothingShown");
         Assert.Equal(expected, h.Trace());
-        Assert.Equal(0, h.T.Events("flurry", "ADShow Not AT ALL"));
+        Assert.Equal(0, h.T.Host.Events("flurry", "ADShow Not AT ALL"));
     }
 
     [Theory]
@@ -37,8 +36,8 @@ public class SplashAndBannerWalkTests
         h.D.Load_Banner_Ad();
 
         Assert.Equal(trace, h.Trace());
-        Assert.Equal(fallbackEvents, h.T.Events("flurry", "NotATALL Banner"));
-        Assert.Equal(1, h.T.Events("flurry", "First Banner"));
+        Assert.Equal(fallbackEvents, h.T.Host.Events("flurry", "NotATALL Banner"));
+        Assert.Equal(1, h.T.Host.Events("flurry", "First Banner"));
     }
 
     [Fact]
@@ -51,7 +50,7 @@ public class SplashAndBannerWalkTests
         h.D.Load_Banner_Ad();
 
         Assert.Equal(new[] { "admob LoadRequested", "fb Shown" }, h.Trace());
-        Assert.Equal(1, h.T.Events("flurry", "ADShow Banner Facebook"));
+        Assert.Equal(1, h.T.Host.Events("flurry", "ADShow Banner Facebook"));
     }
 
     [Theory]

@@ -113,7 +113,7 @@ public sealed class FacebookAdaptersTests
         f.Settle(1);
         var banner = AdSandbox.Banners.Single(b => b.Network == SandboxNetwork.Facebook);
         var pressed = f.Runtime.Ui.Buttons.Single(b => b.GameObject.GetComponentInParent<BannerCreative>()?.Banner == banner);
-        Assert.True(pressed.Click());
+        Assert.True(f.Host.Click(pressed));
         Assert.True(f.Logged("Ad view clicked."));
         Assert.False(AdsManagerMainMenu.bannerView!.IsVisible);
         Assert.StartsWith("market://details?id=com.ironbolt.", Assert.Single(f.Runtime.App.OpenedUrls));

@@ -12,7 +12,7 @@ public class FuLLInster_ImageSaverTests
     {
         using var f = new HouseAdFixture(entries: 3);
         var saver = f.StartSaver();
-        Assert.True(f.WaitFor(() => saver.is_iterationdone));
+        Assert.True(f.Host.WaitFor(() => saver.is_iterationdone));
         Assert.True(saver.is_firstAvailable);
         for (int i = 0; i < 3; i++) Assert.Equal(HouseAdFixture.Picture(i), File.ReadAllBytes(f.CacheFile(i)));
         Assert.Equal(3, f.Requests("/houseads/"));
@@ -48,14 +48,14 @@ public class FuLLInster_ImageSaverTests
         using var f = new HouseAdFixture(entries: 2);
         f.Server.Handle($"/houseads/{HouseAdFixture.Package(0)}.png", ctx => { ctx.Response.StatusCode = 500; return Task.CompletedTask; });
         var saver = f.StartSaver();
-        Assert.True(f.WaitFor(() => f.Runtime.Log.Contains("Internet not connected-- couldnot find icon")));
+        Assert.True(f.Host.WaitFor(() => f.Runtime.Log.Contains("Internet not connected-- couldnot find icon")));
         f.Host.AdvanceSeconds(FuLLInster_ImageSaver.RetrySeconds - 1);
         Assert.False(saver.is_firstAvailable);
         Assert.Equal(0, f.Requests(HouseAdFixture.Package(1)));
 
         f.Serve(HouseAdFixture.Package(0), HouseAdFixture.Picture(0));
         f.Host.AdvanceSeconds(1);
-        Assert.True(f.WaitFor(() => saver.is_iterationdone));
+        Assert.True(f.Host.WaitFor(() => saver.is_iterationdone));
         Assert.True(saver.is_firstAvailable);
         Assert.True(File.Exists(f.CacheFile(1)));
     }
@@ -66,7 +66,7 @@ public class FuLLInster_ImageSaverTests
         using var f = new HouseAdFixture(entries: 1);
         f.Server.Text($"/houseads/{HouseAdFixture.Package(0)}.png", "<html>captive portal</html>");
         var saver = f.StartSaver();
-        Assert.True(f.WaitFor(() => f.Runtime.Log.Contains("Internet not connected-- couldnot find icon")));
+        Assert.True(f.Host.WaitFor(() => f.Runtime.Log.Contains("Internet not connected-- couldnot find icon")));
         Assert.False(saver.is_firstAvailable);
         Assert.Empty(Directory.GetFiles(f.Test.DataDir, "*fullinster*"));
     }
@@ -84,7 +84,7 @@ public class FuLLInster_ImageSaverTests
             ctx.Abort();
         });
         var saver = f.StartSaver();
-        Assert.True(f.WaitFor(() => f.Runtime.Log.Contains("Internet not connected-- couldnot find icon")));
+        Assert.True(f.Host.WaitFor(() => f.Runtime.Log.Contains("Internet not connected-- couldnot find icon")));
         Assert.False(saver.is_firstAvailable);
         Assert.DoesNotContain(Directory.GetFiles(f.Test.DataDir), p => !p.EndsWith("engine.log"));
     }
@@ -102,7 +102,7 @@ public class FuLLInster_ImageSaverTests
             f.Server.Handle(served, ctx => ctx.Response.Body.WriteAsync(HouseAdFixture.Picture(0)).AsTask());
         VarnelAds.arlistfullinster.Add(f.Server.Url(path));
         var saver = f.StartSaver();
-        Assert.True(f.WaitFor(() => saver.is_iterationdone), "not fetched: " + string.Join(", ", f.Server.Requests));
+        Assert.True(f.Host.WaitFor(() => saver.is_iterationdone), "not fetched: " + string.Join(", ", f.Server.Requests));
         Assert.True(saver.is_firstAvailable);
 
         Assert.Equal(before, Directory.GetFiles(outside, "*fullinster*").ToHashSet());

@@ -42,9 +42,8 @@ public class HomeAdSceneFlowTests
         var package = Controller(f).temp_addpackage;
         Assert.StartsWith("com.example.game", package);
 
-        if (how == "back key") f.Runtime.Input.Tap(Key.Escape);
-        else Assert.True(f.Runtime.Ui.ClickNamed(tap ? "FullInsterImage" : "CloseButton"));
-        f.Host.Advance(1);
+        if (how == "back key") f.Host.Tap(Key.Escape);
+        else Assert.True(f.Host.Click(tap ? "FullInsterImage" : "CloseButton"));
         Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
         Assert.Equal(SceneIds.City, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
@@ -98,8 +97,7 @@ public class HomeAdSceneFlowTests
         f.Host.AdvanceSeconds(2);
         Assert.Equal(timer, Varnellocal.Varnellocal_ins.time);
 
-        f.Runtime.Ui.ClickNamed("CloseButton");
-        f.Host.Advance(1);
+        Assert.True(f.Host.Click("CloseButton"));
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
         Assert.False(f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd));
         if (startAppDisabled)
@@ -142,7 +140,7 @@ public class HomeAdSceneFlowTests
         new GameObject(f.Runtime, "Popups").AddComponent<PopupView>();
         f.Host.Advance(1);
         PopupView.PopupView_ins!.HomeAd();
-        Assert.True(f.WaitFor(() => f.Runtime.Clock.TimeScale == 1f && !f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd)));
+        Assert.True(f.Host.WaitFor(() => f.Runtime.Clock.TimeScale == 1f && !f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd)));
         Assert.Equal(downloadFails, f.Runtime.Log.Contains("this run"));
         Assert.False(FullInster_ImageController.HomeadIsShowing);
         Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);

@@ -18,6 +18,7 @@ public sealed class HouseAdFixture : IDisposable
         // No shipped documents: the start-up scene runs on its timer alone and fetches nothing.
         Streaming = Directory.CreateTempSubdirectory("steelshift-empty-assets-").FullName;
         Test = new TestHost(SceneList.Build(), platform, Streaming);
+        Host.Repeatable = true;
         VarnelAds.isBackFilledEnabled = true;
         for (int i = 0; i < entries; i++)
         {
@@ -57,11 +58,9 @@ public sealed class HouseAdFixture : IDisposable
     public FuLLInster_ImageSaver CachedSaver()
     {
         var saver = StartSaver();
-        Assert.True(WaitFor(() => saver.is_iterationdone), "house-ad pictures not prefetched");
+        Assert.True(Host.WaitFor(() => saver.is_iterationdone), "house-ad pictures not prefetched");
         return saver;
     }
-
-    public bool WaitFor(Func<bool> condition) => Host.RunUntilRealtime(condition, TimeSpan.FromSeconds(10));
 
     public void Dispose()
     {

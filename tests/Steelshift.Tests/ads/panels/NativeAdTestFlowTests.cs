@@ -52,7 +52,7 @@ public class NativeAdTestFlowTests
         Assert.Equal(panel.NativeAdHandle!.CallToAction, panel.callToActionButton!.GameObject.FindChild("Text")!.GetComponent<Text>()!.Value);
         Assert.True(panel.mediaView!.GetComponent<Image>()!.Enabled);
         Assert.True(AdsMainManagerController.instance!.is_nativebanercheck);
-        Assert.True(panel.callToActionButton.Click());
+        Assert.True(f.Host.Click(panel.callToActionButton));
         Assert.Equal([panel.NativeAdHandle.Creative!.Url], f.Runtime.App.OpenedUrls);
 
         panel.GameObject.SetActive(false);

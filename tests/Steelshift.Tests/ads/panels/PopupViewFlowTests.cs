@@ -55,8 +55,7 @@ public class PopupViewFlowTests
         Assert.StartsWith("OK", TextOf(dialog, "FirstButton"));
         Assert.StartsWith("CANCEL", TextOf(dialog, "SecondButton"));
 
-        f.Runtime.Input.Tap(NativeDialogPlugin.FirstKey);
-        f.Host.Advance(1);
+        f.Host.Tap(NativeDialogPlugin.FirstKey);
         Assert.Equal(["https://play.google.com/store/apps/details?id=" + package], f.Runtime.App.OpenedUrls);
         Assert.False(NativeDialogPlugin.IsShowing);
         Assert.True(f.Runtime.Log.Contains("OK button pressed"));
@@ -106,17 +105,17 @@ public class PopupViewFlowTests
             File.WriteAllText(path, StringCipher.Encrypt(plain.Replace("AD_NativePopup=\"false\"", "AD_NativePopup=\"true\""), AGameUtils.Cipher_Passwords));
         });
         f.LoadStartUp();
-        Assert.True(f.WaitFor(() => NativeDialogPlugin.IsShowing), "the native popup never opened");
+        Assert.True(f.Host.WaitFor(() => NativeDialogPlugin.IsShowing), "the native popup never opened");
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         f.Host.AdvanceSeconds(30);
         Assert.Equal(SceneIds.StartUp, f.Runtime.Scenes.ActiveSceneIndex);
-        Assert.True(f.WaitFor(() => FuLLInster_ImageSaver.instance?.is_firstAvailable == true));
+        Assert.True(f.Host.WaitFor(() => FuLLInster_ImageSaver.instance?.is_firstAvailable == true));
 
         // The shipped documents switch the house ad on: it follows the answer, and its close lets the start-up go on.
         f.Runtime.Input.Tap(NativeDialogPlugin.SecondKey);
         Assert.True(f.Host.RunUntil(() => FullInster_ImageController.HomeadIsShowing, 5 * 60), "the house ad did not follow");
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
-        Assert.True(f.Runtime.Ui.ClickNamed("CloseButton"));
+        Assert.True(f.Host.Click("CloseButton"));
         Assert.True(f.Host.RunUntil(() => f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu, 70 * 60));
     }
 }

@@ -20,12 +20,12 @@ public class CityFlowTests
         var t = FlowKit.Host(platform);
         GlobalScripts.CurrLevelIndex = index;
         t.Host.LoadScene(SceneIds.CityName);
-        if (seconds is { } s) t.Find<TimeController>().timeToCompleteLevels = Enumerable.Repeat(s, 10).ToArray();
+        if (seconds is { } s) t.Host.Find<TimeController>().timeToCompleteLevels = Enumerable.Repeat(s, 10).ToArray();
         t.Host.Advance(2);
         return t;
     }
 
-    private static GameDialogs Dialogs(TestHost t) => t.Find<GameDialogs>();
+    private static GameDialogs Dialogs(TestHost t) => t.Host.Find<GameDialogs>();
 
     [Theory]
     [InlineData(0, 160, 10)]
@@ -35,9 +35,9 @@ public class CityFlowTests
     public void LevelStartsRunningWithItsOwnTimeAndTarget(int index, int time, int target)
     {
         using var t = Level(index);
-        var timer = t.Find<TimeController>();
+        var timer = t.Host.Find<TimeController>();
         var dialogs = Dialogs(t);
-        var robot = t.Find<RoboTransformControler>();
+        var robot = t.Host.Find<RoboTransformControler>();
 
         Assert.Equal(("Shoot " + target + " cars", "0/" + target, "Level " + (index + 1)),
             (robot.totalstatementtext!.Value, robot.TotalCarstext!.Value, robot.leveltext!.Value));
@@ -47,7 +47,7 @@ public class CityFlowTests
         Assert.Equal(TimeController.Format(time / 60, time % 60), timer.timeTM!.Value);
         Assert.True(dialogs.timebg!.ActiveSelf && dialogs.btn_Paused!.ActiveSelf && dialogs.GameControls!.ActiveSelf);
         Assert.False(dialogs.DialogMission!.ActiveSelf);
-        Assert.False(t.Shown("Start_game"));
+        Assert.False(t.Host.Shown("Start_game"));
         Assert.False(dialogs.diaCalled);
         Assert.Equal(GameplayHud.MaxBullets, GameDialogs.noOfbullets);
         Assert.Equal(GameplayHud.MaxMissiles, GameDialogs.noOfmissiles);
@@ -64,14 +64,14 @@ public class CityFlowTests
     public void TimerShowsMinutesAndSeconds(int seconds, string shown)
     {
         using var t = Level(seconds: seconds);
-        Assert.Equal(shown, t.Find<TimeController>().timeTM!.Value);
+        Assert.Equal(shown, t.Host.Find<TimeController>().timeTM!.Value);
     }
 
     [Fact]
     public void RunningOutShowsZeroAndOpensTimesUpOnce()
     {
         using var t = Level(seconds: 75);
-        var timer = t.Find<TimeController>();
+        var timer = t.Host.Find<TimeController>();
 
         t.Host.AdvanceSeconds(74);
         Assert.False(Dialogs(t).timesup!.ActiveSelf);
@@ -82,7 +82,7 @@ public class CityFlowTests
         Assert.True(Dialogs(t).timesup!.ActiveSelf);
         Assert.True(TimeController.isTimeOver);
         Assert.Equal(0, t.Runtime.Clock.TimeScale);
-        Assert.Equal(1, t.Events("flurry", "Level-0-Timesup"));
+        Assert.Equal(1, t.Host.Events("flurry", "Level-0-Timesup"));
     }
 
     [Fact]
@@ -91,30 +91,30 @@ public class CityFlowTests
         using var t = Level();
         var dialogs = Dialogs(t);
 
-        t.Tap(Key.Escape);
+        t.Host.Tap(Key.Escape);
         Assert.False(dialogs.paused!.ActiveSelf);
         Assert.Equal(1, t.Runtime.Clock.TimeScale);
 
-        Assert.True(t.Click("btn_Paused"));
+        Assert.True(t.Host.Click("btn_Paused"));
         Assert.True(dialogs.paused.ActiveSelf);
         Assert.False(dialogs.btn_Paused!.ActiveSelf || dialogs.GameControls!.ActiveSelf || dialogs.timebg!.ActiveSelf);
         Assert.Equal(0, t.Runtime.Clock.TimeScale);
         Assert.Equal(AdsMainManagerController.AdType.SELECTION, AdLoadWarning.Instance.LoadType);
 
-        Assert.True(t.Click("Resume"));
+        Assert.True(t.Host.Click("Resume"));
         Assert.False(dialogs.paused.ActiveSelf);
         Assert.True(dialogs.btn_Paused.ActiveSelf && dialogs.GameControls!.ActiveSelf && dialogs.timebg!.ActiveSelf);
         Assert.Equal(1, t.Runtime.Clock.TimeScale);
         Assert.False(startmission.again);
 
-        t.Tap(Key.Escape);
+        t.Host.Tap(Key.Escape);
         Assert.True(dialogs.paused.ActiveSelf);
         Assert.True(startmission.again);
 
         // The guard outlives the scene: a restarted level does not pause on the back key until the next resume.
-        Assert.True(t.Click("Restart"));
+        Assert.True(t.Host.Click("Restart"));
         t.Host.Advance(2);
-        t.Tap(Key.Escape);
+        t.Host.Tap(Key.Escape);
         Assert.False(Dialogs(t).paused!.ActiveSelf);
     }
 
@@ -122,11 +122,11 @@ public class CityFlowTests
     public void PauseFreezesTheTimerAndPlayTime()
     {
         using var t = Level(seconds: 100);
-        var timer = t.Find<TimeController>();
+        var timer = t.Host.Find<TimeController>();
         t.Host.AdvanceSeconds(5);
         Assert.Equal("Time recorded: 5 Sec", Dialogs(t).finalTime!.Value);
 
-        t.Click("btn_Paused");
+        t.Host.Click("btn_Paused");
         float left = timer.timeToCompleteLevel;
         t.Host.AdvanceSeconds(20);
 
@@ -157,13 +157,13 @@ public class CityFlowTests
         bool won = first == nameof(GameDialogs.Dia_Success);
         Assert.Equal(won, dialogs.success!.ActiveSelf);
         Assert.Equal(!won, dialogs.failed!.ActiveSelf);
-        Assert.Equal(won ? 2 : 1, t.Setting("Tank1"));
-        Assert.Equal(won ? 1 : 0, t.Events("flurry", "Level-0-Sucess"));
-        Assert.Equal(won ? 0 : 1, t.Events("flurry", "Level-0-Fail"));
+        Assert.Equal(won ? 2 : 1, t.Host.Setting("Tank1"));
+        Assert.Equal(won ? 1 : 0, t.Host.Events("flurry", "Level-0-Sucess"));
+        Assert.Equal(won ? 0 : 1, t.Host.Events("flurry", "Level-0-Fail"));
         // Every call logs, whichever dialog is open.
         var calls = new[] { first, second };
-        Assert.Equal(calls.Count(c => c == nameof(GameDialogs.Dia_Success)), t.Count("misionsucess"));
-        Assert.Equal(calls.Count(c => c == nameof(GameDialogs.Dia_Failed)), t.Count("misionfail"));
+        Assert.Equal(calls.Count(c => c == nameof(GameDialogs.Dia_Success)), t.Host.Count("misionsucess"));
+        Assert.Equal(calls.Count(c => c == nameof(GameDialogs.Dia_Failed)), t.Host.Count("misionfail"));
         Assert.Equal(0, t.Runtime.Clock.TimeScale);
     }
 
@@ -177,7 +177,7 @@ public class CityFlowTests
         dialogs.Dia_TimesUp();
 
         Assert.True(dialogs.success!.ActiveSelf && dialogs.timesup!.ActiveSelf);
-        Assert.Equal(1, t.Events("flurry", "Level-0-Timesup"));
+        Assert.Equal(1, t.Host.Events("flurry", "Level-0-Timesup"));
     }
 
     [Theory]
@@ -208,8 +208,8 @@ public class CityFlowTests
 
         Dialogs(t).Dia_Success();
 
-        Assert.Equal((tank1After, tank2After, levelOpenAfter), (t.Setting("Tank1"), t.Setting("Tank2"), t.Setting("LevelOpen")));
-        Assert.Equal(new[] { $"Level-{index}-Sucess" }, t.Events("flurry").Where(e => e.StartsWith("Level")));
+        Assert.Equal((tank1After, tank2After, levelOpenAfter), (t.Host.Setting("Tank1"), t.Host.Setting("Tank2"), t.Host.Setting("LevelOpen")));
+        Assert.Equal(new[] { $"Level-{index}-Sucess" }, t.Host.Events("flurry").Where(e => e.StartsWith("Level")));
     }
 
     [Theory]
@@ -221,12 +221,12 @@ public class CityFlowTests
         using var t = Level(3);
         FacebookSdk.InitLatency = TimeSpan.Zero;
         FacebookSdk.Init();
-        Assert.True(t.Host.RunUntilRealtime(() => FacebookSdk.IsInitialized, TimeSpan.FromSeconds(5)));
+        Assert.True(t.Host.WaitFor(() => FacebookSdk.IsInitialized));
 
         typeof(GameDialogs).GetMethod(dialog)!.Invoke(Dialogs(t), null);
 
-        Assert.Equal(new[] { facebook }, t.Events("facebook").Where(e => e.StartsWith("Level")));
-        Assert.Equal(new[] { flurry }, t.Events("flurry").Where(e => e.StartsWith("Level")));
+        Assert.Equal(new[] { facebook }, t.Host.Events("facebook").Where(e => e.StartsWith("Level")));
+        Assert.Equal(new[] { flurry }, t.Host.Events("flurry").Where(e => e.StartsWith("Level")));
     }
 
     [Theory]
@@ -240,11 +240,11 @@ public class CityFlowTests
         using var t = Level(index);
         Dialogs(t).Dia_Success();
 
-        Assert.True(t.Click("Next"));
+        Assert.True(t.Host.Click("Next"));
         t.Host.Advance(2);
 
         Assert.Equal(next, GlobalScripts.CurrLevelIndex);
-        Assert.Equal(SceneIds.CityName, t.Scene());
+        Assert.Equal(SceneIds.CityName, t.Host.Scene());
         Assert.Equal(1, t.Runtime.Clock.TimeScale);
         Assert.False(Dialogs(t).success!.ActiveSelf);
     }
@@ -259,10 +259,10 @@ public class CityFlowTests
         using var t = Level(3);
         typeof(GameDialogs).GetMethod(dialog)!.Invoke(Dialogs(t), null);
 
-        Assert.True(t.Click(button));
+        Assert.True(t.Host.Click(button));
         t.Host.Advance(2);
 
-        Assert.Equal(scene, t.Scene());
+        Assert.Equal(scene, t.Host.Scene());
         Assert.Equal(3, GlobalScripts.CurrLevelIndex);
         Assert.Equal(1, t.Runtime.Clock.TimeScale);
     }
@@ -277,7 +277,7 @@ public class CityFlowTests
 
         Assert.True(dialogs.gameover!.ActiveSelf);
         Assert.False(dialogs.btn_Paused!.ActiveSelf || dialogs.timebg!.ActiveSelf || dialogs.GameControls!.ActiveSelf);
-        Assert.Equal(2, t.Count("Activing"));
+        Assert.Equal(2, t.Host.Count("Activing"));
         Assert.Equal(AdsMainManagerController.AdType.GP, AdLoadWarning.Instance.LoadType);
     }
 
@@ -289,12 +289,12 @@ public class CityFlowTests
         dialogs.GetMoreNitros!.SetActive(true);
         dialogs.ClearUI();
 
-        Assert.True(t.Click("Cross"));
+        Assert.True(t.Host.Click("Cross"));
         Assert.False(GameDialogs.NitroControler);
         Assert.True(dialogs.btn_Paused!.ActiveSelf && dialogs.timebg!.ActiveSelf && dialogs.GameControls!.ActiveSelf);
 
         dialogs.DiagetHealth!.SetActive(true);
-        Assert.True(t.Click("Cross"));
+        Assert.True(t.Host.Click("Cross"));
         Assert.True(dialogs.failed!.ActiveSelf);
     }
 
@@ -304,12 +304,12 @@ public class CityFlowTests
         using var t = Level(2);
         var dialogs = Dialogs(t);
 
-        t.Tap(Key.Tab);
+        t.Host.Tap(Key.Tab);
         Assert.False(dialogs.DirectionPanal!.ActiveSelf);
         Assert.True(dialogs.DialogMission!.ActiveSelf);
         Assert.Equal("Level 3: clear the streets", t.Runtime.FindByName("statementtxt")!.GetComponent<Text>()!.Value);
 
-        t.Tap(Key.Enter);
+        t.Host.Tap(Key.Enter);
         Assert.True(startmission.isMissionStarted);
         Assert.False(dialogs.DialogMission.ActiveSelf);
         Assert.True(dialogs.btn_Paused!.ActiveSelf);
@@ -327,7 +327,7 @@ public class CityFlowTests
         else
         {
             dialogs.DiagetHealth!.SetActive(true);
-            Assert.True(t.Click("Cross"));
+            Assert.True(t.Host.Click("Cross"));
         }
 
         Assert.True(dialogs.failed!.ActiveSelf);
@@ -359,20 +359,20 @@ public class CityFlowTests
         using var t = Level();
         var dialogs = Dialogs(t);
         var help = t.Runtime.FindByName("ControlsHelpCanvas")!.FindDescendant("HelpOverlay")!;
-        t.Tap(Key.H);
+        t.Host.Tap(Key.H);
         Assert.True(help.ActiveSelf);
-        t.Tap(Key.H);
+        t.Host.Tap(Key.H);
         Assert.False(help.ActiveSelf);
 
         Action open = dialog switch
         {
-            "paused" => t.Find<TimeController>().Pasue,
+            "paused" => t.Host.Find<TimeController>().Pasue,
             "briefing" => dialogs.PlayGame,
             "success" => dialogs.Dia_Success,
             _ => dialogs.Dia_TimesUp,
         };
         open();
-        t.Tap(Key.H);
+        t.Host.Tap(Key.H);
 
         Assert.False(help.ActiveSelf);
     }
@@ -393,15 +393,15 @@ public class CityFlowTests
     public void TheLevelBeneathTheBriefingOrTheHelpListTakesNoKeys(Key open, Key close, Key key)
     {
         using var t = Level();
-        var robot = t.Find<RoboTransformControler>();
+        var robot = t.Host.Find<RoboTransformControler>();
 
-        t.Tap(open);
+        t.Host.Tap(open);
         t.Runtime.Input.KeyDown(key);
         t.Host.Advance(2);
         Assert.All(t.Runtime.FindAll<Joystick>(), j => Assert.Equal(0, j.Vertical));
         Assert.All(t.Runtime.FindAll<HoldButton>(), h => Assert.False(h.IsHeld, h.Name));
         t.Runtime.Input.KeyUp(key);
-        t.Tap(close);
+        t.Host.Tap(close);
         t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 0.5f);
 
         Assert.Equal("robot", robot.current_obj!.Name);
@@ -417,12 +417,12 @@ public class CityFlowTests
     public void TheBackKeyDoesNotPauseBehindTheHelpListOrTheBriefing(Key open)
     {
         using var t = Level();
-        t.Tap(Key.P);
-        t.Tap(Key.P);
+        t.Host.Tap(Key.P);
+        t.Host.Tap(Key.P);
         Assert.False(startmission.again);
 
-        t.Tap(open);
-        t.Tap(Key.Escape);
+        t.Host.Tap(open);
+        t.Host.Tap(Key.Escape);
 
         Assert.False(Dialogs(t).paused!.ActiveSelf);
         Assert.False(startmission.again);

@@ -21,7 +21,7 @@ public class KeyboardFlowTests
     public void EveryButtonHasAShownKey(object scene)
     {
         using var t = FlowKit.Host();
-        t.Enter(scene);
+        t.Host.Enter(scene);
 
         var buttons = Roots(t, scene).SelectMany(r => r.GetComponentsInChildren<Button>(includeInactive: true)).ToList();
         Assert.NotEmpty(buttons);
@@ -37,7 +37,7 @@ public class KeyboardFlowTests
     public void NoTwoButtonsOfAScreenOrDialogShareAKey(object scene)
     {
         using var t = FlowKit.Host();
-        t.Enter(scene);
+        t.Host.Enter(scene);
         // What shows at the start, then each dialog on its own, as the player meets them.
         var start = Roots(t, scene).SelectMany(r => r.GetComponentsInChildren<Button>()).ToList();
         var dialogs = Roots(t, scene).SelectMany(r => r.SelfAndDescendants()).Where(o => !o.ActiveSelf)
@@ -53,7 +53,7 @@ public class KeyboardFlowTests
     public void NoButtonOfAScreenIsCoveredWhenItOpens(object scene)
     {
         using var t = FlowKit.Host();
-        t.Enter(scene);
+        t.Host.Enter(scene);
 
         var covered = Roots(t, scene).SelectMany(r => r.GetComponentsInChildren<Button>()).Where(b => t.Runtime.Ui.IsCovered(b.GameObject));
 

@@ -22,10 +22,10 @@ public class LevelListsFlowTests
         using var t = FlowKit.Host();
         if (stored is { } v) t.Runtime.Settings.SetInt(key, v);
 
-        t.Enter(scene);
+        t.Host.Enter(scene);
 
-        Assert.Equal(open, t.Setting(key));
-        var list = t.Find<LevelListController>();
+        Assert.Equal(open, t.Host.Setting(key));
+        var list = t.Host.Find<LevelListController>();
         Assert.Equal(open, list.levelOpen);
         Assert.Equal(Enumerable.Range(0, 6).Select(i => i < open).ToArray(), FlowKit.OpenStates(list.levelsContent));
     }
@@ -33,24 +33,25 @@ public class LevelListsFlowTests
     [Theory]
     [InlineData(SceneIds.MissionOneLevelsName, 1, 0)]
     [InlineData(SceneIds.MissionOneLevelsName, 4, 3)]
-    [InlineData(SceneIds.MissionOneLevelsName, 6, 5)]
+    [InlineData(SceneIds.MissionOneLevelsName, 6, null)]
     [InlineData(SceneIds.MissionTwoLevelsName, 1, 5)]
     [InlineData(SceneIds.MissionTwoLevelsName, 2, 6)]
     [InlineData(SceneIds.MissionTwoLevelsName, 3, 7)]
     [InlineData(SceneIds.MissionTwoLevelsName, 4, 8)]
     [InlineData(SceneIds.MissionTwoLevelsName, 5, 9)]
-    [InlineData(SceneIds.MissionTwoLevelsName, 6, 5)]
-    public void EachButtonWritesItsLevelIndex(string scene, int button, int index)
+    [InlineData(SceneIds.MissionTwoLevelsName, 6, null)]
+    public void EachButtonWritesItsLevelIndexAndTheSixthTakesNoPress(string scene, int button, int? index)
     {
         using var t = FlowKit.Host();
-        t.Enter(scene);
-        var list = t.Find<LevelListController>();
-        Action[] presses = { list.OnBtnLevel1, list.OnBtnLevel2, list.OnBtnLevel3, list.OnBtnLevel4, list.OnBtnLevel5, list.OnBtnLevel6 };
+        // Every card that can open is open: five, so the sixth stays shut.
+        t.Runtime.Settings.SetInt(scene == SceneIds.MissionOneLevelsName ? "Tank1" : "Tank2", 5);
+        t.Host.Enter(scene);
+        GlobalScripts.CurrLevelIndex = 7;
 
-        presses[button - 1]();
+        Assert.Equal(index != null, t.Host.Click("Level" + button));
 
-        Assert.Equal(index, GlobalScripts.CurrLevelIndex);
-        Assert.True(list.loading!.ActiveSelf);
+        Assert.Equal(index ?? 7, GlobalScripts.CurrLevelIndex);
+        Assert.Equal(index != null, t.Host.Find<LevelListController>().loading!.ActiveSelf);
     }
 
     [Theory]
@@ -60,8 +61,8 @@ public class LevelListsFlowTests
     {
         using var t = FlowKit.Host();
         t.Runtime.Settings.SetInt(scene == SceneIds.MissionOneLevelsName ? "Tank1" : "Tank2", 6);
-        t.Enter(scene);
-        var cards = t.Find<LevelListController>().levelsContent;
+        t.Host.Enter(scene);
+        var cards = t.Host.Find<LevelListController>().levelsContent;
 
         Assert.Equal(captions, cards.Select(c => c!.GetComponent<Text>()!.Value).ToArray());
         var details = cards.Select(c => c!.FindChild("Detail")!.GetComponent<Text>()!.Value).ToArray();
@@ -74,32 +75,34 @@ public class LevelListsFlowTests
     public void LockedButtonDoesNothing()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MissionOneLevelsName);
+        t.Host.Enter(SceneIds.MissionOneLevelsName);
         GlobalScripts.CurrLevelIndex = 7;
 
-        Assert.False(t.Click("Level2"));
+        Assert.False(t.Host.Click("Level2"));
 
         Assert.Equal(7, GlobalScripts.CurrLevelIndex);
-        Assert.False(t.Find<LevelListController>().loading!.ActiveSelf);
+        Assert.False(t.Host.Find<LevelListController>().loading!.ActiveSelf);
     }
 
     [Fact]
-    public void LevelLoadsTenGameSecondsAfterThePressAndTheLastPressWins()
+    public void LevelLoadsTenGameSecondsAfterThePressAndTheLoadingPanelTakesNoOtherPress()
     {
         using var t = FlowKit.Host();
         t.Runtime.Settings.SetInt("Tank1", 3);
-        t.Enter(SceneIds.MissionOneLevelsName);
+        t.Host.Enter(SceneIds.MissionOneLevelsName);
 
-        Assert.True(t.Click("Level1"));
+        Assert.True(t.Host.Click("Level3"));
         t.Host.AdvanceSeconds(4f);
-        Assert.True(t.Click("Level3"));
+        Assert.True(t.Host.Shown("loading"));
+        var covered = Assert.Throws<InvalidOperationException>(() => t.Host.Click("Level1"));
+        Assert.Contains("'Canvas/loading' lies over it", covered.Message);
+        t.Host.Tap(Key.Num1);
         Assert.Equal(2, GlobalScripts.CurrLevelIndex);
-        Assert.True(t.Shown("loading"));
 
         t.Host.AdvanceSeconds(5.8f);
-        Assert.Equal(SceneIds.MissionOneLevelsName, t.Scene());
+        Assert.Equal(SceneIds.MissionOneLevelsName, t.Host.Scene());
         t.Host.AdvanceSeconds(0.3f);
-        Assert.Equal(SceneIds.CityName, t.Scene());
+        Assert.Equal(SceneIds.CityName, t.Host.Scene());
         Assert.Equal(2, GlobalScripts.CurrLevelIndex);
     }
 
@@ -107,15 +110,15 @@ public class LevelListsFlowTests
     public void TheLoadWaitsWhileTheGameClockStands()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MissionTwoLevelsName);
-        t.Click("Level1");
+        t.Host.Enter(SceneIds.MissionTwoLevelsName);
+        t.Host.Click("Level1");
         t.Runtime.Clock.TimeScale = 0;
 
         t.Host.AdvanceSeconds(12);
-        Assert.Equal(SceneIds.MissionTwoLevelsName, t.Scene());
+        Assert.Equal(SceneIds.MissionTwoLevelsName, t.Host.Scene());
         t.Runtime.Clock.TimeScale = 1;
         t.Host.AdvanceSeconds(10.1f);
-        Assert.Equal(SceneIds.CityName, t.Scene());
+        Assert.Equal(SceneIds.CityName, t.Host.Scene());
     }
 
     // Both lists lead back to the mission-set choice: the loader (scene 1) and the promotion splash
@@ -128,10 +131,10 @@ public class LevelListsFlowTests
     public void BackPathsLeadToTheMissionSetChoice(string scene, bool backKey)
     {
         using var t = FlowKit.Host();
-        t.Enter(scene);
+        t.Host.Enter(scene);
 
-        if (backKey) t.Tap(Key.Escape);
-        else Assert.True(t.Click("Back"));
+        if (backKey) t.Host.Tap(Key.Escape);
+        else Assert.True(t.Host.Click("Back"));
 
         Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
     }
@@ -142,13 +145,13 @@ public class LevelListsFlowTests
     public void BackKeyOffAndroidOnlyClicks(string scene)
     {
         using var t = FlowKit.Host(RuntimePlatform.Desktop);
-        t.Enter(scene);
-        var audio = t.Find<LevelListController>().GetComponent<AudioSource>()!;
+        t.Host.Enter(scene);
+        var audio = t.Host.Find<LevelListController>().GetComponent<AudioSource>()!;
 
-        t.Tap(Key.Escape);
+        t.Host.Tap(Key.Escape);
         t.Host.Advance(2);
 
-        Assert.Equal(scene, t.Scene());
+        Assert.Equal(scene, t.Host.Scene());
         Assert.Equal(1, audio.PlayCount);
     }
 
@@ -156,11 +159,11 @@ public class LevelListsFlowTests
     public void BackKeyBeforeTheLoadEndsTheScreenAndTheLevelNeverStarts()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MissionOneLevelsName);
-        t.Click("Level1");
+        t.Host.Enter(SceneIds.MissionOneLevelsName);
+        t.Host.Click("Level1");
         t.Host.AdvanceSeconds(3);
 
-        t.Tap(Key.Escape);
+        t.Host.Tap(Key.Escape);
         t.Host.AdvanceSeconds(10);
 
         Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);

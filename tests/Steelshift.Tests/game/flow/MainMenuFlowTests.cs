@@ -17,9 +17,9 @@ public class MainMenuFlowTests
     public void PlayLeadsToTheMissionSetChoice()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MainMenu);
+        t.Host.Enter(SceneIds.MainMenu);
 
-        Assert.True(t.Click("Play"));
+        Assert.True(t.Host.Click("Play"));
 
         Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
     }
@@ -30,30 +30,30 @@ public class MainMenuFlowTests
         using var t = FlowKit.Host();
         AGameUtils.MORE_APPS_DN = "Steel Games";
         AGameUtils.PACKAGE_NAME = "com.example.steelshift";
-        t.Enter(SceneIds.MainMenu);
+        t.Host.Enter(SceneIds.MainMenu);
 
-        t.Click("MoreGames");
-        t.Click("Feedback");
+        t.Host.Click("MoreGames");
+        t.Host.Click("Feedback");
 
         Assert.Equal(new[] { "market://search?q=pub:Steel%20Games", "market://details?id=com.example.steelshift" }, t.Runtime.App.OpenedUrls);
-        Assert.Equal(2, t.Find<MainMenu_HS>().GetComponent<AudioSource>()!.PlayCount);
+        Assert.Equal(2, t.Host.Find<MainMenu_HS>().GetComponent<AudioSource>()!.PlayCount);
     }
 
     [Fact]
     public void ExitDialogHidesTheMenuAndNoBringsItBack()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MainMenu);
+        t.Host.Enter(SceneIds.MainMenu);
 
-        Assert.True(t.Click("Exit"));
-        Assert.True(t.Shown("dialogexit"));
-        Assert.All(menuParts, p => Assert.False(t.Shown(p), p));
-        Assert.Equal(1, t.Count("Activing"));
+        Assert.True(t.Host.Click("Exit"));
+        Assert.True(t.Host.Shown("dialogexit"));
+        Assert.All(menuParts, p => Assert.False(t.Host.Shown(p), p));
+        Assert.Equal(1, t.Host.Count("Activing"));
         Assert.Equal(AdsMainManagerController.AdType.EXIT, AdLoadWarning.Instance.LoadType);
 
-        Assert.True(t.Click("No"));
-        Assert.False(t.Shown("dialogexit"));
-        Assert.All(menuParts, p => Assert.True(t.Shown(p), p));
+        Assert.True(t.Host.Click("No"));
+        Assert.False(t.Host.Shown("dialogexit"));
+        Assert.All(menuParts, p => Assert.True(t.Host.Shown(p), p));
         Assert.False(t.Runtime.App.QuitRequested);
     }
 
@@ -69,19 +69,19 @@ public class MainMenuFlowTests
     public void TheMenuBeneathTheExitDialogTakesNoKeys(Key key, string? panel)
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MainMenu);
+        t.Host.Enter(SceneIds.MainMenu);
         // Shown once its picture has loaded, and on the days a bonus is due.
         foreach (var shown in new[] { "PrivacyPanel", "DailyRewardButton", "DailyRewardPanel" })
             t.Runtime.AllObjects.Single(o => o.Name == shown).SetActive(true);
-        Assert.True(t.Click("Exit"));
+        Assert.True(t.Host.Click("Exit"));
 
-        t.Tap(key);
+        t.Host.Tap(key);
 
         if (panel != null) Assert.False(t.Runtime.AllObjects.Single(o => o.Name == panel).ActiveInHierarchy);
         Assert.Empty(t.Runtime.App.OpenedUrls);
-        t.Tap(Key.N);
-        Assert.False(t.Shown("dialogexit"));
-        t.Tap(key);
+        t.Host.Tap(Key.N);
+        Assert.False(t.Host.Shown("dialogexit"));
+        t.Host.Tap(key);
         Assert.True(panel == null ? t.Runtime.App.OpenedUrls.Count == 1 : t.Runtime.AllObjects.Single(o => o.Name == panel).ActiveInHierarchy);
     }
 
@@ -89,10 +89,10 @@ public class MainMenuFlowTests
     public void YesQuits()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MainMenu);
-        t.Click("Exit");
+        t.Host.Enter(SceneIds.MainMenu);
+        t.Host.Click("Exit");
 
-        Assert.True(t.Click("Yes"));
+        Assert.True(t.Host.Click("Yes"));
 
         Assert.True(t.Runtime.App.QuitRequested);
     }
@@ -101,20 +101,20 @@ public class MainMenuFlowTests
     public void BackKeyDoesNothingOnTheMainMenu()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MainMenu);
+        t.Host.Enter(SceneIds.MainMenu);
 
-        t.Tap(Key.Escape);
+        t.Host.Tap(Key.Escape);
         t.Host.Advance(2);
 
         Assert.Equal(SceneIds.MainMenu, t.Runtime.Scenes.ActiveSceneIndex);
-        Assert.False(t.Shown("dialogexit"));
+        Assert.False(t.Host.Shown("dialogexit"));
     }
 
     [Fact]
     public void DisplayModelsTurnOnTheirStands()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MainMenu);
+        t.Host.Enter(SceneIds.MainMenu);
         var model = t.Runtime.FindByName("playerobj1")!.FindChild("Model")!;
         var before = model.Transform.LocalRotation;
 

@@ -19,10 +19,10 @@ public class MissionSelectionFlowTests
         using var t = FlowKit.Host();
         if (stored is { } v) t.Runtime.Settings.SetInt("LevelOpen", v);
 
-        t.Enter(SceneIds.MissionSets);
+        t.Host.Enter(SceneIds.MissionSets);
 
-        Assert.Equal(open, t.Setting("LevelOpen"));
-        var screen = t.Find<LevelSelection_HS>();
+        Assert.Equal(open, t.Host.Setting("LevelOpen"));
+        var screen = t.Host.Find<LevelSelection_HS>();
         Assert.Equal(open, screen.levelOpen);
         Assert.Equal(new[] { true, open == 2 }, FlowKit.OpenStates(screen.levelsContent));
         Assert.True(t.Runtime.Log.Contains("Levlssss" + (stored ?? 0)));
@@ -35,11 +35,11 @@ public class MissionSelectionFlowTests
     {
         using var t = FlowKit.Host();
         t.Runtime.Settings.SetInt("LevelOpen", 2);
-        t.Enter(SceneIds.MissionSets);
+        t.Host.Enter(SceneIds.MissionSets);
 
-        Assert.True(t.Click(button));
+        Assert.True(t.Host.Click(button));
 
-        Assert.Equal(scene, t.Scene());
+        Assert.Equal(scene, t.Host.Scene());
         Assert.Equal(scene, LevelSelection_HS.levelLoaded);
     }
 
@@ -47,9 +47,9 @@ public class MissionSelectionFlowTests
     public void LockedSetStaysShut()
     {
         using var t = FlowKit.Host();
-        t.Enter(SceneIds.MissionSets);
+        t.Host.Enter(SceneIds.MissionSets);
 
-        Assert.False(t.Click("SetTwo"));
+        Assert.False(t.Host.Click("SetTwo"));
         Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
     }
 
@@ -60,11 +60,11 @@ public class MissionSelectionFlowTests
     public void BackGoesToTheMainMenuExceptTheKeyOffAndroid(RuntimePlatform platform, bool backKey, int scene)
     {
         using var t = FlowKit.Host(platform);
-        t.Enter(SceneIds.MissionSets);
-        var audio = t.Find<LevelSelection_HS>().GetComponent<AudioSource>()!;
+        t.Host.Enter(SceneIds.MissionSets);
+        var audio = t.Host.Find<LevelSelection_HS>().GetComponent<AudioSource>()!;
 
-        if (backKey) t.Tap(Key.Escape);
-        else t.Click("Back");
+        if (backKey) t.Host.Tap(Key.Escape);
+        else t.Host.Click("Back");
 
         Assert.Equal(scene, t.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(1, audio.PlayCount);

@@ -24,8 +24,8 @@ public class Start_gameTests
     {
         using var t = FlowKit.Host();
         GlobalScripts.CurrLevelIndex = 6;
-        t.Enter(SceneIds.CityName);
+        t.Host.Enter(SceneIds.CityName);
 
-        Assert.Equal("Level 7: clear the streets", t.Find<startmission>().statementtxt!.Value);
+        Assert.Equal("Level 7: clear the streets", t.Host.Find<startmission>().statementtxt!.Value);
     }
 }

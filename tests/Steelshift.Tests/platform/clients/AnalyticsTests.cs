@@ -13,7 +13,8 @@ public class AnalyticsTests
         bool done = false;
         FacebookSdk.Init(() => done = true);
         Assert.False(FacebookSdk.IsInitialized);
-        Assert.True(t.Host.RunUntilRealtime(() => done, TimeSpan.FromSeconds(5)));
+        // Reported after its latency on the runtime's clock: a second of frames is ample.
+        Assert.True(t.Host.RunUntil(() => done, 60));
         Analytics.LogEvent("After");
 
         var records = AnalyticsFile.Read(t.Runtime);

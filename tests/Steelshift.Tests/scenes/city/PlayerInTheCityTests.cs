@@ -87,8 +87,7 @@ public class PlayerInTheCityTests
 
     private static void Tap(TestHost t, Key key)
     {
-        t.Runtime.Input.Tap(key);
-        t.Host.Advance(1);
+        t.Host.Tap(key);
     }
 
     private static float DriveAhead(TestHost t, GameObject car, float seconds)

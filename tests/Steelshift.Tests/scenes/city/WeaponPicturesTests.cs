@@ -3,7 +3,6 @@ using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
 using Steelshift.Scenes;
 using Steelshift.Shared;
-using Steelshift.Tests.Game.Flow;
 
 namespace Steelshift.Tests.Scenes.City;
 
@@ -17,7 +16,7 @@ public class WeaponPicturesTests
         GlobalScripts.CurrLevelIndex = 0;
         t.Host.LoadScene(SceneIds.CityName);
         t.Host.Advance(1);
-        return t.Find<WeaponController>().images;
+        return t.Host.Find<WeaponController>().images;
     }
 
     private static (int r, int g, int b, int a) Pixel(Texture tex, int x, int y)

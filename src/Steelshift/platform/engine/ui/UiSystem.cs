@@ -217,10 +217,6 @@ public sealed class UiSystem
         if (dragging == c) dragging = null;
     }
 
-    /// <summary>Clicks the first active button whose object has this name (tests, tools, the bot).</summary>
-    public bool ClickNamed(string name) =>
-        runtime.FindAll<Button>().FirstOrDefault(b => b.GameObject.Name == name)?.Click() ?? false;
-
     /// <summary>Active buttons, for tests and tools.</summary>
     public IEnumerable<Button> Buttons => runtime.FindAll<Button>();
 }

@@ -194,8 +194,7 @@ public sealed class AdSandboxTests
         // Made after the ad, so it steps after the creative within a frame.
         var probe = new GameObject("Game").AddComponent<BackKeyProbe>();
         Assert.True(test.Runtime.Input.Captured);
-        test.Runtime.Input.Tap(Key.Escape);
-        test.Host.Advance(1);
+        test.Host.Tap(Key.Escape);
         Assert.NotNull(AdSandbox.Current);
         test.Host.AdvanceSeconds((float)AdShow.CloseDelay);
         // The press closes the ad; neither it nor its release in a later frame reaches the game.
@@ -206,8 +205,7 @@ public sealed class AdSandboxTests
         test.Host.Advance(1);
         Assert.False(test.Runtime.Input.Captured);
         Assert.Equal((0, 0), (gameClicks, probe.Seen));
-        test.Runtime.Input.Tap(Key.Escape);
-        test.Host.Advance(1);
+        test.Host.Tap(Key.Escape);
         Assert.Equal((1, 1), (gameClicks, probe.Seen));
     }
 }
