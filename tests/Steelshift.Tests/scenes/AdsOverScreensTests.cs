@@ -55,7 +55,7 @@ public class AdsOverScreensTests
                     "failed" => dialogs.Dia_Failed,
                     "timesup" => dialogs.Dia_TimesUp,
                     "gameover" => dialogs.Dia_GameOver,
-                    "paused" => t.Host.Find<TimeController>().Pasue,
+                    "paused" => () => Assert.True(t.Host.Click("btn_Paused")),
                     _ => null,
                 };
                 open?.Invoke();

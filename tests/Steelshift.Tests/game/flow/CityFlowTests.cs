@@ -366,8 +366,8 @@ public class CityFlowTests
 
         Action open = dialog switch
         {
-            "paused" => t.Host.Find<TimeController>().Pasue,
-            "briefing" => dialogs.PlayGame,
+            "paused" => () => Assert.True(t.Host.Click("btn_Paused")),
+            "briefing" => () => Assert.True(t.Host.Click("Briefing")),
             "success" => dialogs.Dia_Success,
             _ => dialogs.Dia_TimesUp,
         };
