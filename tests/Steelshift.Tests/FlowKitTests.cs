@@ -13,17 +13,11 @@ public class FlowKitTests
     {
         using var t = new TestHost();
         int clicks = 0;
-        var screen = new GameObject(t.Runtime, "Screen");
-        screen.AddComponent<Canvas>();
-        screen.AddComponent<UiRect>().Stretch();
-        var play = new GameObject(t.Runtime, "Play", screen);
-        play.AddComponent<UiRect>().At(0.5f, 0.5f, 200, 60);
-        play.AddComponent<Image>();
-        play.AddComponent<Button>().AddListener(() => clicks++);
+        UiKit.Button(UiKit.Canvas("Screen"), "Play", "PLAY", 0.5f, 0.5f, 200, 60, () => clicks++);
         var dialog = new GameObject(t.Runtime, "Dialog");
         dialog.AddComponent(new Canvas { SortOrder = 5, CapturesInput = captures });
         dialog.AddComponent<UiRect>().Stretch();
-        new GameObject(t.Runtime, "Backdrop", dialog).AddComponent<UiRect>().Stretch().GameObject.AddComponent<Image>();
+        UiKit.Overlay(dialog, "Backdrop");
         dialog.SetActive(false);
 
         Assert.True(t.Host.Click("Play"));
