@@ -94,6 +94,7 @@ public class LevelListsFlowTests
         Assert.True(t.Host.Click("Level3"));
         t.Host.AdvanceSeconds(4f);
         Assert.True(t.Host.Shown("loading"));
+        // The loading panel covers the list: neither a tap nor a card's key reaches another level.
         var covered = Assert.Throws<InvalidOperationException>(() => t.Host.Click("Level1"));
         Assert.Contains("'Canvas/loading' lies over it", covered.Message);
         t.Host.Tap(Key.Num1);
