@@ -8,4 +8,4 @@ public sealed class TestHost(IEnumerable<SceneDefinition>? scenes = null, Runtim
 
 /// <summary>Tests that touch the system's statics or the process-wide runtime do not run in parallel.</summary>
 [CollectionDefinition("Runtime", DisableParallelization = true)]
-public sealed class RuntimeCollection;
+public sealed class RuntimeCollectionDefinition;

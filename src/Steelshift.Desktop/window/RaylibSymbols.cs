@@ -22,7 +22,7 @@ public static class RaylibSymbols
             if (!NativeLibrary.TryLoad(path, out var handle) || !NativeLibrary.TryGetExport(handle, Anchor, out var anchorAddress)) return null;
             var table = ReadSymbols(File.ReadAllBytes(path), Anchor, name);
             if (!table.TryGetValue(Anchor, out var anchor) || !table.TryGetValue(name, out var wanted)) return null;
-            return (IntPtr)((long)anchorAddress - (long)anchor + (long)wanted);
+            return new IntPtr((long)anchorAddress - (long)anchor + (long)wanted);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {

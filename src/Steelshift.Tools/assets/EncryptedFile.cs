@@ -9,7 +9,7 @@ public static class EncryptedFile
     public static string PassPhrase(string repo)
     {
         var settings = AppSettingsFile.Load(Path.Combine(repo, "src", "Steelshift", "startup", AppSettingsFile.FileName));
-        if (settings.Problem != null) throw new ToolError(settings.Problem);
+        if (settings.Problem != null) throw new ToolException(settings.Problem);
         return settings.CipherPassPhrase;
     }
 
@@ -33,7 +33,7 @@ public static class EncryptedFile
         }
         catch (System.Xml.XmlException e)
         {
-            throw new ToolError($"{path}: {e.Message}");
+            throw new ToolException($"{path}: {e.Message}");
         }
         return text;
     }

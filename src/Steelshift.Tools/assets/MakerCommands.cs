@@ -30,7 +30,7 @@ public static class MakerCommands
                     return Serve(options);
             }
         }
-        catch (ToolError e)
+        catch (ToolException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
@@ -41,7 +41,7 @@ public static class MakerCommands
     {
         int port = PublisherServer.DefaultPort;
         if (options.TryGetValue("port", out var p) && (!int.TryParse(p, out port) || port is < 0 or > 65535))
-            throw new ToolError($"--port {p}: not a port number");
+            throw new ToolException($"--port {p}: not a port number");
         var root = options.GetValueOrDefault("root") ?? DefaultRoot();
         using var server = PublisherServer.TryStart(port, root, Console.WriteLine);
         if (server == null) return 1;
@@ -58,7 +58,7 @@ public static class MakerCommands
         {
             return Path.Combine(RepoPaths.Find(null), "publisher", PublisherBuilder.SiteFolder);
         }
-        catch (ToolError)
+        catch (ToolException)
         {
             return PublisherServer.DefaultRoot;
         }
@@ -70,7 +70,7 @@ public static class MakerCommands
         for (int i = 0; i < args.Length; i++)
         {
             if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Length)
-                throw new ToolError($"unexpected argument '{args[i]}' (options are --name value)");
+                throw new ToolException($"unexpected argument '{args[i]}' (options are --name value)");
             options[args[i][2..]] = args[++i];
         }
         return options;

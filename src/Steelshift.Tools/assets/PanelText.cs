@@ -8,7 +8,7 @@ public sealed record PanelText(string Heading, IReadOnlyList<string> Body, strin
     {
         var lines = File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0).ToList();
         int needed = withChoice ? 3 : 2;
-        if (lines.Count < needed) throw new ToolError($"{path}: needs a heading{(withChoice ? ", a paragraph and the tick line" : " and a paragraph")}");
+        if (lines.Count < needed) throw new ToolException($"{path}: needs a heading{(withChoice ? ", a paragraph and the tick line" : " and a paragraph")}");
         return withChoice
             ? new PanelText(lines[0], lines.Skip(1).Take(lines.Count - 2).ToList(), lines[^1])
             : new PanelText(lines[0], lines.Skip(1).ToList());

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Xml.Linq;
 
@@ -14,15 +15,18 @@ public static class PublisherBuilder
     public const string SiteFolder = "site";
 
     private static readonly string[] Documents = { "account", "global" };
+    private static readonly JsonSerializerOptions ReadOptions = new() { PropertyNameCaseInsensitive = true };
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly SearchValues<char> Slashes = SearchValues.Create("/\\");
 
     public static IReadOnlyList<PromoGame> LoadGames(string repo)
     {
         var path = Path.Combine(repo, "publisher", "src", "games.json");
-        var games = JsonSerializer.Deserialize<List<PromoGame>>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
-            ?? throw new ToolError($"{path} holds no games");
+        var games = JsonSerializer.Deserialize<List<PromoGame>>(File.ReadAllText(path), ReadOptions)
+            ?? throw new ToolException($"{path} holds no games");
         foreach (var g in games)
-            if (string.IsNullOrWhiteSpace(g.Package) || g.Package.IndexOfAny(new[] { '/', '\\' }) >= 0 || !g.Package.Contains('.'))
-                throw new ToolError($"{path}: '{g.Package}' is not a store package id");
+            if (string.IsNullOrWhiteSpace(g.Package) || g.Package.AsSpan().ContainsAny(Slashes) || !g.Package.Contains('.'))
+                throw new ToolException($"{path}: '{g.Package}' is not a store package id");
         return games;
     }
 
@@ -48,7 +52,7 @@ public static class PublisherBuilder
         }
 
         var missing = MissingTargets(repo).ToList();
-        if (missing.Count > 0) throw new ToolError("addresses that name no file of the site:\n  " + string.Join("\n  ", missing));
+        if (missing.Count > 0) throw new ToolException("addresses that name no file of the site:\n  " + string.Join("\n  ", missing));
     }
 
     /// <summary>
@@ -58,18 +62,18 @@ public static class PublisherBuilder
     private static void BuildNativeAds(string repo, string site, TextWriter output)
     {
         var path = Path.Combine(repo, "publisher", "src", "advertisers.json");
-        var advertisers = JsonSerializer.Deserialize<List<NativeAdvertiser>>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
-            ?? throw new ToolError($"{path} holds no advertisers");
+        var advertisers = JsonSerializer.Deserialize<List<NativeAdvertiser>>(File.ReadAllText(path), ReadOptions)
+            ?? throw new ToolException($"{path} holds no advertisers");
         foreach (var a in advertisers)
         {
             if (string.IsNullOrWhiteSpace(a.Id) || a.Id.Any(ch => !char.IsAsciiLetterOrDigit(ch) && ch != '-'))
-                throw new ToolError($"{path}: '{a.Id}' is not a plain advertiser id");
+                throw new ToolException($"{path}: '{a.Id}' is not a plain advertiser id");
             var art = new PromoGame(a.Id, a.Advertiser, a.Tagline, a.Top, a.Bottom, a.Accent, a.Emblem);
             Write(site, $"nativeads/{a.Id}-icon.png", PromoArt.Icon(art, 128));
             Write(site, $"nativeads/{a.Id}-media.png", PromoArt.NativeMedia(art));
         }
         var list = advertisers.Select(a => new { a.Id, a.Advertiser, a.Body, a.Social, a.CallToAction, a.Url });
-        Write(site, "nativeads/advertisers.json", JsonSerializer.SerializeToUtf8Bytes(list, new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase }));
+        Write(site, "nativeads/advertisers.json", JsonSerializer.SerializeToUtf8Bytes(list, WriteOptions));
         output.WriteLine($"drew {advertisers.Count} native test ads");
     }
 

@@ -8,15 +8,12 @@ public static class RepoPaths
         if (!string.IsNullOrEmpty(given))
         {
             var full = Path.GetFullPath(given);
-            if (!File.Exists(Path.Combine(full, "Steelshift.sln"))) throw new ToolError($"{full} is not the Steelshift source folder (no Steelshift.sln)");
+            if (!File.Exists(Path.Combine(full, "Steelshift.sln"))) throw new ToolException($"{full} is not the Steelshift source folder (no Steelshift.sln)");
             return full;
         }
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
                 if (File.Exists(Path.Combine(dir.FullName, "Steelshift.sln"))) return dir.FullName;
-        throw new ToolError("Steelshift.sln not found above the current folder; pass --repo DIR");
+        throw new ToolException("Steelshift.sln not found above the current folder; pass --repo DIR");
     }
 }
-
-/// <summary>A problem the maker can fix; printed without a stack trace.</summary>
-public sealed class ToolError(string message) : Exception(message);

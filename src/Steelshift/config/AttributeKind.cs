@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Steelshift.Config;
 
 /// <summary>How the document reader takes an attribute's value.</summary>
@@ -6,6 +8,7 @@ public enum AttributeKind
     Text,
     FallbackText,
     OnValue,
+    [SuppressMessage("Naming", "CA1720", Justification = "Read as a whole number; the kind names the form of the value.")]
     Integer,
     OrderList,
     ScrambledId,

@@ -192,6 +192,9 @@ public sealed partial class ConfigDocumentReader
         }
     }
 
+    private static readonly string[] GifAttributes = ["GICONUR", "GICONUR_A", "GICONUR_B", "GICONUR_C", "GICONUR_D", "GICONUR_E", "GICONUR_F", "GICONUR_G", "GICONUR_H", "GICONUR_I"];
+    private static readonly string[] HouseAdAttributes = ["FullInsterUR_A", "FullInsterUR_B", "FullInsterUR_C", "FullInsterUR_D", "FullInsterUR_E", "FullInsterUR_F", "FullInsterUR_G", "FullInsterUR_H", "FullInsterUR_I", "FullInsterUR_J"];
+
     private void ReadPromotionLists()
     {
         VarnelAds.PackageA = Required("PackageA");
@@ -204,8 +207,8 @@ public sealed partial class ConfigDocumentReader
         VarnelAds.PackageH = Required("PackageH");
         VarnelAds.PackageI = Required("PackageI");
         VarnelAds.PackageJ = Required("PackageJ");
-        FillNotInstalled(VarnelAds.arlistgif, new[] { "GICONUR", "GICONUR_A", "GICONUR_B", "GICONUR_C", "GICONUR_D", "GICONUR_E", "GICONUR_F", "GICONUR_G", "GICONUR_H", "GICONUR_I" });
-        FillNotInstalled(VarnelAds.arlistfullinster, new[] { "FullInsterUR_A", "FullInsterUR_B", "FullInsterUR_C", "FullInsterUR_D", "FullInsterUR_E", "FullInsterUR_F", "FullInsterUR_G", "FullInsterUR_H", "FullInsterUR_I", "FullInsterUR_J" });
+        FillNotInstalled(VarnelAds.arlistgif, GifAttributes);
+        FillNotInstalled(VarnelAds.arlistfullinster, HouseAdAttributes);
         if (runtime.App.IsAndroid)
         {
             FillNotInstalled(VarnelAds.arlist, TenPackages);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Config;
@@ -6,6 +7,7 @@ namespace Steelshift.Config;
 /// Receiver of a configuration fetch; the fetch's sequence runs on this component's object, so leaving the
 /// scene before the answer means nothing is delivered. Receivers override the operations they care about.
 /// </summary>
+[SuppressMessage("Naming", "CA1711", Justification = "The game's own name for the receiver of a fetch.")]
 public abstract class QELNetworkHandlerDelegate : Component
 {
     /// <summary>The fetch failed: the transport error text, or "No Ad File Found" for a placeholder page.</summary>

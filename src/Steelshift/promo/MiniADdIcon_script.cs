@@ -152,7 +152,7 @@ public sealed partial class MiniADdIcon_script : Component
 
     public void OnthisObject() => GameObject.SetActive(true);
 
-    private void Show(Image target, Texture texture, out Sprite sprite)
+    private static void Show(Image target, Texture texture, out Sprite sprite)
     {
         sprite = Sprite.Create(texture, IconPixelsPerUnit);
         target.Sprite = sprite;

@@ -1,3 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+
+[assembly: SuppressMessage("Naming", "CA1716", Scope = "namespace", Target = "~N:Steelshift.Shared", Justification = "The library is read from C# only, where Shared is no keyword.")]
+
 namespace Steelshift.Shared;
 
 /// <summary>

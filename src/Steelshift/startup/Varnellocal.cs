@@ -163,7 +163,7 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
     public override void NetworkCallFailure(string errorMsg) => Documents.Received(null);
 
     /// <summary>The start-up's document sequence, with the game's pass phrase.</summary>
-    private DocumentSequence Documents => new(AGameUtils.Cipher_Passwords);
+    private static DocumentSequence Documents => new(AGameUtils.Cipher_Passwords);
 
     public override void HideHomeAdPanel() => panelhomead?.SetActive(false);
 

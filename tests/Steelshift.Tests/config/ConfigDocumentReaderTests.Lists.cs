@@ -88,8 +88,9 @@ public partial class ConfigDocumentReaderTests
         Read(XML.Global, ConfigDocuments.Global().With(("LocalNativePopup", null)));
         Assert.True(VarnelAds.NativeLocalFlag);
         Assert.Equal(2, AdIDs.LocalNativePopupCount);
-        Assert.Equal(new string?[] { "Alpha", "Bravo" }, VarnelAds.LocalNativeGameNamePopupList);
-        Assert.Contains(AdIDs.LocalNativeGameName, new[] { "Alpha", "Bravo" });
+        string[] names = ["Alpha", "Bravo"];
+        Assert.Equal(names, VarnelAds.LocalNativeGameNamePopupList);
+        Assert.Contains(AdIDs.LocalNativeGameName, names);
         Assert.Contains("TTTTTTTTTTTTTTTTTTTT   " + AdIDs.LocalNativeGameName, t.Runtime.Log.Lines);
         Assert.Contains("AdIDs.LocalNativePopupCount = 2", t.Runtime.Log.Lines);
         Assert.Contains(" - - - - - -  -NativeLocalFlag    - - - -- - - - - -    True", t.Runtime.Log.Lines);
@@ -115,7 +116,7 @@ public partial class ConfigDocumentReaderTests
     public void PromotionListsLeaveOutInstalledGamesAndAddressesWithoutProductName()
     {
         using var t = new TestHost();
-        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), new[] { "com.maker.pb", "  com.maker.main  " });
+        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), ["com.maker.pb", "  com.maker.main  "]);
         VarnelAds.arlist.Add("stale");
         VarnelAds.isadIDS_loadcounter = 2;
         Read(XML.AGlobal, ConfigDocuments.Account().With(("FullInsterUR_C", "no-slash.jpg"), ("FullInsterUR_D", ConfigDocuments.Store + "nodot")));
@@ -132,7 +133,7 @@ public partial class ConfigDocumentReaderTests
     public void OffAndroidThePackagesFillTheTenSlotsUnfiltered()
     {
         using var t = new TestHost(platform: RuntimePlatform.Desktop);
-        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), new[] { "com.maker.pb" });
+        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), ["com.maker.pb"]);
         VarnelAds.isadIDS_loadcounter = 2;
         Read(XML.AGlobal, ConfigDocuments.Account());
         Assert.Equal(ConfigDocuments.Store + "com.maker.pb.png", VarnelAds.arrpackages[1]);
@@ -148,7 +149,7 @@ public partial class ConfigDocumentReaderTests
     public void GlobalDocumentKeepsTheAccountListsUnlessItsOwnBackfillIsOn(string backfill, bool flagAfter, int arlistAfter)
     {
         using var t = new TestHost();
-        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), new[] { "com.maker.pb" });
+        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), ["com.maker.pb"]);
         VarnelAds.isadIDS_loadcounter = 2;
         Read(XML.AGlobal, ConfigDocuments.Account());
         var global = ConfigDocuments.Global().With(("BackFillEnabled", backfill));
@@ -179,8 +180,8 @@ public partial class ConfigDocumentReaderTests
         using var t = new TestHost();
         Read(XML.Local, ConfigDocuments.Local().With(("BannerAdOrder", "fb, admob,,")));
         string[] Kind(int k) => VarnelAds.ni.idnetowrk.adnetwork.Where(e => e.mp_id == k).OrderBy(e => e.netowrk_adorder).Select(e => e.network_adname).ToArray();
-        Assert.Equal(new[] { "fb", " admob", "", "" }, Kind(3));
-        Assert.Equal(new[] { "admob", "fb", "startapp", "homead" }, Kind(1));
+        Assert.Equal(["fb", " admob", "", ""], Kind(3));
+        Assert.Equal(["admob", "fb", "startapp", "homead"], Kind(1));
         Assert.Equal(AdKinds.Of(AdKind.Splash).DefaultOrder.Split(','), Kind(8));
         Assert.Equal(Enumerable.Range(0, 9), VarnelAds.ni.idnetowrk.adnetwork.Select(e => e.mp_id).Distinct().Order());
     }

@@ -72,7 +72,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 2));
         Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
         Assert.Equal("ca-banner-global", AdIDs.AdmobBannerID);
-        Assert.Equal(new[] { "/account.xml", "/global.xml" }, server.Requests);
+        Assert.Equal(["/account.xml", "/global.xml"], server.Requests);
         Assert.Equal(2, t.Runtime.Log.Lines.Count(l => l == "Successfully Read::::"));
     }
 

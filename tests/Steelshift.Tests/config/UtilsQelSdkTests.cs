@@ -20,7 +20,7 @@ public class UtilsQelSdkTests
         UtilsQelSdk.Log("hidden");
         UtilsQelSdk.isDebugOn = true;
         UtilsQelSdk.Log("shown");
-        Assert.Equal(new[] { "shown" }, t.Runtime.Log.Lines);
+        Assert.Equal(["shown"], t.Runtime.Log.Lines);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class VarnelAdsPromotionTests
     public void InstalledCheckAsksTheListInTheDataFolder(RuntimePlatform platform, string id, bool expected)
     {
         using var t = new TestHost(platform: platform);
-        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), new[] { "com.other", "com.maker.alpha", "" });
+        File.WriteAllLines(Path.Combine(t.DataDir, InstalledPackages.FileName), ["com.other", "com.maker.alpha", ""]);
         Assert.Equal(expected, VarnelAds.isapppresent(id));
     }
 
@@ -90,7 +90,7 @@ public class VarnelAdsPromotionTests
         AGameUtils.MORE_APPS_DN = "Maker Studio & Co";
         AGameUtils.rateUsLink();
         AGameUtils.moreAppsLink();
-        Assert.Equal(new[] { "market://details?id=com.steelshift.robotcity", "market://search?q=pub:Maker%20Studio%20%26%20Co" }, t.Runtime.App.OpenedUrls);
+        Assert.Equal(["market://details?id=com.steelshift.robotcity", "market://search?q=pub:Maker%20Studio%20%26%20Co"], t.Runtime.App.OpenedUrls);
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public class ConsentSceneFlowTests
         Assert.True(runs.Host.Click("ConsentOkMain"));
         Assert.Equal(ConsentAd.Given, runs.Host.Setting(ConsentAd.Key));
 
-        Assert.Equal(new[] { "Main Menu Consent UnCheck", "Main Menu Consent Check" }, runs.Host.Events("flurry").Where(e => e.StartsWith("Main Menu Consent")));
+        Assert.Equal(["Main Menu Consent UnCheck", "Main Menu Consent Check"], runs.Host.Events("flurry").Where(e => e.StartsWith("Main Menu Consent")));
         Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
 
         runs.Host.Click("Withdraw");

@@ -30,29 +30,29 @@ public class EngagementPanelsFlowTests
         Switches(true, true, true);
 
         runs.Host.Enter(SceneIds.MainMenu);
-        Assert.Equal(new[] { "Welcome" }, ShownPanels(runs));
+        Assert.Equal(["Welcome"], ShownPanels(runs));
         Assert.Equal(1, runs.Host.Setting(WelcomeReward.WellcomeRewardKey));
         Assert.False(runs.Runtime.Settings.HasKey(WelcomeReward.RatePanalKey));
         runs.Host.Tap(Key.Enter);
         Assert.Equal(SceneIds.MainMenu, runs.Runtime.Scenes.ActiveSceneIndex);
         runs.Host.Tap(Key.G);
-        Assert.Equal(new[] { "Rate" }, ShownPanels(runs));
+        Assert.Equal(["Rate"], ShownPanels(runs));
         Assert.Equal(1, runs.Host.Setting(WelcomeReward.RatePanalKey));
         // Later: asked again on the next visit, and the daily bonus now.
         Assert.True(runs.Host.Click("LATER"));
-        Assert.Equal(new[] { "DailyRewardButton", "DailyRewardPanel" }, ShownPanels(runs));
+        Assert.Equal(["DailyRewardButton", "DailyRewardPanel"], ShownPanels(runs));
         Assert.Equal(0, runs.Host.Setting(WelcomeReward.RatePanalKey));
 
         runs.NewRun();
         Switches(true, true, true);
         runs.Host.Enter(SceneIds.MainMenu);
-        Assert.Equal(new[] { "Rate" }, ShownPanels(runs));
+        Assert.Equal(["Rate"], ShownPanels(runs));
         Assert.Equal(1, runs.Host.Setting(WelcomeReward.RatePanalKey));
 
         runs.NewRun();
         Switches(true, true, true);
         runs.Host.Enter(SceneIds.MainMenu);
-        Assert.Equal(new[] { "DailyRewardButton", "DailyRewardPanel" }, ShownPanels(runs));
+        Assert.Equal(["DailyRewardButton", "DailyRewardPanel"], ShownPanels(runs));
     }
 
     [Theory]

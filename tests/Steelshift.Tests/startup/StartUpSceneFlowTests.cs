@@ -61,7 +61,8 @@ public class StartUpSceneFlowTests
             if (f.Runtime.Scenes.ActiveSceneIndex == SceneIds.StartUp) limit = f.Controller.scenetime;
             return f.Runtime.Scenes.ActiveSceneIndex == SceneIds.MainMenu;
         }, 70 * 60));
-        Assert.Contains(limit, new[] { 25f, 33f, 41f });
+        float[] limits = [25f, 33f, 41f];
+        Assert.Contains(limit, limits);
         Assert.InRange(f.Runtime.Clock.Time, limit + 1, limit + 2);
         Assert.True(f.Logged("nextscene"));
         Assert.False(AdsMainManagerController.instance!.GameObject.IsDestroyed);
@@ -179,7 +180,7 @@ public class StartUpSceneFlowTests
 
         Assert.True(f.Host.WaitFor(() => f.Logged("Internet not connected-- couldnot find icon")));
         f.Host.Advance(10);
-        Assert.Equal(new[] { "com.ironbolt.skyraiders.png", "com.ironbolt.turbotrucks.png" },
-            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(Path.GetFileName).Where(n => !n!.Contains(HouseAdCache.fullinster_key) && !n.Contains(Steelshift.Promo.GifCache.Key)).Order().ToArray());
+        Assert.Equal(["com.ironbolt.skyraiders.png", "com.ironbolt.turbotrucks.png"],
+            Directory.GetFiles(f.Test.DataDir, "com.ironbolt.*.png").Select(p => Path.GetFileName(p)).Where(n => !n.Contains(HouseAdCache.fullinster_key) && !n.Contains(Steelshift.Promo.GifCache.Key)).Order().ToArray());
     }
 }

@@ -92,7 +92,7 @@ public class CipherCommandTests
         Assert.Equal("", lines[2]);
         Assert.Equal("Your encrypted string is:", lines[3]);
         Assert.Equal("hello world", StringCipher.Decrypt(lines[4], "tool-pass"));
-        Assert.Equal(new[] { "", "Your decrypted string is:", "hello world", "", "Press any key to exit...", "" }, lines[5..]);
+        Assert.Equal(["", "Your decrypted string is:", "hello world", "", "Press any key to exit...", ""], lines[5..]);
     }
 
     [Theory]

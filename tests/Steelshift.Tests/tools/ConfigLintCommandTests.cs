@@ -10,7 +10,7 @@ public class ConfigLintCommandTests
     {
         using var dir = new Cli.TempDir();
         var file = dir.File("doc.xml", ConfigDocuments.Xml(doc));
-        var (code, output, _) = Cli.Run(new[] { "config", "lint", "--plain" }.Concat(extra).Append(file).ToArray());
+        var (code, output, _) = Cli.Run(["config", "lint", "--plain", .. extra, file]);
         return (code, output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
@@ -19,7 +19,7 @@ public class ConfigLintCommandTests
     {
         var (code, lines) = Lint(ConfigDocuments.Local());
         Assert.Equal(0, code);
-        Assert.Equal(new[] { "0 error(s), 0 warning(s)" }, lines);
+        Assert.Equal(["0 error(s), 0 warning(s)"], lines);
     }
 
     [Fact]
@@ -67,10 +67,10 @@ public class ConfigLintCommandTests
         { "FBDelayFill", "1", Array.Empty<string>(), "FBDelayFill: \"1\" reads as off" },
         { "FBExitFill", "not today", Array.Empty<string>(), "reads as on, because it contains the letter t" },
         { "OverrideFlag", "on", Array.Empty<string>(), "keeps its previous value" },
-        { "BackFillEnabled", "false", new[] { "--as", "global" }, "keeps the account document's backfill setting" },
-        { "NativePopupCount", "3", new[] { "--as", "account" }, "NativePopupCount: is 3 but NativeGameName2, NativeURL2 are missing" },
-        { "NativeGameName5", "Extra", new[] { "--as", "account" }, "NativeGameName5 is never read" },
-        { "GICONUR_B", "https://cdn.example/gif/noproduct", new[] { "--as", "account" }, "GICONUR_B: \"https://cdn.example/gif/noproduct\" has no product name" },
+        { "BackFillEnabled", "false", ["--as", "global"], "keeps the account document's backfill setting" },
+        { "NativePopupCount", "3", ["--as", "account"], "NativePopupCount: is 3 but NativeGameName2, NativeURL2 are missing" },
+        { "NativeGameName5", "Extra", ["--as", "account"], "NativeGameName5 is never read" },
+        { "GICONUR_B", "https://cdn.example/gif/noproduct", ["--as", "account"], "GICONUR_B: \"https://cdn.example/gif/noproduct\" has no product name" },
     };
 
     [Theory, MemberData(nameof(Findings))]
@@ -87,7 +87,7 @@ public class ConfigLintCommandTests
     {
         var (code, lines) = Lint(ConfigDocuments.Account(), "--as", "account");
         Assert.Equal(0, code);
-        Assert.Equal(new[] { "0 error(s), 0 warning(s)" }, lines);
+        Assert.Equal(["0 error(s), 0 warning(s)"], lines);
     }
 
     [Theory]

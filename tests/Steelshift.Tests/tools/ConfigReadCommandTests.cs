@@ -40,7 +40,7 @@ public class ConfigReadCommandTests
         Assert.DoesNotContain(Pass, output);
         using var json = JsonDocument.Parse(output);
         var root = json.RootElement;
-        Assert.Equal(new[] { "documents", "xmltype", "isadIDS_loadcounter", "AdIDs", "VarnelAds", "AGameUtils", "order", "log" },
+        Assert.Equal(["documents", "xmltype", "isadIDS_loadcounter", "AdIDs", "VarnelAds", "AGameUtils", "order", "log"],
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal("Global", root.GetProperty("xmltype").GetString());
         Assert.Equal(2, root.GetProperty("isadIDS_loadcounter").GetInt32());
@@ -58,12 +58,12 @@ public class ConfigReadCommandTests
         Assert.Equal("Config", varnel.GetProperty("xmlObj").GetString());
         Assert.True(varnel.GetProperty("isBackFilledEnabled").GetBoolean());
 
-        Assert.Equal(new[] { "PRODUCT_NAME", "PACKAGE_NAME", "MORE_APPS_DN", "FLURRY_ID" }, root.GetProperty("AGameUtils").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["PRODUCT_NAME", "PACKAGE_NAME", "MORE_APPS_DN", "FLURRY_ID"], root.GetProperty("AGameUtils").EnumerateObject().Select(p => p.Name));
 
         var order = root.GetProperty("order").EnumerateArray().ToArray();
-        Assert.Equal(new[] { "mp_id", "network_adname", "netowrk_adorder" }, order[0].EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["mp_id", "network_adname", "netowrk_adorder"], order[0].EnumerateObject().Select(p => p.Name));
         var gameplay = order.Where(e => e.GetProperty("mp_id").GetInt32() == 1).Select(e => e.GetProperty("network_adname").GetString());
-        Assert.Equal(new[] { "admob", "fb", "startapp", "homead" }, gameplay);
+        Assert.Equal(["admob", "fb", "startapp", "homead"], gameplay);
 
         var log = root.GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
         int local0 = log.IndexOf(VarnelAds.LocalMarker), account0 = log.IndexOf(VarnelAds.AccountMarker), global0 = log.IndexOf(VarnelAds.GlobalMarker);

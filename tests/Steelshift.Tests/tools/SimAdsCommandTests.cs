@@ -57,9 +57,9 @@ public class SimAdsCommandTests
 
         var run = Json(args);
 
-        Assert.Equal(new[] { "profile", "seed", "gap", "simulatedSeconds", "occasionCount", "occasions", "networks", "breaches" }, run.EnumerateObject().Select(p => p.Name));
-        Assert.Equal(new[] { "GP", "BANNER", "REWARD", "SPLASH" }, run.GetProperty("occasions").EnumerateObject().Select(p => p.Name));
-        Assert.Equal(new[] { "admob", "fb", "unityad", "chartboost", "ironsource", "applovin", "startapp", "homead" }, run.GetProperty("networks").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["profile", "seed", "gap", "simulatedSeconds", "occasionCount", "occasions", "networks", "breaches"], run.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["GP", "BANNER", "REWARD", "SPLASH"], run.GetProperty("occasions").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["admob", "fb", "unityad", "chartboost", "ironsource", "applovin", "startapp", "homead"], run.GetProperty("networks").EnumerateObject().Select(p => p.Name));
         Assert.Equal(13, run.GetProperty("occasionCount").GetInt32());
         Assert.Equal(Cli.Run(args).Out, Cli.Run(args).Out);
     }

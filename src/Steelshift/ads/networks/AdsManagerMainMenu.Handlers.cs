@@ -96,7 +96,7 @@ public sealed partial class AdsManagerMainMenu
 
     public void RewardBasedVideo_OnAdOpening(object? sender, EventArgs args) => Log.Write("onvideo adopened");
 
-    public void RewardBasedVideo_OnAdRewarded(object? sender, AdMobReward args)
+    public void RewardBasedVideo_OnAdRewarded(object? sender, AdMobRewardEventArgs args)
     {
         Log.Write("onvideo give reward");
         AdsMainManagerController.instance?.give_Reward();

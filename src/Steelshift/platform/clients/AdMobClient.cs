@@ -11,6 +11,9 @@ public static class AdMobClient
 {
     private static readonly ClientEventThread events = new("AdMob events");
 
+    // The library's thread lives as long as the process.
+    static AdMobClient() => AppDomain.CurrentDomain.ProcessExit += (_, _) => events.Dispose();
+
     /// <summary>The thread AdMob events arrive on (tests check that handlers leave it).</summary>
     public static int EventThreadId => events.ManagedThreadId;
 

@@ -26,7 +26,7 @@ public sealed class AdMobRewardedVideo
     public event EventHandler<EventArgs>? OnAdLoaded;
     public event EventHandler<AdMobFailedEventArgs>? OnAdFailedToLoad;
     public event EventHandler<EventArgs>? OnAdOpening;
-    public event EventHandler<AdMobReward>? OnAdRewarded;
+    public event EventHandler<AdMobRewardEventArgs>? OnAdRewarded;
     public event EventHandler<EventArgs>? OnAdClosed;
     public event EventHandler<AdMobFailedEventArgs>? OnAdFailedToShow;
 
@@ -50,7 +50,7 @@ public sealed class AdMobRewardedVideo
         bool ready = loaded;
         loaded = false;
         var show = AdSandbox.ShowFullScreen(SandboxNetwork.AdMob, AdFormat.Rewarded, unitId, ready, personalised,
-            () => AdMobClient.Raise("rewarded", () => OnAdRewarded?.Invoke(this, new AdMobReward("coins", 1))),
+            () => AdMobClient.Raise("rewarded", () => OnAdRewarded?.Invoke(this, new AdMobRewardEventArgs("coins", 1))),
             (end, why) =>
             {
                 if (end == AdShowEnd.FailedToShow) AdMobClient.Raise("rewarded video failed to show", () => OnAdFailedToShow?.Invoke(this, new AdMobFailedEventArgs(why)));

@@ -56,10 +56,10 @@ public abstract class FacebookFullScreenAd(string? placementId, AdFormat format)
     }
 
     protected abstract void OnLoaded();
-    protected abstract void OnLoadFailed(string error);
+    protected abstract void OnLoadFailed(string message);
     protected abstract void OnImpression();
     protected abstract void OnClicked();
-    protected abstract void OnShowEnded(AdShowEnd end);
+    protected abstract void OnShowEnded(AdShowEnd how);
 
     /// <summary>What a show watched to its end runs; none for a kind that pays nothing.</summary>
     protected virtual Action? RewardHandler() => null;

@@ -13,14 +13,14 @@ public sealed class FacebookInterstitialAd(string? placementId) : FacebookFullSc
     public event Action? InterstitialAdActivityDestroyed;
 
     protected override void OnLoaded() => InterstitialAdDidLoad?.Invoke();
-    protected override void OnLoadFailed(string error) => InterstitialAdDidFailWithError?.Invoke(error);
+    protected override void OnLoadFailed(string message) => InterstitialAdDidFailWithError?.Invoke(message);
     protected override void OnImpression() => InterstitialAdWillLogImpression?.Invoke();
     protected override void OnClicked() => InterstitialAdDidClick?.Invoke();
 
-    protected override void OnShowEnded(AdShowEnd end)
+    protected override void OnShowEnded(AdShowEnd how)
     {
         // The library has no event for a show that never began; its activity reports going without a close.
-        if (end == AdShowEnd.FailedToShow) InterstitialAdActivityDestroyed?.Invoke();
+        if (how == AdShowEnd.FailedToShow) InterstitialAdActivityDestroyed?.Invoke();
         else InterstitialAdDidClose?.Invoke();
     }
 }

@@ -16,13 +16,13 @@ public sealed class FacebookRewardedVideoAd(string? placementId) : FacebookFullS
     public event Action? RewardedVideoAdDidClose;
 
     protected override void OnLoaded() => RewardedVideoAdDidLoad?.Invoke();
-    protected override void OnLoadFailed(string error) => RewardedVideoAdDidFailWithError?.Invoke(error);
+    protected override void OnLoadFailed(string message) => RewardedVideoAdDidFailWithError?.Invoke(message);
     protected override void OnImpression() => RewardedVideoAdWillLogImpression?.Invoke();
     protected override void OnClicked() => RewardedVideoAdDidClick?.Invoke();
     protected override Action? RewardHandler() => () => RewardedVideoAdComplete?.Invoke();
 
-    protected override void OnShowEnded(AdShowEnd end)
+    protected override void OnShowEnded(AdShowEnd how)
     {
-        if (end != AdShowEnd.FailedToShow) RewardedVideoAdDidClose?.Invoke();
+        if (how != AdShowEnd.FailedToShow) RewardedVideoAdDidClose?.Invoke();
     }
 }

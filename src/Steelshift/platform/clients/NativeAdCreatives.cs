@@ -16,6 +16,7 @@ public static class NativeAdCreatives
 
     private sealed record Entry(string Id, string Advertiser, string Body, string Social, string CallToAction, string Url);
 
+    private static readonly JsonSerializerOptions ListOptions = new() { PropertyNameCaseInsensitive = true };
     private static List<NativeAdCreative>? all;
 
     static NativeAdCreatives() => ResetStatics();
@@ -43,8 +44,7 @@ public static class NativeAdCreatives
         var result = new List<NativeAdCreative>();
         try
         {
-            var entries = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(Path.Combine(Folder, ListFile)),
-                new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new List<Entry>();
+            var entries = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(Path.Combine(Folder, ListFile)), ListOptions) ?? new List<Entry>();
             foreach (var e in entries)
                 result.Add(new NativeAdCreative(e.Advertiser, e.Body, e.Social, e.CallToAction, e.Url, Picture(e.Id, "icon"), Picture(e.Id, "media")));
         }

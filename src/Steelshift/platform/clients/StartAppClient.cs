@@ -16,7 +16,12 @@ public static class StartAppClient
     private static readonly ClientEventThread events = new("StartApp events");
     private static List<(StartAppAdMode mode, bool personalised)> loaded = null!;
 
-    static StartAppClient() => ResetStatics();
+    static StartAppClient()
+    {
+        // The library's thread lives as long as the process; a reset keeps it.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => events.Dispose();
+        ResetStatics();
+    }
 
     public static void ResetStatics()
     {

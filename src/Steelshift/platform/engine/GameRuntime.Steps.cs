@@ -23,10 +23,10 @@ public sealed partial class GameRuntime
     private readonly Dictionary<Type, List<Component>> byType = new();
 
     /// <summary>The components a search for <typeparamref name="T"/> has to look at: for a sealed class, only its own.</summary>
-    private IEnumerable<Component> ComponentsOfType<T>() where T : class
+    private List<Component> ComponentsOfType<T>() where T : class
     {
         if (!typeof(T).IsSealed) return components;
-        return byType.TryGetValue(typeof(T), out var list) ? list : [];
+        return byType.TryGetValue(typeof(T), out var list) ? list : NoComponents;
     }
 
     private static readonly List<Component> NoComponents = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Steelshift.Platform.Engine;
@@ -41,6 +42,7 @@ public sealed class InputState
         }
     }
 
+    [SuppressMessage("Naming", "CA1720", Justification = "The mouse or touch pointer, not a memory pointer.")]
     public Vector2 Pointer => Captured ? NoPointer : RawPointer;
     public bool PointerHeld => !Captured && RawPointerHeld;
     public bool PointerPressed => !Captured && RawPointerPressed;

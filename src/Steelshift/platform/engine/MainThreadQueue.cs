@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Steelshift.Platform.Engine;
 
@@ -7,6 +8,7 @@ namespace Steelshift.Platform.Engine;
 /// stand-in for an outside service reports after a latency wait on the runtime's real time, so a headless
 /// run on a manual clock repeats frame for frame.
 /// </summary>
+[SuppressMessage("Naming", "CA1711", Justification = "The main thread's queue of work, not a collection of its own.")]
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> queue = new();

@@ -6,13 +6,14 @@ namespace Steelshift.Scenes.City;
 public static partial class PlayerRig
 {
     private const int Rate = 22050;
+    private static readonly float[] ClankTimes = [0.15f, 0.55f, 0.95f, 1.15f];
 
     /// <summary>Servo whine rising over clanks: the robot folding into a vehicle or back.</summary>
     private static AudioClip TransformSound() => Synth("transform", 1.3f, (t, i) =>
     {
         float whine = MathF.Sin(MathF.Tau * (220 + 520 * t / 1.3f) * t) * 0.35f;
         float clank = 0;
-        foreach (float at in new[] { 0.15f, 0.55f, 0.95f, 1.15f })
+        foreach (float at in ClankTimes)
             if (t >= at) clank += MathF.Exp(-(t - at) * 28) * (Noise(i) * 0.5f + MathF.Sin(MathF.Tau * 140 * t) * 0.5f);
         return (whine + clank) * Fade(t, 1.3f);
     });

@@ -57,7 +57,7 @@ public class InterstitialWalkTests
         h.D.Load_Instertitial_GP_Ad();
 
         var slots = h.Steps.TakeWhile(s => s.Outcome != AdWalkOutcome.Fallback).Select(s => s.Token);
-        Assert.Equal(lap.Concat(lap).Concat(new[] { "fb", "unityad" }), slots);
+        Assert.Equal([.. lap, .. lap, "fb", "unityad"], slots);
         Assert.Equal((0, 2), (h.D.Attempts, h.D.RotationCursor));
         Assert.Equal(3, h.T.Host.Events("flurry", "ADShow Not AT ALL"));
 
@@ -74,7 +74,7 @@ public class InterstitialWalkTests
 
         h.D.Load_Instertitial();
 
-        Assert.Equal(new[] { "fb LoadRequested", "(empty slot) NotReady", "unityad NotReady", "chartboost LoadRequested" }, h.Trace().Take(4));
+        Assert.Equal(["fb LoadRequested", "(empty slot) NotReady", "unityad NotReady", "chartboost LoadRequested"], h.Trace().Take(4));
         Assert.Equal(18, h.Steps.Count(s => s.Why.StartsWith("rotation")));
     }
 
@@ -105,7 +105,7 @@ public class InterstitialWalkTests
         h.D.GameObject.AddComponent<AdsStartappAdController>();
         h.T.Host.AdvanceSeconds(1);
         h.D.Load_BuitinInstertitial_real();
-        Assert.Equal(new[] { "startapp Shown" }, h.Trace());
+        Assert.Equal(["startapp Shown"], h.Trace());
         VarnelAds.AD_DisableStartApp = true;
         var runs = new List<string[]>();
 

@@ -15,13 +15,13 @@ public class RewardedWalkTests
 
         h.D.loadReward_VideoAd();
 
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "admob LoadRequested", "fb LoadRequested", "unityad NotReady", "chartboost LoadRequested", "startapp Skipped",
             "ironsource NotReady", "applovin LoadRequested", "startapp Fallback",
-        }, h.Trace());
+        ], h.Trace());
         Assert.Equal(1, h.Logged("NotAvailable"));
-        Assert.Equal(new[] { "First RewardVideo Call", "RewardVideo StartApp" }, h.T.Host.Events("flurry"));
+        Assert.Equal(["First RewardVideo Call", "RewardVideo StartApp"], h.T.Host.Events("flurry"));
     }
 
     [Theory]

@@ -49,7 +49,7 @@ public class SplashAndBannerWalkTests
 
         h.D.Load_Banner_Ad();
 
-        Assert.Equal(new[] { "admob LoadRequested", "fb Shown" }, h.Trace());
+        Assert.Equal(["admob LoadRequested", "fb Shown"], h.Trace());
         Assert.Equal(1, h.T.Host.Events("flurry", "ADShow Banner Facebook"));
     }
 
@@ -82,7 +82,7 @@ public class SplashAndBannerWalkTests
 
         h.D.Load_Banner_Ad();
 
-        Assert.Equal(new[] { "fb LoadRequested", "applovin NotReady", " NothingShown" }, h.Trace());
+        Assert.Equal(["fb LoadRequested", "applovin NotReady", " NothingShown"], h.Trace());
         Assert.Equal(1, h.D.BannerRotation);
     }
 }

@@ -13,13 +13,14 @@ namespace Steelshift.Tests.Ads.Networks;
 public sealed class ShowContractSessionTests
 {
     private const string Every = "admob,fb,unityad,chartboost,ironsource,applovin,startapp";
+    private static readonly int[] OrderKinds = [0, 1, 2, 3, 4, 8];
 
     [Fact]
     public void EveryShowEndsInOneOutcomeAndPaysAtMostOnceBeforeItsClose()
     {
         using var f = new AdNetworkFixture(AdFillProfile.Mixed, () =>
         {
-            foreach (var kind in new[] { 0, 1, 2, 3, 4, 8 })
+            foreach (var kind in OrderKinds)
             {
                 var tokens = Every.Split(',');
                 for (int i = 0; i < tokens.Length; i++) VarnelAds.ni.addata(kind, tokens[(i + kind) % tokens.Length], i);

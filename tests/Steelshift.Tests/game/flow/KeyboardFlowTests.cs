@@ -10,10 +10,12 @@ public class KeyboardFlowTests
 {
     public static TheoryData<object> Screens => new() { SceneIds.GifSplash, SceneIds.MainMenu, SceneIds.MissionSets, SceneIds.MissionOneLevelsName, SceneIds.MissionTwoLevelsName, SceneIds.CityName };
 
+    private static readonly string[] CityRoots = ["HudCanvas", "DialogCanvas"];
+
     /// <summary>The roots whose buttons these screens own; in the city the player rig brings its own.</summary>
     private static IEnumerable<GameObject> Roots(TestHost t, object scene) =>
         Equals(scene, SceneIds.CityName)
-            ? new[] { "HudCanvas", "DialogCanvas" }.Select(n => t.Runtime.FindByName(n)!)
+            ? CityRoots.Select(n => t.Runtime.FindByName(n)!)
             : t.Runtime.RootObjects().Where(o => o.GetComponent<Canvas>() != null);
 
     [Theory]

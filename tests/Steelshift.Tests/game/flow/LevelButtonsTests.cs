@@ -10,7 +10,7 @@ public class LevelButtonsTests
     {
         var go = new GameObject(name);
         go.AddComponent(new Button { Interactable = false });
-        new GameObject("Lock", go);
+        _ = new GameObject("Lock", go);
         return go;
     }
 

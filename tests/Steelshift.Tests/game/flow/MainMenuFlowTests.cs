@@ -35,7 +35,7 @@ public class MainMenuFlowTests
         t.Host.Click("MoreGames");
         t.Host.Click("Feedback");
 
-        Assert.Equal(new[] { "market://search?q=pub:Steel%20Games", "market://details?id=com.example.steelshift" }, t.Runtime.App.OpenedUrls);
+        Assert.Equal(["market://search?q=pub:Steel%20Games", "market://details?id=com.example.steelshift"], t.Runtime.App.OpenedUrls);
         Assert.Equal(2, t.Host.Find<MainMenu_HS>().GetComponent<AudioSource>()!.PlayCount);
     }
 

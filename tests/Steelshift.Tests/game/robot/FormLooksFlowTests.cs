@@ -7,8 +7,9 @@ namespace Steelshift.Tests.Game.Robot;
 [Collection("Runtime")]
 public class FormLooksFlowTests
 {
-    private static string[] Shown(GameObject vehicle) =>
-        new[] { "CarLook", "TruckLook", "LeopardLook" }.Where(n => vehicle.FindChild(n)!.ActiveSelf).ToArray();
+    private static readonly string[] Looks = ["CarLook", "TruckLook", "LeopardLook"];
+
+    private static string[] Shown(GameObject vehicle) => Looks.Where(n => vehicle.FindChild(n)!.ActiveSelf).ToArray();
 
     [Fact]
     public void TheVehicleWearsTheLookOfTheNameItServes()

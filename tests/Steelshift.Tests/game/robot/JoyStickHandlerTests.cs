@@ -6,7 +6,7 @@ namespace Steelshift.Tests.Game.Robot;
 
 /// <summary>The robot's and the second character's animation from their joysticks' notifications.</summary>
 [Collection("Runtime")]
-public class JoyStickHandlerTests : IDisposable
+public sealed class JoyStickHandlerTests : IDisposable
 {
     private readonly TestHost test;
     private readonly Animator robot, animal;

@@ -5,7 +5,7 @@ using Steelshift.Platform.Engine;
 namespace Steelshift.Tests.Game.Robot;
 
 [Collection("Runtime")]
-public class SmoothFollowTests : IDisposable
+public sealed class SmoothFollowTests : IDisposable
 {
     private readonly TestHost test;
     private readonly SmoothFollow follow;

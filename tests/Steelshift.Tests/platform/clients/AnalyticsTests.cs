@@ -19,7 +19,7 @@ public class AnalyticsTests
 
         var records = AnalyticsFile.Read(t.Runtime);
         var flurry = records.Where(r => r.GetProperty("client").GetString() == "flurry").Select(r => r.GetProperty("name").GetString());
-        Assert.Equal(new[] { "Before", "After" }, flurry);
+        Assert.Equal(["Before", "After"], flurry);
         var fb = Assert.Single(records, r => r.GetProperty("call").GetString() == "LogAppEvent");
         Assert.Equal("After", fb.GetProperty("name").GetString());
         Assert.Equal(1, fb.GetProperty("valueToSum").GetSingle());

@@ -21,10 +21,10 @@ public class GameObjectTests
         var body = new GameObject(t.Runtime, "Body");
         var arm = new GameObject(t.Runtime, "Arm", body);
         var hand = new GameObject(t.Runtime, "Hand", arm);
-        new GameObject(t.Runtime, "Finger", hand);
+        _ = new GameObject(t.Runtime, "Finger", hand);
         // A second child of the same name, without a hand: paths go through the first.
-        new GameObject(t.Runtime, "Arm", body);
-        new GameObject(t.Runtime, "Foot", new GameObject(t.Runtime, "Leg", body));
+        _ = new GameObject(t.Runtime, "Arm", body);
+        _ = new GameObject(t.Runtime, "Foot", new GameObject(t.Runtime, "Leg", body));
 
         var result = body.FindChild(path);
 

@@ -22,16 +22,16 @@ public class LifecycleTests
         var log = new List<string>();
         var go = new GameObject(t.Runtime, "A");
         var r = go.AddComponent(new Recorder { Events = log });
-        Assert.Equal(new[] { "r.create", "r.enable" }, log);
+        Assert.Equal(["r.create", "r.enable"], log);
 
         log.Clear();
         t.Host.Advance(1, 0.02f);
-        Assert.Equal(new[] { "r.start", "r.update", "r.late", "r.interface" }, log);
+        Assert.Equal(["r.start", "r.update", "r.late", "r.interface"], log);
 
         r.StartCoroutine(Marks(log));
         log.Clear();
         t.Host.Advance(1, 0.02f);
-        Assert.Equal(new[] { "r.fixed", "r.update", "seq.frame", "r.late", "r.interface", "seq.end-of-frame" }, log);
+        Assert.Equal(["r.fixed", "r.update", "seq.frame", "r.late", "r.interface", "seq.end-of-frame"], log);
     }
 
     /// <summary>Throws from the one step it is told to, and records every step it takes.</summary>
@@ -71,11 +71,11 @@ public class LifecycleTests
         {
             log.Clear();
             t.Host.Advance(1, 0.02f);
-            Assert.Equal(new[]
-            {
+            Assert.Equal(
+            [
                 "a.fixed", "t.fixed", "c.fixed", "a.update", "t.update", "c.update",
                 "a.late", "t.late", "c.late", "a.interface", "t.interface", "c.interface",
-            }, log);
+            ], log);
             Assert.Equal(frame, t.Runtime.Log.Lines.Count(l => l.Contains("error in Thrower on 'B'") && l.Contains("thrown in " + step)));
         }
     }
@@ -110,7 +110,7 @@ public class LifecycleTests
         Assert.DoesNotContain("c.update", log);
         parent.SetActive(true);
         t.Host.Advance(1);
-        Assert.Equal(new[] { "c.create", "c.enable", "c.disable", "c.enable", "c.start" }, log.Where(e => !e.EndsWith("update") && !e.EndsWith("late") && !e.EndsWith("interface") && !e.EndsWith("fixed")));
+        Assert.Equal(["c.create", "c.enable", "c.disable", "c.enable", "c.start"], log.Where(e => !e.EndsWith("update") && !e.EndsWith("late") && !e.EndsWith("interface") && !e.EndsWith("fixed")));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class LifecycleTests
         go.AddComponent(new Recorder { Events = log });
         Assert.Empty(log);
         go.SetActive(true);
-        Assert.Equal(new[] { "r.create", "r.enable" }, log);
+        Assert.Equal(["r.create", "r.enable"], log);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class LifecycleTests
         Assert.False(go.IsDestroyed);
         t.Host.Advance(1, 0.02f);
         Assert.True(go.IsDestroyed);
-        Assert.Equal(new[] { "r.disable", "r.destroy" }, log.TakeLast(2));
+        Assert.Equal(["r.disable", "r.destroy"], log.TakeLast(2));
         Assert.Null(t.Runtime.FindByName("A"));
     }
 
@@ -198,12 +198,12 @@ public class LifecycleTests
         t.Host.Advance(1);
 
         // The branch goes before its parent, and its own recorder before its witness.
-        Assert.Equal(new[] { "first,tree,last|First,Tree,Last" }, witness.Seen);
-        Assert.Equal(new[] { "First", "Last" }, t.Runtime.AllObjects.Select(o => o.Name));
-        Assert.Equal(new[] { "first", "last" }, t.Runtime.FindAll<Recorder>().Select(r => r.Id));
-        Assert.Equal(new[] { "first", "last" }, t.Runtime.AllOfSealed<Recorder>().Cast<Recorder>().Select(r => r.Id));
+        Assert.Equal(["first,tree,last|First,Tree,Last"], witness.Seen);
+        Assert.Equal(["First", "Last"], t.Runtime.AllObjects.Select(o => o.Name));
+        Assert.Equal(["first", "last"], t.Runtime.FindAll<Recorder>().Select(r => r.Id));
+        Assert.Equal(["first", "last"], t.Runtime.AllOfSealed<Recorder>().Cast<Recorder>().Select(r => r.Id));
         Assert.DoesNotContain(log, e => e.StartsWith("tree.update") || e.StartsWith("branch.update"));
-        Assert.Equal(new[] { "first.update", "last.update" }, log.Where(e => e.EndsWith(".update")).Distinct());
+        Assert.Equal(["first.update", "last.update"], log.Where(e => e.EndsWith(".update")).Distinct());
     }
 
     [Fact]

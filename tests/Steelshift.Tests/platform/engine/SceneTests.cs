@@ -7,9 +7,9 @@ public class SceneTests
 {
     private static SceneDefinition[] Scenes() => new[]
     {
-        new SceneDefinition("First", rt => new GameObject(rt, "FirstObject")),
-        new SceneDefinition("Second", rt => new GameObject(rt, "SecondObject")),
-        new SceneDefinition("Overlay", rt => new GameObject(rt, "OverlayObject")),
+        new SceneDefinition("First", rt => _ = new GameObject(rt, "FirstObject")),
+        new SceneDefinition("Second", rt => _ = new GameObject(rt, "SecondObject")),
+        new SceneDefinition("Overlay", rt => _ = new GameObject(rt, "OverlayObject")),
     };
 
     [Fact]

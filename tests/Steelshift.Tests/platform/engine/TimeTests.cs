@@ -116,7 +116,7 @@ public class TimeTests
         IEnumerator Outer() { yield return Inner(); order.Add("outer"); var co = c.StartCoroutine(Inner()); yield return co; order.Add("after"); }
         c.StartCoroutine(Outer());
         t.Host.AdvanceSeconds(1.2f);
-        Assert.Equal(new[] { "inner", "outer", "inner", "after" }, order);
+        Assert.Equal(["inner", "outer", "inner", "after"], order);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Steelshift.Scenes;
 namespace Steelshift.Tests.Platform.Packages;
 
 [Collection("Runtime")]
-public class CarControllerTests : IDisposable
+public sealed class CarControllerTests : IDisposable
 {
     private readonly TestHost test;
     private readonly CarController car;

@@ -6,7 +6,7 @@ using Steelshift.Scenes;
 namespace Steelshift.Tests.Platform.Packages;
 
 [Collection("Runtime")]
-public class JoystickTests : IDisposable
+public sealed class JoystickTests : IDisposable
 {
     private const float Dt = 1f / 64f;
     private readonly TestHost test;

@@ -144,7 +144,7 @@ public class PlayerInTheCityTests
         using var t = City();
         var dialogs = Dialogs(t);
         GameObject Control(string name) => t.Runtime.AllObjects.First(o => o.Name == name);
-        var robotOnly = new[] { "pose_go", "pose_back", "pose_left", "pose_right", "player2joystick" }.Select(Control).ToArray();
+        GameObject[] robotOnly = [Control("pose_go"), Control("pose_back"), Control("pose_left"), Control("pose_right"), Control("player2joystick")];
         Assert.All(robotOnly, c => Assert.True(c.ActiveInHierarchy, c.Name));
         Assert.False(Control("HoverButton").ActiveInHierarchy);
 

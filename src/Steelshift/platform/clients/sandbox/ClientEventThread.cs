@@ -8,7 +8,7 @@ namespace Steelshift.Platform.Clients.Sandbox;
 /// the main-thread queue is queued before the frame goes on, and a headless run repeats exactly.
 /// A handler that fails there (for instance by touching main-thread state) is logged loudly.
 /// </summary>
-public sealed class ClientEventThread
+public sealed class ClientEventThread : IDisposable
 {
     // How long each side spins before it sleeps: events come in bursts, and a thread that is still awake
     // answers in well under a microsecond where waking a sleeping one takes several. On a single core a
@@ -16,18 +16,19 @@ public sealed class ClientEventThread
     private static readonly int SpinIterations = Environment.ProcessorCount > 1 ? 20000 : 0;
 
     private readonly string name;
+    private readonly Thread thread;
     private readonly SemaphoreSlim work = new(0);
     private readonly ManualResetEventSlim done = new(false, 0);
     private readonly Lock gate = new();
     private Action? handlers;
     private Exception? failure;
     private volatile int requested, served;
-    private volatile bool workerAsleep;
+    private volatile bool workerAsleep, disposed;
 
     public ClientEventThread(string name)
     {
         this.name = name;
-        var thread = new Thread(Run) { IsBackground = true, Name = name };
+        thread = new Thread(Run) { IsBackground = true, Name = name };
         thread.Start();
     }
 
@@ -35,6 +36,7 @@ public sealed class ClientEventThread
 
     public void Raise(GameRuntime runtime, string eventName, Action eventHandlers)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         Exception? failed;
         // One event at a time, whichever thread raises it; an event raised from a handler runs in place.
         if (Environment.CurrentManagedThreadId == ManagedThreadId || runtime.Options.ClientEventsOnRaisingThread) failed = RunHandlers(eventHandlers);
@@ -42,6 +44,7 @@ public sealed class ClientEventThread
         {
             lock (gate)
             {
+                ObjectDisposedException.ThrowIf(disposed, this);
                 handlers = eventHandlers;
                 done.Reset();
                 int ticket = requested + 1;
@@ -53,6 +56,20 @@ public sealed class ClientEventThread
             }
         }
         if (failed != null) runtime.Log.Write($"ERROR: {name} event '{eventName}' failed on the client's thread: {failed}");
+    }
+
+    /// <summary>Ends the thread after the event it is running, then frees what it waits on.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            work.Release();
+        }
+        thread.Join();
+        work.Dispose();
+        done.Dispose();
     }
 
     private static Exception? RunHandlers(Action eventHandlers)
@@ -86,9 +103,10 @@ public sealed class ClientEventThread
             {
                 workerAsleep = true;
                 // A request made between the last look and falling asleep is seen here.
-                while (requested == served) work.Wait(10);
+                while (requested == served && !disposed) work.Wait(10);
                 workerAsleep = false;
             }
+            if (requested == served) return; // only a dispose wakes it with nothing to run
             failure = RunHandlers(handlers!);
             handlers = null;
             served = requested;

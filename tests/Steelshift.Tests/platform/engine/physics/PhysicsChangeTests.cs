@@ -152,7 +152,7 @@ public class PhysicsChangeTests
         rb.IsKinematic = false;
         t.Host.AdvanceSeconds(1f);
 
-        Assert.Equal(new[] { "contact-enter Ground" }, events);
+        Assert.Equal(["contact-enter Ground"], events);
         Assert.InRange(car.Transform.Position.Y, 0.45f, 0.55f);
     }
 

@@ -144,11 +144,11 @@ public class PhysicsTests
         t.Host.AdvanceSeconds(0.5f);
         Assert.Empty(zoneLog.Events);
         t.Host.AdvanceSeconds(0.5f);
-        Assert.Equal(new[] { "trigger-enter Ball" }, zoneLog.Events);
+        Assert.Equal(["trigger-enter Ball"], zoneLog.Events);
         t.Host.AdvanceSeconds(1.5f);
 
-        Assert.Equal(new[] { "trigger-enter Ball", "trigger-exit Ball" }, zoneLog.Events);
-        Assert.Equal(new[] { "trigger-enter Zone", "trigger-exit Zone" }, ballLog.Events);
+        Assert.Equal(["trigger-enter Ball", "trigger-exit Ball"], zoneLog.Events);
+        Assert.Equal(["trigger-enter Zone", "trigger-exit Zone"], ballLog.Events);
         Assert.InRange(ball.Transform.Position.X, 5.9f, 6.1f);
         Assert.Equal(Vector3.Zero, zone.Transform.Position);
     }
@@ -178,11 +178,11 @@ public class PhysicsTests
         t.Host.AdvanceSeconds(1f);
         Assert.Empty(carLog.Events);
         t.Host.AdvanceSeconds(0.5f);
-        Assert.Equal(new[] { "trigger-enter Still" }, carLog.Events);
+        Assert.Equal(["trigger-enter Still"], carLog.Events);
         t.Host.AdvanceSeconds(1.5f);
 
-        Assert.Equal(new[] { "trigger-enter Still", "trigger-exit Still" }, carLog.Events);
-        Assert.Equal(new[] { "trigger-enter Car", "trigger-exit Car" }, stillLog.Events);
+        Assert.Equal(["trigger-enter Still", "trigger-exit Still"], carLog.Events);
+        Assert.Equal(["trigger-enter Car", "trigger-exit Car"], stillLog.Events);
     }
 
     [Fact]
@@ -321,7 +321,7 @@ public class PhysicsTests
 
         Assert.False(rocket.ActiveSelf);
         Assert.Equal(bodies - 1, t.Runtime.Physics.BodyCount);
-        Assert.Equal(new[] { "contact-enter Rocket" }, wallLog.Events);
+        Assert.Equal(["contact-enter Rocket"], wallLog.Events);
         Assert.DoesNotContain(t.Runtime.Log.Lines, l => l.Contains("error"));
     }
 
@@ -445,7 +445,7 @@ public class PhysicsTests
         var rb = Body(crate);
         t.Host.AdvanceSeconds(6f);
 
-        Assert.Equal(new[] { "contact-enter Ground", "trigger-enter Zone" }, log.Events.Order().ToArray());
+        Assert.Equal(["contact-enter Ground", "trigger-enter Zone"], log.Events.Order().ToArray());
         var rest = crate.Transform.Position;
         rb.AddImpulse(new Vector3(3, 0, 0));
         t.Host.AdvanceSeconds(0.1f);
