@@ -10,7 +10,7 @@ namespace Steelshift.Ads.Networks;
 /// three-id ladder on load failures, and pays through the dispatcher when a video completes.
 /// </summary>
 [SharedState]
-public sealed class AdsFB_RewardVideoController : NetworkAdapter
+public sealed class AdsFB_RewardVideoController : FacebookFullScreenAdapter
 {
     public static AdsFB_RewardVideoController? instance;
 
@@ -19,12 +19,6 @@ public sealed class AdsFB_RewardVideoController : NetworkAdapter
     public static void ResetStatics() => instance = null;
 
     private FacebookRewardedVideoAd? rewardedVideoAd;
-    private bool loaded, mark1, mark2;
-
-    public bool isLoaded { get => OnMain(loaded, nameof(isLoaded)); set => loaded = OnMain(value, nameof(isLoaded)); }
-    public bool check1 { get => OnMain(mark1, nameof(check1)); set => mark1 = OnMain(value, nameof(check1)); }
-    public bool check2 { get => OnMain(mark2, nameof(check2)); set => mark2 = OnMain(value, nameof(check2)); }
-    public string interID = "";
 
     public FacebookRewardedVideoAd? Handle => rewardedVideoAd;
 
@@ -34,26 +28,15 @@ public sealed class AdsFB_RewardVideoController : NetworkAdapter
         Scenes.DontDestroyOnLoad(GameObject);
     }
 
-    protected internal override void OnStart()
-    {
-        isLoaded = false;
-        check1 = false;
-        check2 = false;
-        loadrewardedvideo();
-    }
-
     protected internal override void OnDestroy() => rewardedVideoAd?.Dispose();
 
-    public void LoadRewardedVideo()
-    {
-        check1 = false;
-        check2 = false;
-        loadrewardedvideo();
-    }
+    public void LoadRewardedVideo() => LoadFromFirstId();
+
+    protected override void LoadAttempt() => loadrewardedvideo();
 
     public void loadrewardedvideo()
     {
-        interID = FacebookIdLadder.Pick(check1, check2, AdIDs.FBVideoID_Custom, AdIDs.FBVideoID, AdIDs.FBVideoID_All) ?? "";
+        interID = CurrentId(AdIDs.FBVideoID_Custom, AdIDs.FBVideoID, AdIDs.FBVideoID_All) ?? "";
         // The previous video is not disposed: one that is still on screen goes on to its completion.
         var ad = rewardedVideoAd = new FacebookRewardedVideoAd(interID);
         ad.Register(GameObject);
@@ -69,8 +52,7 @@ public sealed class AdsFB_RewardVideoController : NetworkAdapter
             if (ad != rewardedVideoAd) return;
             Log.Write("RewardedVideo ad failed to load with error: " + error);
             isLoaded = false;
-            if (!check1) { check1 = true; loadrewardedvideo(); }
-            else if (!check2) { check2 = true; loadrewardedvideo(); }
+            ClimbLadder();
         };
         ad.RewardedVideoAdWillLogImpression += () => Log.Write("RewardedVideo ad logged impression.");
         ad.RewardedVideoAdDidClick += () => Log.Write("RewardedVideo ad clicked.");
@@ -87,9 +69,7 @@ public sealed class AdsFB_RewardVideoController : NetworkAdapter
     {
         if (!isLoaded)
         {
-            check1 = false;
-            check2 = false;
-            loadrewardedvideo();
+            LoadFromFirstId();
             return;
         }
         rewardedVideoAd?.Show();
