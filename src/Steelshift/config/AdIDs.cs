@@ -72,6 +72,8 @@ public static class AdIDs
     public static string? LocalNativeURL;
     /// <summary>Seconds, as decimal text, before a scene-hook interstitial.</summary>
     public static string AdDelayValue;
+    /// <summary>The delay before the global document sets one, and when it leaves "adDelay" out.</summary>
+    public const string DefaultAdDelay = "1";
 
     static AdIDs() => ResetStatics();
 
@@ -141,6 +143,6 @@ public static class AdIDs
         NativeURL = null;
         LocalNativeGameName = null;
         LocalNativeURL = null;
-        AdDelayValue = "1";
+        AdDelayValue = DefaultAdDelay;
     }
 }

@@ -88,7 +88,7 @@ public sealed partial class ConfigDocumentReader
         if (Mode == XML.Global)
         {
             VarnelAds.AD_NativePopupFlag = On("AD_NativePopup", false);
-            AdIDs.AdDelayValue = Text("adDelay") ?? "1";
+            AdIDs.AdDelayValue = Text("adDelay") ?? AdIDs.DefaultAdDelay;
         }
         VarnelAds.VideoAd_RoundRobin = On("AD_VideoRoundRobin", false);
         VarnelAds.RatePanelMainD = On("RatePanelMainD", false);

@@ -16,7 +16,7 @@ public sealed class AdNetworkFixture : IDisposable
     {
         Test = new TestHost();
         AdSandbox.Profile = profile ?? Instant(1);
-        foreach (var field in typeof(AdIDs).GetFields().Where(f => f.FieldType == typeof(string) && f.Name != nameof(AdIDs.AdDelayValue)))
+        foreach (var field in typeof(AdIDs).GetFields().Where(f => f.FieldType == typeof(string) && !f.IsLiteral && f.Name != nameof(AdIDs.AdDelayValue)))
             field.SetValue(null, field.Name);
         VarnelAds.AdmobFill = true;
         AdSandbox.Events += e => Events.Add(e);
