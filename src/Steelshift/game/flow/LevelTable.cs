@@ -20,8 +20,11 @@ public static class LevelTable
         new(9, 2, 40, 460, new LevelStart(2, 1, 90), 9),
     ];
 
-    /// <summary>The level at an index; an index outside the table plays like the nearest level.</summary>
-    public static Level At(int index) => Levels[Math.Clamp(index, 0, Levels.Count - 1)];
+    /// <summary>An index outside a per-level list of <paramref name="count"/> entries plays like the nearest level.</summary>
+    public static int Nearest(int index, int count) => Math.Clamp(index, 0, count - 1);
+
+    /// <summary>The level at an index, or the nearest level's.</summary>
+    public static Level At(int index) => Levels[Nearest(index, Levels.Count)];
 
     /// <summary>Set one's sixth button plays the first level of set two; set two's sixth plays its first again.</summary>
     public static readonly MissionSet SetOne = new(1, LevelKeys.Tank1, [0, 1, 2, 3, 4, 5], 0, 4);
@@ -41,7 +44,7 @@ public static class LevelTable
     public static int TargetFor(int index) => IsLevel(index) ? Levels[index].TargetCars : 0;
 
     /// <summary>The level's time; an index outside the table takes the nearest level's.</summary>
-    public static int TimeFor(int index) => Levels[Math.Clamp(index, 0, Levels.Count - 1)].TimeLimit;
+    public static int TimeFor(int index) => At(index).TimeLimit;
 
     /// <summary>One time per level index, in index order, as the level timer holds them.</summary>
     public static int[] Times() => Levels.Select(l => l.TimeLimit).ToArray();

@@ -75,13 +75,9 @@ public sealed class TimeController : Component
         return "0" + minutes + ":" + (seconds <= 9 ? "0" + seconds : seconds.ToString());
     }
 
-    /// <summary>The level's time; an index outside the table takes its last entry rather than failing every frame.</summary>
-    public int LevelTime()
-    {
-        if (timeToCompleteLevels.Length == 0) return 0;
-        int i = GlobalScripts.CurrLevelIndex;
-        return timeToCompleteLevels[i >= 0 && i < timeToCompleteLevels.Length ? i : timeToCompleteLevels.Length - 1];
-    }
+    /// <summary>The level's time from the scene's times; an index outside them takes the nearest level's, as the level table does.</summary>
+    public int LevelTime() =>
+        timeToCompleteLevels.Length == 0 ? 0 : timeToCompleteLevels[LevelTable.Nearest(GlobalScripts.CurrLevelIndex, timeToCompleteLevels.Length)];
 
     public void Pasue()
     {

@@ -17,6 +17,27 @@ public class TimeControllerTests
     public void FormatsMinutesAndSeconds(int minutes, int seconds, string shown) =>
         Assert.Equal(shown, TimeController.Format(minutes, seconds));
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 4)]
+    [InlineData(9, 9)]
+    [InlineData(-1, 0)]
+    [InlineData(-7, 0)]
+    [InlineData(10, 9)]
+    [InlineData(42, 9)]
+    public void TheTimerAndTheLevelTableGiveAnIndexTheTimeOfTheNearestLevel(int index, int nearest)
+    {
+        int level = GlobalScripts.CurrLevelIndex;
+        GlobalScripts.CurrLevelIndex = index;
+        try
+        {
+            int expected = LevelTable.Levels[nearest].TimeLimit;
+            Assert.Equal(expected, LevelTable.TimeFor(index));
+            Assert.Equal(expected, new TimeController { timeToCompleteLevels = LevelTable.Times() }.LevelTime());
+        }
+        finally { GlobalScripts.CurrLevelIndex = level; }
+    }
+
     [Fact]
     public void ClockCaptionFollowsTheSecondsAndComesBackWhenWrittenOver()
     {
