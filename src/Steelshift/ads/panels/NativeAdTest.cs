@@ -82,13 +82,13 @@ public sealed partial class NativeAdTest : Component
         }
         IsPanelShowing = true;
         var priority = AdsMainManagerController.instance?.Get_Native_Priority(Tag) ?? "";
-        if (priority == "admob")
+        if (priority == AdToken.admob)
         {
             off_childgameobject();
             if (!VarnelAds.AdmobBigBanner) StartCoroutine(ReadyToNative());
             else if (BigBanner() is { } banner) BigBannerOrNative(banner.On, banner.UnitId, banner.Log);
         }
-        else if (priority == "fb")
+        else if (priority == AdToken.fb)
         {
             StartCoroutine(ReadyToNative());
         }
