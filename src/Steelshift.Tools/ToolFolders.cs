@@ -3,7 +3,7 @@ using Steelshift.Platform.Engine;
 namespace Steelshift.Tools;
 
 /// <summary>
-/// The tools' throw-away data folders in the system's temporary folder, named after the process that made them,
+/// The tools' throw-away data folders in the operating system's temporary folder, named after the process that made them,
 /// so the folders of a tool that was killed can be told from those of one still running and removed.
 /// </summary>
 public static class ToolFolders

@@ -6,6 +6,6 @@ namespace Steelshift.Tests;
 public sealed class TestHost(IEnumerable<SceneDefinition>? scenes = null, RuntimePlatform platform = RuntimePlatform.Android, string? streamingAssets = null)
     : TemporaryHost(new RuntimeOptions { LogToConsole = false, Platform = platform, StreamingAssetsDir = streamingAssets }, scenes);
 
-/// <summary>Tests that touch the system's statics or the process-wide runtime do not run in parallel.</summary>
+/// <summary>Tests that touch the game's statics or the process-wide runtime do not run in parallel.</summary>
 [CollectionDefinition("Runtime", DisableParallelization = true)]
 public sealed class RuntimeCollectionDefinition;

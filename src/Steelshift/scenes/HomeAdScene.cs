@@ -9,7 +9,7 @@ namespace Steelshift.Scenes;
 /// </summary>
 public static class HomeAdScene
 {
-    /// <summary>Above the banners, below the networks' full-screen ads and the system dialogs.</summary>
+    /// <summary>Above the banners, below the networks' full-screen ads and the native dialogs.</summary>
     public const int SortOrder = 850;
     public const float PictureSide = 600;
 

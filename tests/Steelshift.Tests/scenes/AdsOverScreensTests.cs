@@ -12,7 +12,7 @@ using Steelshift.Shared;
 
 namespace Steelshift.Tests.Scenes;
 
-/// <summary>What the banners and the system's link notice are drawn over: none of them may hide a screen's texts or controls.</summary>
+/// <summary>What the banners and the runtime's link notice are drawn over: none of them may hide a screen's texts or controls.</summary>
 [Collection("Runtime")]
 public class AdsOverScreensTests
 {

@@ -8,7 +8,7 @@ namespace Steelshift.Ads.Dispatch;
 /// </summary>
 public sealed class AdInspector : Component
 {
-    // Over the test ads and the native dialog, under the system notice.
+    // Over the test ads and the native dialog, under the runtime's notices.
     private const int SortOrder = 9_500;
     private const double RefreshSeconds = 0.25;
 

@@ -3,7 +3,7 @@ using Steelshift.Platform.Engine;
 namespace Steelshift.Platform.Clients;
 
 /// <summary>
-/// Sandbox native dialog plugin: a two-button system dialog drawn over every scene (scene loads do not
+/// Sandbox native dialog plugin: the phone's own two-button dialog, drawn over every scene (scene loads do not
 /// remove it) and modal, so nothing under it takes clicks or keys. The first button opens the dialog's web
 /// address in the browser and reports <see cref="MessageState.OK"/>, the second reports
 /// <see cref="MessageState.Cancel"/>; then the dialog is gone.
@@ -12,7 +12,7 @@ namespace Steelshift.Platform.Clients;
 public static class NativeDialogPlugin
 {
     public const string ObjectName = "NativeDialogPlugin";
-    /// <summary>Above the scenes and the house ad, below the system notices.</summary>
+    /// <summary>Above the scenes and the house ad, below the runtime's notices.</summary>
     public const int SortOrder = 9_000;
     public const Key FirstKey = Key.Enter, SecondKey = Key.Escape;
 
@@ -94,7 +94,7 @@ public static class NativeDialogPlugin
         return go;
     }
 
-    /// <summary>A flat text button in the system's accent colour, its key shown beside the caption.</summary>
+    /// <summary>A flat text button in the phone's accent colour, its key shown beside the caption.</summary>
     private static void DialogButton(GameRuntime runtime, GameObject box, string name, string caption, Key key, float right, Action onClick)
     {
         var go = Widget(runtime, box, name, 1, 1, 170, 50, right, -40);

@@ -1,6 +1,6 @@
 namespace Steelshift.Platform.Engine;
 
-/// <summary>The application's dealings with the system: opening addresses, quitting, screen sleep, the platform query.</summary>
+/// <summary>The application's dealings with the operating system: opening addresses, quitting, screen sleep, the platform query.</summary>
 public sealed class AppServices
 {
     private readonly GameRuntime runtime;
@@ -20,7 +20,7 @@ public sealed class AppServices
     public int ScreenHeight { get; set; } = 720;
     /// <summary>Every address the game asked to open, in order (tools and tests read it).</summary>
     public List<string> OpenedUrls { get; } = new();
-    /// <summary>Set by the desktop host to hand allowed addresses to the system browser.</summary>
+    /// <summary>Set by the desktop host to hand allowed addresses to the default web browser.</summary>
     public Action<string>? UrlOpener { get; set; }
 
     public const string StoreScheme = "market://";

@@ -39,7 +39,7 @@ public sealed class Clock
         FrameCount++;
     }
 
-    /// <summary>The system's wall clock (local time with its offset), for the few things that need the date; tests may pin it.</summary>
+    /// <summary>The computer's wall clock (local time with its offset), for the few things that need the date; tests may pin it.</summary>
     public Func<DateTimeOffset> WallClock { get; set; } = static () => DateTimeOffset.Now;
 
     /// <summary>Game time used by fixed steps, which run in whole 0.02 s slices.</summary>

@@ -49,7 +49,7 @@ public sealed class InputState
     public bool PointerReleased => !Captured && RawPointerReleased;
     /// <summary>Mouse-wheel notches turned this frame; positive away from the user, which scrolls back toward the top.</summary>
     public float Wheel => Captured ? 0 : wheel;
-    /// <summary>The back key (Escape on desktop, the system back button on phones).</summary>
+    /// <summary>The back key (Escape on desktop, the phone's back button).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
     public bool IsDown(Key key) => !Captured && down.Contains(key) && !swallowed.Contains(key);

@@ -2,7 +2,7 @@ using Steelshift.Platform.Engine;
 
 namespace Steelshift.Tests.Platform.Engine;
 
-/// <summary>Only web and store addresses reach the system's opener, store addresses as the store's web page.</summary>
+/// <summary>Only web and store addresses reach the operating system's opener, store addresses as the store's web page.</summary>
 [Collection("Runtime")]
 public class AppServicesTests
 {

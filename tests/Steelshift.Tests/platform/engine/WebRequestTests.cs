@@ -141,7 +141,7 @@ public class WebRequestTests
         }
     }
 
-    /// <summary>Addresses named by downloaded documents must never read the player's or the system's files.</summary>
+    /// <summary>Addresses named by downloaded documents must never read the player's or the operating system's files.</summary>
     [Theory]
     [InlineData("file:///dev/zero?x/com.evil.zero.png")]
     [InlineData("file:///dev/zero")]

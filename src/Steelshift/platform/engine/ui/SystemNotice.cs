@@ -1,7 +1,7 @@
 namespace Steelshift.Platform.Engine;
 
 /// <summary>
-/// A one-line notice from the system itself (progress cannot be saved, a link was opened), drawn over every
+/// A one-line notice from the runtime rather than a scene (progress cannot be saved, a link was opened), drawn over every
 /// scene and dialog for a few seconds of real time, so it shows even while the game is paused.
 /// </summary>
 public sealed class SystemNotice : Component
