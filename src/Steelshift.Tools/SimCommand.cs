@@ -41,25 +41,25 @@ public static class SimCommand
         }
     }
 
+    /// <summary>The run <c>sim play</c> plays: the level itself, where the level list would lead, offline.</summary>
+    public static GameStart Start(SimOptions options, string dataDir) => new()
+    {
+        Scene = SceneIds.City,
+        Level = options.Level,
+        // A data folder of the run's own (deleted afterwards, or the benchmark's) keeps no engine log or analytics files.
+        Runtime = new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, Offline = true, RecordToFiles = options.DataDir != null },
+    };
+
     /// <summary>Plays one level; the figures are returned for the benchmark.</summary>
     public static SimResult Play(SimOptions options, string dataDir, TextWriter output)
     {
-        // A data folder of the run's own (deleted afterwards, or the benchmark's) keeps no engine log or analytics files.
-        using var host = new HeadlessHost(new RuntimeOptions
-        {
-            DataDir = dataDir,
-            Seed = options.Seed,
-            LogToConsole = false,
-            Offline = true,
-            RecordToFiles = options.DataDir != null,
-        }, SceneList.Build());
+        var start = Start(options, dataDir);
+        using var host = start.OpenHeadless();
         host.FrameTime = FrameTime;
         var runtime = host.Runtime;
         var journal = new SimJournal(output, runtime);
         runtime.Settings.Changed += journal.Setting;
-        // The level list would write this index before loading the level; the bot starts at the level itself.
-        GlobalScripts.CurrLevelIndex = options.Level;
-        host.LoadScene(SceneIds.City);
+        start.Begin(runtime);
 
         var bot = options.Bot ? new LevelBot(runtime) { Stand = options.Stand } : null;
         int lastHits = RoboTransformControler.carshitcount;

@@ -1,7 +1,7 @@
 using Raylib_cs;
-using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
-using Steelshift.Shared;
+using Steelshift.Publisher;
+using Steelshift.Scenes;
 
 namespace Steelshift.Desktop;
 
@@ -15,16 +15,15 @@ public sealed partial class DesktopHost : IDisposable
     public const int TargetFps = 60;
     private const float CaptureFrameTime = 1f / 60f;
 
-    private readonly int startScene;
+    private readonly GameStart start;
     private string? screenshotTarget;
 
-    public DesktopHost(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, int startScene, AdFillProfile? adProfile = null)
+    /// <summary>A host for the run <paramref name="start"/> describes (<see cref="DesktopStart.From"/>), with the window's own <paramref name="options"/>.</summary>
+    public DesktopHost(DesktopOptions options, GameStart start)
     {
         Options = options;
-        this.startScene = startScene;
-        Runtime = new GameRuntime(options.ToRuntimeOptions());
-        Runtime.Scenes.SetBuildList(buildList);
-        AdSandbox.Profile = adProfile ?? AdFillProfile.Mixed;
+        this.start = start;
+        Runtime = start.Open();
         // Addresses reach here only after AppServices has allowed them. A timed run (tests, screenshots) opens
         // nothing: AppServices has recorded the address, and that is all such a run needs.
         if (options.Frames == null) Runtime.App.UrlOpener = new BrowserOpener(Runtime, BrowserOpener.FindOpener(), Raylib.SetClipboardText).Open;
@@ -33,7 +32,7 @@ public sealed partial class DesktopHost : IDisposable
 
     /// <summary>What the game's requests to the publisher's address meet when another program holds its port.</summary>
     public static readonly string PublisherPortTaken =
-        $"the game's requests to http://127.0.0.1:{Steelshift.Publisher.PublisherServer.DefaultPort} go to whatever holds it " +
+        $"the game's requests to http://127.0.0.1:{PublisherServer.DefaultPort} go to whatever holds it " +
         "(another copy of the game serves the same documents; any other server's answers fail as a broken server's would)";
 
     public DesktopOptions Options { get; }
@@ -80,14 +79,10 @@ public sealed partial class DesktopHost : IDisposable
         var input = new DeviceInput();
         int exitCode = 0;
         // The demo publisher runs in-process so a first run shows the whole configuration chain.
-        using var publisher = Options.Publisher
-            ? Steelshift.Publisher.PublisherServer.TryStart(Steelshift.Publisher.PublisherServer.DefaultPort, Steelshift.Publisher.PublisherServer.DefaultRoot, Runtime.Log.Write, Runtime.Log.Warn, PublisherPortTaken)
+        using var publisher = start.Publisher
+            ? PublisherServer.TryStart(PublisherServer.DefaultPort, PublisherServer.DefaultRoot, Runtime.Log.Write, Runtime.Log.Warn, PublisherPortTaken)
             : null;
-
-        if (Options.Level is int level) Steelshift.Game.Flow.GlobalScripts.CurrLevelIndex = level;
-        Runtime.Scenes.LoadScene(startScene);
-        Runtime.EndFrame();
-        bool promoOpened = false;
+        start.Begin(Runtime);
 
         // Made once: a lambda built in the loop would be a new closure every frame.
         bool last = false;
@@ -106,11 +101,6 @@ public sealed partial class DesktopHost : IDisposable
             float measured = Raylib.GetFrameTime();
             frameRate.Record(Raylib.GetTime(), measured);
             float dt = capture ? CaptureFrameTime : Math.Clamp(measured, 0f, 0.1f);
-            if (Options.PromoAfter is float promoAt && !promoOpened && Runtime.Clock.UnscaledTime >= promoAt)
-            {
-                promoOpened = true;
-                Runtime.Scenes.LoadSceneAdditiveAsync(Steelshift.Shared.SceneIds.GifSplash);
-            }
             FramesRun++;
             last = Options.Frames is { } frames && FramesRun >= frames;
             frame.Run(dt, layout, overlay);

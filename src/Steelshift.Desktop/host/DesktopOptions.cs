@@ -27,11 +27,4 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     /// <summary>Echo the whole engine log to the terminal, not only warnings and what the user asked for.</summary>
     public bool Verbose { get; init; }
-
-    public RuntimeOptions ToRuntimeOptions()
-    {
-        var options = new RuntimeOptions { DataDir = DataDir, Platform = Platform, Offline = Offline, LogToConsole = Verbose, NoticesToConsole = true, AppSettings = AppSettingsFile.Load() };
-        if (Seed is { } seed) options.Seed = seed;
-        return options;
-    }
 }

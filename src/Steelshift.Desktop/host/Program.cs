@@ -42,7 +42,7 @@ if ((StartChecks.DataFolderProblem(options.DataDir) ?? StartChecks.DisplayProble
 DesktopHost host;
 try
 {
-    host = new DesktopHost(options, buildList, startScene, adProfile);
+    host = new DesktopHost(options, DesktopStart.From(options, startScene, adProfile));
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {

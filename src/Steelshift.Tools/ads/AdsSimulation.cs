@@ -25,11 +25,11 @@ public static class AdsSimulation
     /// </summary>
     public static AdsSimReport Run(AdsSimOptions options, AdFillProfile profile, string dataDir, AdAutoViewer? viewer = null)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, RecordToFiles = false, ClientEventsOnRaisingThread = true },
-            SceneList.Build(), resetStatics: false);
+        var run = Start(options, profile, dataDir);
+        using var host = run.OpenHeadless();
         host.FrameTime = FrameTime;
         var runtime = host.Runtime;
-        AdSandbox.Profile = profile;
+        run.Begin(runtime);
         AdSandbox.Viewer = viewer ?? new AdAutoViewer();
         AdSandbox.DrawCreatives = false;
 
@@ -66,6 +66,18 @@ public static class AdsSimulation
         }
         return report;
     }
+
+    /// <summary>
+    /// The run <c>sim ads</c> plays: no scene, as the ad manager is all it plays on, and the configuration store
+    /// as it was read. Its data folder is thrown away, so it records nothing.
+    /// </summary>
+    public static GameStart Start(AdsSimOptions options, AdFillProfile profile, string dataDir) => new()
+    {
+        Scene = null,
+        Ads = profile,
+        KeepStatics = true,
+        Runtime = new RuntimeOptions { DataDir = dataDir, Seed = options.Seed, LogToConsole = false, RecordToFiles = false, ClientEventsOnRaisingThread = true },
+    };
 
     /// <summary>What the game calls at each occasion; a banner occasion is an entry into the main menu, which hides the banners first.</summary>
     private static void Call(AdsMainManagerController d, AdOccasion occasion)

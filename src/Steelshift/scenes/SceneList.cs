@@ -3,10 +3,10 @@ using Steelshift.Shared;
 
 namespace Steelshift.Scenes;
 
-/// <summary>The build list: each scene at the number <see cref="SceneIds"/> gives it.</summary>
+/// <summary>The build list: each scene at the number <see cref="SceneIds"/> gives it; the benchmarks choose the city's traffic.</summary>
 public static class SceneList
 {
-    public static IReadOnlyList<SceneDefinition> Build()
+    public static IReadOnlyList<SceneDefinition> Build(int trafficCars = City.CityWorld.DefaultTrafficCars)
     {
         var list = new SceneDefinition?[SceneIds.Count];
         void Put(int id, string name, Action<GameRuntime> build)
@@ -23,7 +23,7 @@ public static class SceneList
         Put(SceneIds.MissionSets, SceneIds.MissionSetsName, MissionSelectionScene.Build);
         Put(SceneIds.MissionOneLevels, SceneIds.MissionOneLevelsName, MissionOneLevelsScene.Build);
         Put(SceneIds.MissionTwoLevels, SceneIds.MissionTwoLevelsName, MissionTwoLevelsScene.Build);
-        Put(SceneIds.City, SceneIds.CityName, City.CityScene.Build);
+        Put(SceneIds.City, SceneIds.CityName, runtime => City.CityScene.Build(runtime, trafficCars));
         Put(SceneIds.Demo, SceneIds.DemoName, DemoScene.Build);
 
         int missing = Array.IndexOf(list, null);

@@ -51,6 +51,18 @@ public sealed partial class GameRuntime : IDisposable
         Web = new WebClient(this);
     }
 
+    /// <summary>
+    /// A runtime for a fresh run in this process, on <paramref name="buildList"/>. The statics take their start
+    /// values from the runtime (the settings file's values), so it comes first.
+    /// </summary>
+    public static GameRuntime ForRun(RuntimeOptions options, IEnumerable<SceneDefinition> buildList, bool resetStatics = true)
+    {
+        var runtime = new GameRuntime(options);
+        if (resetStatics) Statics.ResetAll();
+        runtime.Scenes.SetBuildList(buildList);
+        return runtime;
+    }
+
     /// <summary>The runtime of the calling thread, or of the process when the thread has none.</summary>
     public static GameRuntime Current => threadCurrent ?? processCurrent ?? throw new InvalidOperationException("no game runtime is running");
     public static bool HasCurrent => (threadCurrent ?? processCurrent) != null;

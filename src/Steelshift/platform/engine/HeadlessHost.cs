@@ -7,12 +7,10 @@ namespace Steelshift.Platform.Engine;
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(RuntimeOptions options, IEnumerable<SceneDefinition> buildList, bool resetStatics = true)
-    {
-        // The statics take their start values from the runtime (the settings file's values), so it comes first.
-        Runtime = new GameRuntime(options);
-        if (resetStatics) Statics.ResetAll();
-        Runtime.Scenes.SetBuildList(buildList);
-    }
+        : this(GameRuntime.ForRun(options, buildList, resetStatics)) { }
+
+    /// <summary>Drives a runtime made for its run (<see cref="GameRuntime.ForRun"/>).</summary>
+    public HeadlessHost(GameRuntime runtime) => Runtime = runtime;
 
     public GameRuntime Runtime { get; }
     public float FrameTime { get; set; } = 1f / 60f;

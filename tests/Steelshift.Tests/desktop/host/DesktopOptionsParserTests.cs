@@ -1,4 +1,5 @@
 using Steelshift.Desktop;
+using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Tests.Desktop;
@@ -37,7 +38,7 @@ public sealed class DesktopOptionsParserTests
             Ads = "none",
             Level = 3,
         }, o);
-        var runtime = o.ToRuntimeOptions();
+        var runtime = DesktopStart.From(o, 0, AdFillProfile.Mixed).Runtime;
         Assert.Equal(("d", RuntimePlatform.Desktop, -7, true), (runtime.DataDir, runtime.Platform, runtime.Seed, runtime.Offline));
     }
 
@@ -46,7 +47,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData(true)]
     public void TheWholeLogReachesTheTerminalOnlyWithVerbose(bool verbose)
     {
-        var runtime = DesktopOptionsParser.Parse(verbose ? ["--verbose"] : []).Options!.ToRuntimeOptions();
+        var runtime = DesktopStart.From(DesktopOptionsParser.Parse(verbose ? ["--verbose"] : []).Options!, 0, AdFillProfile.Mixed).Runtime;
         Assert.Equal((verbose, true), (runtime.LogToConsole, runtime.NoticesToConsole));
         Assert.False(DesktopOptionsParser.Parse(["--verbose=yes"]).Ok);
     }
