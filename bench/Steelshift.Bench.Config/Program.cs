@@ -4,7 +4,7 @@ using QelAdSdk;
 using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
-using Steelshift.Tests.Startup;
+using Steelshift.TestSupport;
 
 namespace Steelshift.Bench.Config;
 

@@ -3,11 +3,10 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Steelshift.Desktop;
-using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
 using Steelshift.Scenes.City;
+using Steelshift.TestSupport;
 using Steelshift.Tools;
 using static Steelshift.Bench.Figures;
 

@@ -5,6 +5,7 @@ using Steelshift.Bench;
 using Steelshift.Bench.Render;
 using Steelshift.Desktop;
 using Steelshift.Platform.Engine;
+using Steelshift.TestSupport;
 using static Steelshift.Bench.Figures;
 
 // The desktop renderer alone against bare Raylib-cs loops, in one window, vsync and frame cap off; run under

@@ -2,7 +2,7 @@ using QelAdSdk;
 using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
-using Steelshift.Tests.Startup;
+using Steelshift.TestSupport;
 
 namespace Steelshift.Tests.Config;
 

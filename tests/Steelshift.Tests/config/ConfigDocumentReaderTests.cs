@@ -2,6 +2,7 @@ using QelAdSdk;
 using Steelshift.Config;
 using Steelshift.Startup;
 using Steelshift.Tests.Startup;
+using Steelshift.TestSupport;
 
 namespace Steelshift.Tests.Config;
 

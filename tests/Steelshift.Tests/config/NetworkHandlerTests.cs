@@ -4,6 +4,7 @@ using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
 using Steelshift.Tests.Startup;
+using Steelshift.TestSupport;
 
 namespace Steelshift.Tests.Config;
 

@@ -1,5 +1,5 @@
 using Steelshift.Config;
-using Steelshift.Tests.Startup;
+using Steelshift.TestSupport;
 
 namespace Steelshift.Tests.Tools;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using QelAdSdk;
 using Steelshift.Config;
-using Steelshift.Tests.Startup;
+using Steelshift.TestSupport;
 
 namespace Steelshift.Tests.Tools;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Steelshift.Tests.Startup;
+using Steelshift.TestSupport;
 
 namespace Steelshift.Tests.Tools;
 

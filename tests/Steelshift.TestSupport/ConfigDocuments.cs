@@ -1,7 +1,7 @@
 using System.Security;
 using System.Text;
 
-namespace Steelshift.Tests.Startup;
+namespace Steelshift.TestSupport;
 
 /// <summary>Small configuration documents for tests and benchmarks: attribute sets that read through, and ways to change them.</summary>
 public static class ConfigDocuments

@@ -1,48 +1,9 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Steelshift.Desktop;
-using Steelshift.Game.Flow;
 using Steelshift.Platform.Engine;
-using Steelshift.Scenes;
-using Steelshift.Scenes.City;
-using Steelshift.Shared;
 
 namespace Steelshift.Bench;
-
-/// <summary>The gameplay scene with a chosen amount of traffic, loaded as the game loads it, for the window benchmarks.</summary>
-public static class CityRuntime
-{
-    public static GameRuntime Load(int cars, int level, string dataDir)
-    {
-        Statics.ResetAll();
-        GlobalScripts.CurrLevelIndex = level;
-        var runtime = new GameRuntime(new RuntimeOptions { DataDir = dataDir, LogToConsole = false, Offline = true });
-        var list = SceneList.Build().ToList();
-        list[SceneIds.City] = new SceneDefinition(SceneIds.CityName, r => CityScene.Build(r, cars));
-        runtime.Scenes.SetBuildList(list);
-        runtime.Scenes.LoadScene(SceneIds.City);
-        runtime.EndFrame();
-        return runtime;
-    }
-}
-
-/// <summary>Frame times and their percentiles.</summary>
-public static class Figures
-{
-    public static double Time(Action frame)
-    {
-        long start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    public static double Percentile(List<double> samples, double p)
-    {
-        var sorted = samples.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
-}
 
 /// <summary>
 /// The same primitives, poses and colours, drawn one by one from each camera of the scene and from above
