@@ -5,12 +5,13 @@ using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
 using Steelshift.Tools;
+using Steelshift.Tools.Assets;
 
 // Runs seeded damaged copies of the shipped and demo documents through the game's reader and the maker's linter.
 // Prints crashes (an exception that escapes), runs over one second, and how many documents were read or refused.
 int count = args.Length > 0 ? int.Parse(args[0]) : 10_000;
 int seed = args.Length > 1 ? int.Parse(args[1]) : 1;
-var root = RepositoryRoot();
+var root = RepoPaths.Find(null);
 var sources = new (string name, XML mode)[] { ("assets/src/UserDetails.xml", XML.Local), ("publisher/src/account.xml", XML.AGlobal), ("publisher/src/global.xml", XML.Global) }
     .Select(s => (s.name, s.mode, text: File.ReadAllText(Path.Combine(root, s.name)))).ToArray();
 
@@ -61,10 +62,3 @@ Console.WriteLine($"runs over one second: {slow} (slowest {worst * 1000:F0} ms)"
 Console.WriteLine($"read whole: {read}, reading stopped at an attribute: {stopped}, refused (not read): {refused}");
 try { Directory.Delete(dataDir, true); } catch (IOException) { }
 return crashes == 0 && slow == 0 ? 0 : 1;
-
-static string RepositoryRoot()
-{
-    var dir = new DirectoryInfo(AppContext.BaseDirectory);
-    while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Steelshift.sln"))) dir = dir.Parent;
-    return dir?.FullName ?? throw new InvalidOperationException("run from inside the repository");
-}

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Steelshift.Config;
 using Steelshift.Platform.Engine;
+using Steelshift.Tools.Assets;
 
 namespace Steelshift.Tests.Config;
 
@@ -113,15 +114,8 @@ public class StringCipherTests
         var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, AppSettingsFile.FileName)));
         var pass = settings.RootElement.GetProperty("CipherPassPhrase").GetString()!;
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", name));
-        var source = File.ReadAllText(Path.Combine(RepositoryRoot(), "assets", "src", name));
+        var source = File.ReadAllText(Path.Combine(RepoPaths.Find(null), "assets", "src", name));
         Assert.Equal(source.ReplaceLineEndings("\n").TrimEnd(), StringCipher.Decrypt(shipped, pass).ReplaceLineEndings("\n").TrimEnd());
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Steelshift.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 
     private static string Alter(string cipher, Index at)
