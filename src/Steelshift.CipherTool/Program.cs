@@ -1,3 +1,4 @@
+using Steelshift.CommandLine;
 using Steelshift.Config;
 
 namespace Steelshift.CipherTool;
@@ -5,21 +6,17 @@ namespace Steelshift.CipherTool;
 /// <summary>Round-trips a text through the configuration cipher, to prepare and check cipher texts by hand.</summary>
 public static class Program
 {
-    public const string Usage = "usage: Steelshift.CipherTool [--data-dir DIR]   (asks for a password and a text, then shows both directions)";
+    public const string ProgramName = "Steelshift.CipherTool";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
-        bool help = args is ["--help"] or ["-h"];
-        // Like every tool it takes --data-dir; the dialogue itself writes no files.
-        bool valid = args.Length == 0 || (args is ["--data-dir", var dir] && !dir.StartsWith("--", StringComparison.Ordinal));
-        if (help || !valid)
-        {
-            if (!help) Console.Error.WriteLine($"unknown or incomplete option '{string.Join(' ', args)}'");
-            Console.Error.WriteLine(Usage);
-            return help ? 0 : 2;
-        }
-        Run(Console.In, Console.Out);
-        return 0;
+        // Like every program of ours it takes --data-dir; the dialogue itself writes no files.
+        var root = CommandLineRunner.Root(ProgramName, "Asks for a password and a text, then shows the text encrypted and decrypted again.",
+            new DataDirOption("a data folder, as every program takes; the dialogue writes no files"));
+        root.SetAction(line => Run(stdin, line.InvocationConfiguration.Output));
+        return CommandLineRunner.Run(root, args, stdout, stderr);
     }
 
     public static void Run(TextReader input, TextWriter output)

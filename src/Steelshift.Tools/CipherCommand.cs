@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Text;
+using Steelshift.CommandLine;
 using Steelshift.Config;
 
 namespace Steelshift.Tools;
@@ -6,40 +8,44 @@ namespace Steelshift.Tools;
 /// <summary>Encrypts or decrypts one configuration text. A text that does not decrypt prints nothing and fails.</summary>
 public static class CipherCommand
 {
-    private static readonly string[] ValueOptions = { "--pass", "--in", "--out" };
-
-    public static int Run(bool encrypt, string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    /// <summary><c>cipher encrypt|decrypt [--pass P] [--in F] [--out F]</c>; standard input and output stand for the files not given.</summary>
+    public static Command Create(bool encrypt, TextReader stdin)
     {
-        var line = CommandLine.Parse(args, ValueOptions, Array.Empty<string>());
-        var pass = line.Value("--pass") ?? ToolSettings.PassPhrase(stderr);
-        if (pass == null) return 1;
+        var pass = ToolOptions.Pass();
+        var input = ToolOptions.File("--in", "the text to read (default: standard input)");
+        var output = ToolOptions.File("--out", "the file to write (default: standard output)");
+        var command = new Command(encrypt ? "encrypt" : "decrypt", encrypt
+            ? "Encrypts a configuration text."
+            : "Decrypts a configuration text; a text that does not decrypt prints nothing and fails.") { pass, input, output };
+        command.SetAction(line => Run(encrypt, line.GetValue(pass), line.GetValue(input), line.GetValue(output), stdin, line.InvocationConfiguration.Output, line.InvocationConfiguration.Error));
+        return command;
+    }
+
+    public static int Run(bool encrypt, string? pass, string? inPath, string? outPath, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        pass ??= ToolSettings.PassPhrase(stderr);
         string input;
         try
         {
-            input = line.Value("--in") is { } inPath ? File.ReadAllText(inPath, Encoding.UTF8) : stdin.ReadToEnd();
+            input = inPath != null ? File.ReadAllText(inPath, Encoding.UTF8) : stdin.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine("error: cannot read input: " + e.Message);
-            return 1;
+            throw new BadInputException("cannot read input: " + e.Message);
         }
         string output;
         if (encrypt) output = StringCipher.Encrypt(input, pass);
         else if (!StringCipher.TryDecrypt(input.Trim(), pass, out output))
-        {
-            stderr.WriteLine("error: the text does not decrypt with this pass phrase (or is not a cipher text)");
-            return 1;
-        }
+            throw new BadInputException("the text does not decrypt with this pass phrase (or is not a cipher text)");
         try
         {
-            if (line.Value("--out") is { } outPath) File.WriteAllText(outPath, output, new UTF8Encoding(false));
+            if (outPath != null) File.WriteAllText(outPath, output, new UTF8Encoding(false));
             else if (encrypt) stdout.WriteLine(output);
             else stdout.Write(output);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine("error: cannot write output: " + e.Message);
-            return 1;
+            throw new BadInputException("cannot write output: " + e.Message);
         }
         return 0;
     }

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Steelshift.CommandLine;
 using Steelshift.Config;
 
 namespace Steelshift.Tools;
@@ -5,19 +7,26 @@ namespace Steelshift.Tools;
 /// <summary>Lints configuration documents; exits with 1 when the game's reading of any of them would stop.</summary>
 public static class ConfigLintCommand
 {
-    private static readonly string[] ValueOptions = { "--pass", "--as" };
-    private static readonly string[] FlagOptions = { "--plain" };
-
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <summary><c>config lint [--plain] [--pass P] [--as local|account|global] F...</c></summary>
+    public static Command Create()
     {
-        var line = CommandLine.Parse(args, ValueOptions, FlagOptions, allowPositional: true);
-        if (line.Positional.Count == 0) throw new UsageException("config lint needs at least one file");
-        var kind = line.Value("--as") ?? ConfigLinter.DocumentKind(XML.Local);
-        var mode = ConfigLinter.ModeOf(kind) ?? throw new UsageException($"--as takes local, account or global, not {kind}");
-        bool plain = line.Flag("--plain");
-        string? pass = line.Value("--pass");
+        var plain = ToolOptions.Plain();
+        var pass = ToolOptions.Pass();
+        var kind = LineOptions.Words("--as", "which document the files are (default local)", ConfigLinter.Modes.Select(m => (ConfigLinter.DocumentKind(m), m)).ToArray());
+        var files = LineOptions.Files("F", "the documents to lint");
+        var command = new Command("lint", "Tells what the reader will do with each document: where it stops, and values that read otherwise than meant.")
+        {
+            plain, pass, kind, files,
+        };
+        command.SetAction(line => Run(line.GetValue(files)!, line.GetValue(kind) ?? XML.Local, line.GetValue(plain), line.GetValue(pass),
+            line.InvocationConfiguration.Output, line.InvocationConfiguration.Error));
+        return command;
+    }
+
+    public static int Run(IReadOnlyList<string> paths, XML mode, bool plain, string? pass, TextWriter stdout, TextWriter stderr)
+    {
         int errors = 0, warnings = 0;
-        foreach (var path in line.Positional)
+        foreach (var path in paths)
         {
             var findings = new List<LintFinding>();
             string? text = null;
@@ -32,7 +41,6 @@ public static class ConfigLintCommand
                 else if (!plain)
                 {
                     pass ??= ToolSettings.PassPhrase(stderr);
-                    if (pass == null) return 1;
                     if (!StringCipher.TryDecrypt(text.Trim(), pass, out var decrypted))
                     {
                         findings.Add(new(true, null, "does not decrypt with the pass phrase: the game reads an empty document and nothing is taken"));

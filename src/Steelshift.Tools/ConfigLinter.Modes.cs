@@ -8,7 +8,8 @@ namespace Steelshift.Tools;
 // set but never reaches the game.
 public static partial class ConfigLinter
 {
-    private static readonly XML[] AllModes = { XML.Local, XML.AGlobal, XML.Global };
+    /// <summary>The modes of the three documents, in the order of a start-up.</summary>
+    public static IReadOnlyList<XML> Modes { get; } = [XML.Local, XML.AGlobal, XML.Global];
 
     public static string DocumentKind(XML mode) => mode switch
     {
@@ -17,14 +18,11 @@ public static partial class ConfigLinter
         _ => "global",
     };
 
-    /// <summary>The mode a document of <paramref name="kind"/> is read in, or null when there is no such kind.</summary>
-    public static XML? ModeOf(string kind) => Array.FindIndex(AllModes, m => DocumentKind(m) == kind) is var i and >= 0 ? AllModes[i] : null;
-
     private static void CheckUnreadAttributes(XElement root, List<XElement> records, XML mode, ReadTrace trace, List<LintFinding> findings)
     {
         static HashSet<string> Read(ReadTrace t) => t.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
         var readHere = Read(trace);
-        var readBy = AllModes.Where(m => m != mode).ToDictionary(m => m, m => Read(ReadIn(root, m)));
+        var readBy = Modes.Where(m => m != mode).ToDictionary(m => m, m => Read(ReadIn(root, m)));
         var told = new HashSet<string>(StringComparer.Ordinal);
         foreach (var attribute in records.SelectMany(r => r.Attributes()))
         {

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using QelAdSdk;
+using Steelshift.CommandLine;
 using Steelshift.Config;
 
 namespace Steelshift.Tools;
@@ -9,59 +11,59 @@ namespace Steelshift.Tools;
 /// </summary>
 public static class ConfigReadCommand
 {
-    private static readonly string[] ValueOptions = { "--local", "--account", "--global", "--pass", "--installed", "--platform" };
-    private static readonly string[] FlagOptions = { "--plain" };
-
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// <c>config read --local F [--account F] [--global F] [--plain] [--pass P] [--installed a,b] [--platform android|desktop]</c>;
+    /// the installed list comes from <paramref name="dataDir"/> when <c>--installed</c> does not give it.
+    /// </summary>
+    public static Command Create(DataDirOption dataDir)
     {
-        var line = CommandLine.Parse(args, ValueOptions, FlagOptions);
-        var installed = line.Value("--installed")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var platform = line.Value("--platform") switch
+        var documents = new StoreDocumentOptions();
+        var installed = LineOptions.Value("--installed", "a,b", $"store package ids of the installed games (default: the {InstalledPackages.FileName} of {DataDirOption.OptionName})",
+            text => text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        var platform = SharedOptions.Platform();
+        var command = new Command("read", "Reads the documents as the start-up scene would and prints the store as one JSON object (format in docs/config-read.md).")
         {
-            null or "android" => Steelshift.Platform.Engine.RuntimePlatform.Android,
-            "desktop" => Steelshift.Platform.Engine.RuntimePlatform.Desktop,
-            var other => throw new UsageException($"--platform must be android or desktop, not {other}"),
+            installed, platform,
         };
-        using var tool = new ToolHost(line.DataDir, installed, platform);
-        var documents = ReadStore(line, stderr);
-        if (documents == null) return 1;
-        tool.Runtime.EndFrame();
-
-        stdout.WriteLine(ConfigReadJson.Write(documents, tool.Runtime.Log.Lines));
-        return 0;
+        documents.AddTo(command);
+        command.SetAction(line =>
+        {
+            // A list option not given reads as an empty list, which would say that no game is installed.
+            using var tool = new ToolHost(line.GetValue(dataDir), line.GetResult(installed) != null ? line.GetValue(installed) : null, line.GetValue(platform));
+            var read = ReadStore(documents.Read(line), line.InvocationConfiguration.Error);
+            tool.Runtime.EndFrame();
+            line.InvocationConfiguration.Output.WriteLine(ConfigReadJson.Write(read, tool.Runtime.Log.Lines));
+            return 0;
+        });
+        return command;
     }
 
     /// <summary>
-    /// Reads the documents that <c>--local</c>, <c>--account</c> and <c>--global</c> name into the store of the
-    /// current runtime, as a start-up would (<c>--plain</c>, <c>--pass</c> as for <c>config read</c>); null, with
-    /// the reason written to <paramref name="stderr"/>, when a file or the pass phrase cannot be had.
+    /// Reads the documents into the store of the current runtime, as a start-up would; a file or the pass phrase
+    /// that cannot be had is bad input.
     /// </summary>
-    public static List<ConfigReadJson.Document>? ReadStore(CommandLine line, TextWriter stderr)
+    public static List<ConfigReadJson.Document> ReadStore(StoreDocuments files, TextWriter stderr)
     {
-        var localPath = line.Required("--local");
-        bool plain = line.Flag("--plain");
         string local;
         string? account, global;
         try
         {
-            local = ConfigDocumentFile.Read(localPath);
-            account = line.Value("--account") is { } a ? ConfigDocumentFile.Read(a) : null;
-            global = line.Value("--global") is { } g ? ConfigDocumentFile.Read(g) : null;
+            local = ConfigDocumentFile.Read(files.Local);
+            account = files.Account is { } a ? ConfigDocumentFile.Read(a) : null;
+            global = files.Global is { } g ? ConfigDocumentFile.Read(g) : null;
         }
         catch (IOException e)
         {
-            stderr.WriteLine("error: " + e.Message);
-            return null;
+            throw new BadInputException(e.Message);
         }
-        string? pass = line.Value("--pass");
-        if (pass == null && !plain && (pass = ToolSettings.PassPhrase(stderr)) == null) return null;
+        string? pass = files.Pass ?? (files.Plain ? null : ToolSettings.PassPhrase(stderr));
 
         var sequence = new DocumentSequence(pass ?? "");
         var documents = new List<ConfigReadJson.Document>();
-        sequence.ReadLocal(local, plain);
-        documents.Add(new(ConfigLinter.DocumentKind(XML.Local), localPath, true, null));
-        if (account != null) documents.Add(Fetched(sequence, line.Value("--account")!, account, plain, XML.AGlobal));
-        if (global != null) documents.Add(Fetched(sequence, line.Value("--global")!, global, plain, XML.Global));
+        sequence.ReadLocal(local, files.Plain);
+        documents.Add(new(ConfigLinter.DocumentKind(XML.Local), files.Local, true, null));
+        if (account != null) documents.Add(Fetched(sequence, files.Account!, account, files.Plain, XML.AGlobal));
+        if (global != null) documents.Add(Fetched(sequence, files.Global!, global, files.Plain, XML.Global));
         return documents;
     }
 

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Text.Json;
+using Steelshift.CommandLine;
 using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
@@ -15,20 +17,32 @@ namespace Steelshift.Tools;
 /// </summary>
 public static class SimCommand
 {
-    public static readonly string Usage = $"usage: sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T] [--data-dir DIR]   (N = the level index, 0..{LevelTable.Count - 1})";
     public const string Won = "success";
     public const float FrameTime = Clock.FixedDeltaTime;
 
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
-
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    public static Command Create(DataDirOption dataDir)
     {
-        if (!SimOptions.TryParse(args, out var options, out var problem))
+        var level = SharedOptions.Level();
+        level.Required = true;
+        var bot = LineOptions.Words("--bot", "play with the bot: drive (the default) drives and aims, stand stays where the level starts and only fires",
+            ("drive", BotMode.Drive), ("stand", BotMode.Stand));
+        bot.Arity = ArgumentArity.ZeroOrOne;
+        var seed = SharedOptions.Seed();
+        var maxSeconds = LineOptions.Number("--max-seconds", "T", $"game seconds before the run gives up, lost (default {SimOptions.DefaultMaxSeconds})", "a positive number of seconds", t => t > 0);
+        var command = new Command("play", "Plays a level headless with a bot; one JSON line per hit, dialog and settings change. "
+            + "Exits 0 when the level is won, 1 when it is lost, 2 on a usage error.") { level, bot, seed, maxSeconds };
+        command.Validators.Add(line =>
         {
-            errors.WriteLine(problem);
-            errors.WriteLine(Usage);
-            return 2;
-        }
+            if (line.GetResult(bot) == null) line.AddError("only bot play is available headless: add --bot");
+        });
+        command.SetAction(line => Run(new SimOptions(line.GetValue(level)!.Value, true, line.GetValue(seed) ?? SharedOptions.DefaultSeed,
+            line.GetValue(maxSeconds) ?? SimOptions.DefaultMaxSeconds, line.GetValue(dataDir) is { } d ? Path.GetFullPath(d) : null, line.GetValue(bot) == BotMode.Stand),
+            line.InvocationConfiguration.Output));
+        return command;
+    }
+
+    public static int Run(SimOptions options, TextWriter output)
+    {
         var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "steelshift-sim-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -103,6 +117,8 @@ public static class SimCommand
         if (camera is not { IsDestroyed: false, ActiveInHierarchy: true, Tag: "MainCamera" }) camera = runtime.FindWithTag("MainCamera");
         return camera?.GetComponent<GameDialogs>();
     }
+
+    private enum BotMode { Drive, Stand }
 
     private static void TryDelete(string dir)
     {

@@ -8,8 +8,8 @@ namespace Steelshift.Tools;
 /// <c>--data-dir</c> when given, or from an explicit list. The platform is what the platform query answers
 /// (Android by default, the game's target, where every promotion path runs).
 /// </summary>
-public sealed class ToolHost(string? dataDir = null, IEnumerable<string>? installed = null, RuntimePlatform platform = RuntimePlatform.Android)
-    : TemporaryHost(options: new RuntimeOptions { LogToConsole = false, Platform = platform }, folder: ToolFolders.Create(), prepare: folder => CopyInstalled(folder, dataDir, installed))
+public sealed class ToolHost(string? dataDir = null, IEnumerable<string>? installed = null, RuntimePlatform? platform = null)
+    : TemporaryHost(options: new RuntimeOptions { LogToConsole = false, Platform = platform ?? RuntimePlatform.Android }, folder: ToolFolders.Create(), prepare: folder => CopyInstalled(folder, dataDir, installed))
 {
     private static void CopyInstalled(string folder, string? dataDir, IEnumerable<string>? installed)
     {

@@ -1,3 +1,4 @@
+using Steelshift.CommandLine;
 using Steelshift.Config;
 using Steelshift.Platform.Engine;
 
@@ -6,8 +7,8 @@ namespace Steelshift.Tools;
 /// <summary>The settings the tools share with the game, from the settings file beside the binaries.</summary>
 public static class ToolSettings
 {
-    /// <summary>The configuration pass phrase, or null (with a message that never shows it) when the file has none.</summary>
-    public static string? PassPhrase(TextWriter stderr)
+    /// <summary>The configuration pass phrase; bad input (with a message that never shows it) when the file has none.</summary>
+    public static string PassPhrase(TextWriter stderr)
     {
         var settings = AppSettingsFile.Load();
         if (settings.CipherPassPhrase.Length > 0)
@@ -15,7 +16,6 @@ public static class ToolSettings
             if (settings.Problem != null) stderr.WriteLine("warning: " + settings.Problem);
             return settings.CipherPassPhrase;
         }
-        stderr.WriteLine("error: no pass phrase: give --pass or set CipherPassPhrase in " + settings.FilePath + (settings.Problem != null ? " (" + settings.Problem + ")" : ""));
-        return null;
+        throw new BadInputException("no pass phrase: give --pass or set CipherPassPhrase in " + settings.FilePath + (settings.Problem != null ? " (" + settings.Problem + ")" : ""));
     }
 }

@@ -24,7 +24,6 @@ public sealed record DesktopOptions
     /// <summary>Seconds of real time after which the GIF promotion opens over the current screen; null never.</summary>
     public float? PromoAfter { get; init; }
     public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
-    public bool ShowHelp { get; init; }
     /// <summary>Echo the whole engine log to the terminal, not only warnings and what the user asked for.</summary>
     public bool Verbose { get; init; }
 }

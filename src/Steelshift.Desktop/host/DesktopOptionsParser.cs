@@ -1,142 +1,73 @@
+using System.CommandLine;
 using System.Globalization;
-using Steelshift.Game.Flow;
+using Steelshift.CommandLine;
 using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
 
-/// <summary>The outcome of reading a command line: options, or the reason they were refused.</summary>
-public sealed record ParsedOptions(DesktopOptions? Options, string? Error)
-{
-    public bool Ok => Error == null;
-}
-
-/// <summary>Reads the desktop command line. Options take "--name value" or "--name=value"; anything unknown is refused.</summary>
+/// <summary>The desktop game's command line: its options, read into <see cref="DesktopOptions"/>.</summary>
 public static class DesktopOptionsParser
 {
-    public const string Usage = """
-        usage: Steelshift.Desktop [options]
-          --scene NAME|NUMBER        start scene (default 0)
-          --frames N                 quit after N frames
-          --screenshot FILE          with --frames: write the last frame as PNG
-          --data-dir DIR             persistent data folder
-          --platform android|desktop platform the game sees (default android)
-          --seed N                   random seed
-          --publisher on|off         serve the publisher's documents locally (default on)
-          --offline                  behave as if there were no internet
-          --ads fill|none|mixed|FILE sandbox ad fill profile
-          --level N                  level index to start with
-          --promo SECONDS            open the GIF promotion over the screen after SECONDS
-          --msaa auto|on|off         antialiasing (default auto: off on a software renderer)
-          --verbose                  echo the whole engine log to the terminal
-          --help                     show this text
-        """;
+    public const string ProgramName = "Steelshift.Desktop";
 
-    private static readonly HashSet<string> Flags = ["--offline", "--verbose", "--help", "-h"];
-    private static readonly HashSet<string> Valued =
-        ["--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--ads", "--level", "--promo", "--msaa"];
-
-    public static ParsedOptions Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// The game's command: <paramref name="start"/> gets the options of a line that parsed, whose start scene is
+    /// in <paramref name="buildList"/>. Run it with <see cref="CommandLineRunner.Run"/>.
+    /// </summary>
+    public static RootCommand Command(IReadOnlyList<SceneDefinition> buildList, Func<DesktopOptions, int> start)
     {
-        var options = new DesktopOptions();
-        var seen = new HashSet<string>();
-        for (int i = 0; i < args.Count; i++)
+        var defaults = new DesktopOptions();
+        var sceneName = LineOptions.NonBlank("--scene", "a scene name or number");
+        var scene = LineOptions.Value("--scene", "NAME|NUMBER", $"start scene, by build number or name (default {defaults.Scene})", text =>
+            ResolveScene(sceneName(text)!, buildList) != null ? text
+                : throw new FormatException($"no scene '{text}'; scenes: " + string.Join(", ", buildList.Select((s, i) => $"{i} {s.Name}"))));
+        var frames = LineOptions.WholeNumber("--frames", "N", "quit after N frames", "a positive whole number", n => n > 0);
+        var screenshot = LineOptions.Text("--screenshot", "FILE", "with --frames: write the last frame as PNG", "a file name");
+        var dataDir = new DataDirOption("persistent data folder (default ~/.local/share/Steelshift, or $XDG_DATA_HOME/Steelshift)", DataFolders.DefaultDataDir);
+        var platform = SharedOptions.Platform();
+        var seed = SharedOptions.Seed();
+        var publisher = LineOptions.Words("--publisher", "serve the publisher's documents locally (default on)", ("on", Switch.On), ("off", Switch.Off));
+        var offline = LineOptions.Flag("--offline", "behave as if there were no internet");
+        var ads = SharedOptions.Ads();
+        var level = SharedOptions.Level();
+        var promo = LineOptions.Number("--promo", "SECONDS", "open the GIF promotion over the screen after SECONDS", "a number of seconds", s => s >= 0 && s <= float.MaxValue);
+        var msaa = LineOptions.Words("--msaa", "antialiasing (default auto: off on a software renderer)",
+            ("auto", Antialiasing.Auto), ("on", Antialiasing.On), ("off", Antialiasing.Off));
+        var verbose = LineOptions.Flag("--verbose", "echo the whole engine log to the terminal");
+
+        var root = CommandLineRunner.Root(ProgramName, "Steelshift, the city action game, in a window.",
+            scene, frames, screenshot, dataDir, platform, seed, publisher, offline, ads, level, promo, msaa, verbose);
+        root.Validators.Add(line =>
         {
-            var arg = args[i];
-            string name = arg;
-            string? value = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                value = arg[(eq + 1)..];
-            }
-            if (Flags.Contains(name))
-            {
-                if (value != null) return Fail($"{name} takes no value");
-                if (name is "--help" or "-h") return new ParsedOptions(options with { ShowHelp = true }, null);
-            }
-            else if (Valued.Contains(name))
-            {
-                if (value == null)
-                {
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail($"{name} needs a value");
-                    value = args[++i];
-                }
-            }
-            else return Fail($"unknown option '{arg}'");
-
-            if (!seen.Add(name)) return Fail($"{name} is given twice");
-            var (next, error) = Apply(options, name, value);
-            if (error != null) return Fail(error);
-            options = next;
-        }
-        if (options.ScreenshotPath != null && options.Frames == null) return Fail("--screenshot needs --frames");
-        return new ParsedOptions(options, null);
-    }
-
-    private static (DesktopOptions options, string? error) Apply(DesktopOptions o, string name, string? value)
-    {
-        switch (name)
+            if (line.GetResult(screenshot) != null && line.GetResult(frames) == null) line.AddError("--screenshot needs --frames");
+        });
+        root.SetAction(line => start(new DesktopOptions
         {
-            case "--offline": return (o with { Offline = true }, null);
-            case "--verbose": return (o with { Verbose = true }, null);
-            case "--scene":
-                return string.IsNullOrWhiteSpace(value) ? (o, "--scene needs a scene name or number") : (o with { Scene = value }, null);
-            case "--frames":
-                return TryInt(value, out var frames) && frames > 0 ? (o with { Frames = frames }, null) : (o, $"--frames needs a positive whole number, not '{value}'");
-            case "--screenshot":
-                return string.IsNullOrWhiteSpace(value) ? (o, "--screenshot needs a file name") : (o with { ScreenshotPath = value }, null);
-            case "--data-dir":
-                return string.IsNullOrWhiteSpace(value) ? (o, "--data-dir needs a folder") : (o with { DataDir = value }, null);
-            case "--platform":
-                return value?.ToLowerInvariant() switch
-                {
-                    "android" => (o with { Platform = RuntimePlatform.Android }, null),
-                    "desktop" => (o with { Platform = RuntimePlatform.Desktop }, null),
-                    _ => (o, $"--platform is android or desktop, not '{value}'"),
-                };
-            case "--seed":
-                return TryInt(value, out var seed) ? (o with { Seed = seed }, null) : (o, $"--seed needs a whole number, not '{value}'");
-            case "--publisher":
-                return value?.ToLowerInvariant() switch
-                {
-                    "on" => (o with { Publisher = true }, null),
-                    "off" => (o with { Publisher = false }, null),
-                    _ => (o, $"--publisher is on or off, not '{value}'"),
-                };
-            case "--ads":
-                return string.IsNullOrWhiteSpace(value) ? (o, "--ads needs fill, none, mixed or a profile file") : (o with { Ads = value }, null);
-            case "--level":
-                return TryInt(value, out var level) && LevelTable.IsLevel(level)
-                    ? (o with { Level = level }, null)
-                    : (o, $"--level needs a level index from 0 to {LevelTable.Count - 1}, not '{value}'");
-            case "--promo":
-                return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) && after >= 0 && float.IsFinite(after)
-                    ? (o with { PromoAfter = after }, null)
-                    : (o, $"--promo needs a number of seconds, not '{value}'");
-            case "--msaa":
-                return value?.ToLowerInvariant() switch
-                {
-                    "auto" => (o with { Antialiasing = Antialiasing.Auto }, null),
-                    "on" => (o with { Antialiasing = Antialiasing.On }, null),
-                    "off" => (o with { Antialiasing = Antialiasing.Off }, null),
-                    _ => (o, $"--msaa is auto, on or off, not '{value}'"),
-                };
-            default: return (o, $"unknown option '{name}'");
-        }
+            Frames = line.GetValue(frames),
+            ScreenshotPath = line.GetValue(screenshot),
+            Scene = line.GetValue(scene) ?? defaults.Scene,
+            DataDir = line.GetValue(dataDir),
+            Platform = line.GetValue(platform) ?? defaults.Platform,
+            Seed = line.GetValue(seed),
+            Publisher = line.GetValue(publisher) is { } serve ? serve == Switch.On : defaults.Publisher,
+            Offline = line.GetValue(offline),
+            Ads = line.GetValue(ads),
+            Level = line.GetValue(level),
+            PromoAfter = (float?)line.GetValue(promo),
+            Antialiasing = line.GetValue(msaa) ?? defaults.Antialiasing,
+            Verbose = line.GetValue(verbose),
+        }));
+        return root;
     }
-
-    private static bool TryInt(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-
-    private static ParsedOptions Fail(string error) => new(null, error);
 
     /// <summary>The build-list index of a start scene given by number or name; null when the list has no such scene.</summary>
     public static int? ResolveScene(string scene, IReadOnlyList<SceneDefinition> buildList)
     {
-        if (TryInt(scene, out var index)) return index >= 0 && index < buildList.Count ? index : null;
+        if (int.TryParse(scene, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index)) return index >= 0 && index < buildList.Count ? index : null;
         for (int i = 0; i < buildList.Count; i++)
             if (string.Equals(buildList[i].Name, scene, StringComparison.Ordinal)) return i;
         return null;
     }
+
+    private enum Switch { On, Off }
 }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
 
@@ -34,19 +33,5 @@ public static class StartChecks
             return true;
         }
         finally { NativeLibrary.Free(x11); }
-    }
-
-    /// <summary>Why the data folder cannot be a folder (it, or a folder above it, is a file), or null.</summary>
-    public static string? DataFolderProblem(string? dataDir)
-    {
-        var folder = Path.GetFullPath(dataDir ?? DataFolders.DefaultDataDir());
-        for (var path = folder; path != null; path = Path.GetDirectoryName(path))
-        {
-            if (Directory.Exists(path)) return null;
-            if (!File.Exists(path)) continue;
-            if (dataDir == null) return $"the data folder {path} is a file, not a folder (choose another with --data-dir)";
-            return path == folder ? $"--data-dir {dataDir} is a file, not a folder" : $"--data-dir {dataDir}: {path} is a file, not a folder";
-        }
-        return null;
     }
 }

@@ -6,10 +6,10 @@ namespace Steelshift.Tools.Ads;
 public sealed record AdsSimOptions(IReadOnlyList<(AdOccasion Occasion, int Count)> Plan, double Gap, string Profile, int Seed)
 {
     public const string DefaultPlan = "GP:20,SELECTION:10,EXIT:1,SPLASH:1,BANNER:10,REWARD:5";
-    public const double DefaultGap = 30;
+    public const double DefaultGap = 30, MaxGap = 86400;
     public const int MaxOccasions = 10_000_000;
 
-    /// <summary>"GP:20,SELECTION:10,…"; each occasion at most once, counts from 0.</summary>
+    /// <summary>"GP:20,SELECTION:10,…"; each occasion at most once, counts from 0. A plan that does not read is a <see cref="FormatException"/> that says why.</summary>
     public static IReadOnlyList<(AdOccasion, int)> ParsePlan(string text)
     {
         var plan = new List<(AdOccasion, int)>();
@@ -18,31 +18,16 @@ public sealed record AdsSimOptions(IReadOnlyList<(AdOccasion Occasion, int Count
         {
             var parts = item.Split(':');
             if (parts.Length != 2 || !Enum.TryParse<AdOccasion>(parts[0], ignoreCase: false, out var occasion) || !Enum.IsDefined(occasion))
-                throw new UsageException($"--occasions: \"{item}\" is not OCCASION:COUNT with OCCASION one of {string.Join(", ", Enum.GetNames<AdOccasion>())}");
+                throw new FormatException($"--occasions: \"{item}\" is not OCCASION:COUNT with OCCASION one of {string.Join(", ", Enum.GetNames<AdOccasion>())}");
             if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
-                throw new UsageException($"--occasions: the count of {occasion} must be a whole number from 0, not \"{parts[1]}\"");
-            if (plan.Any(p => p.Item1 == occasion)) throw new UsageException($"--occasions: {occasion} is given twice");
+                throw new FormatException($"--occasions: the count of {occasion} must be a whole number from 0, not \"{parts[1]}\"");
+            if (plan.Any(p => p.Item1 == occasion)) throw new FormatException($"--occasions: {occasion} is given twice");
             total += count;
-            if (total > MaxOccasions) throw new UsageException($"--occasions: at most {MaxOccasions} occasions in one run");
+            if (total > MaxOccasions) throw new FormatException($"--occasions: at most {MaxOccasions} occasions in one run");
             plan.Add((occasion, count));
         }
-        if (plan.Count == 0) throw new UsageException("--occasions names no occasion");
+        if (plan.Count == 0) throw new FormatException("--occasions names no occasion");
         return plan;
-    }
-
-    public static double ParseGap(string? text)
-    {
-        if (text == null) return DefaultGap;
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double gap) || !double.IsFinite(gap) || gap < 0 || gap > 86400)
-            throw new UsageException($"--gap must be seconds from 0 to 86400, not \"{text}\"");
-        return gap;
-    }
-
-    public static int ParseSeed(string? text)
-    {
-        if (text == null) return 12345;
-        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
-            ? seed : throw new UsageException($"--seed must be a whole number, not \"{text}\"");
     }
 
     /// <summary>

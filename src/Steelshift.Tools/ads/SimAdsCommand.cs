@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Steelshift.CommandLine;
 using Steelshift.Platform.Clients.Sandbox;
 
 namespace Steelshift.Tools.Ads;
@@ -9,29 +11,41 @@ namespace Steelshift.Tools.Ads;
 /// </summary>
 public static class SimAdsCommand
 {
-    private static readonly string[] ValueOptions = { "--local", "--account", "--global", "--pass", "--ads", "--occasions", "--gap", "--seed" };
-    private static readonly string[] FlagOptions = { "--plain", "--json" };
-
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static Command Create(DataDirOption dataDir)
     {
-        var line = CommandLine.Parse(args, ValueOptions, FlagOptions);
-        var plan = AdsSimOptions.ParsePlan(line.Value("--occasions") ?? AdsSimOptions.DefaultPlan);
-        double gap = AdsSimOptions.ParseGap(line.Value("--gap"));
-        int seed = AdsSimOptions.ParseSeed(line.Value("--seed"));
-        AdFillProfile profile;
-        try { profile = AdFillProfile.Parse(line.Value("--ads") ?? AdFillProfile.MixedName, line.DataDir); }
-        catch (FormatException e) { throw new UsageException(e.Message); }
+        var documents = new StoreDocumentOptions();
+        var ads = SharedOptions.Ads();
+        var occasions = LineOptions.Value("--occasions", "PLAN", $"how many of each occasion to play (default \"{AdsSimOptions.DefaultPlan}\")", AdsSimOptions.ParsePlan);
+        var gap = LineOptions.Number("--gap", "SECONDS", $"simulated seconds between two occasions (default {AdsSimOptions.DefaultGap})",
+            $"seconds from 0 to {AdsSimOptions.MaxGap}", g => g is >= 0 and <= AdsSimOptions.MaxGap);
+        var seed = SharedOptions.Seed();
+        var json = LineOptions.Flag("--json", "print one JSON object in the stable format of docs/sim-ads.md");
+        var command = new Command("ads", "Plays ad occasions headless through the dispatcher and the sandbox networks; prints per occasion and network "
+            + "what was asked, loaded, filled, shown, fallen back on, paid and breached (format in docs/sim-ads.md).") { ads, occasions, gap, seed, json };
+        documents.AddTo(command);
+        command.SetAction(line =>
+        {
+            var profile = SharedOptions.AdProfile(line.GetValue(ads), line.GetValue(dataDir));
+            var options = new AdsSimOptions(line.GetValue(occasions) ?? AdsSimOptions.ParsePlan(AdsSimOptions.DefaultPlan), line.GetValue(gap) ?? AdsSimOptions.DefaultGap,
+                profile.Name, line.GetValue(seed) ?? SharedOptions.DefaultSeed);
+            return Run(options, profile, documents.Read(line), line.GetValue(dataDir), line.GetValue(json), line.InvocationConfiguration.Output, line.InvocationConfiguration.Error);
+        });
+        return command;
+    }
 
+    /// <summary>Reads the documents into the store, then plays the plan with the profile.</summary>
+    public static int Run(AdsSimOptions options, AdFillProfile profile, StoreDocuments documents, string? dataDir, bool json, TextWriter stdout, TextWriter stderr)
+    {
         var runDir = ToolFolders.Create();
         try
         {
-            using (var tool = new ToolHost(line.DataDir))
+            using (var tool = new ToolHost(dataDir))
             {
-                if (ConfigReadCommand.ReadStore(line, stderr) == null) return 1;
+                ConfigReadCommand.ReadStore(documents, stderr);
                 tool.Runtime.EndFrame();
             }
-            var report = AdsSimulation.Run(new AdsSimOptions(plan, gap, profile.Name, seed), profile, runDir);
-            stdout.WriteLine(line.Flag("--json") ? report.ToJson() : report.ToText());
+            var report = AdsSimulation.Run(options, profile, runDir);
+            stdout.WriteLine(json ? report.ToJson() : report.ToText());
             return 0;
         }
         finally

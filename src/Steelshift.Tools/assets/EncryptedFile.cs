@@ -1,3 +1,4 @@
+using Steelshift.CommandLine;
 using Steelshift.Config;
 using Steelshift.Platform.Engine;
 
@@ -9,7 +10,7 @@ public static class EncryptedFile
     public static string PassPhrase(string repo)
     {
         var settings = AppSettingsFile.Load(Path.Combine(repo, "src", "Steelshift", "startup", AppSettingsFile.FileName));
-        if (settings.Problem != null) throw new ToolException(settings.Problem);
+        if (settings.Problem != null) throw new BadInputException(settings.Problem);
         return settings.CipherPassPhrase;
     }
 
@@ -33,7 +34,7 @@ public static class EncryptedFile
         }
         catch (System.Xml.XmlException e)
         {
-            throw new ToolException($"{path}: {e.Message}");
+            throw new BadInputException($"{path}: {e.Message}");
         }
         return text;
     }

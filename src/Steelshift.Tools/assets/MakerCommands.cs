@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Steelshift.CommandLine;
 using Steelshift.Publisher;
 
 namespace Steelshift.Tools.Assets;
@@ -9,43 +11,33 @@ namespace Steelshift.Tools.Assets;
 /// </summary>
 public static class MakerCommands
 {
-    /// <summary>Runs the command when it is one of these; null otherwise, so other commands get their turn.</summary>
-    public static int? Run(string[] args)
+    public static Command AssetsBuild() => Build("Rebuilds the shipped streaming assets (assets/StreamingAssets/) from their plain sources in assets/src/.", StreamingAssetsBuilder.Build);
+
+    public static Command PublisherBuild() => Build("Rebuilds the demo publisher's site (publisher/site/) from publisher/src/.", PublisherBuilder.Build);
+
+    public static Command PublisherServe()
     {
-        if (args.Length < 2) return null;
-        var command = (args[0], args[1]);
-        if (command is not (("assets", "build") or ("publisher", "build") or ("publisher", "serve"))) return null;
-        try
-        {
-            var options = Options(args.Skip(2).ToArray());
-            switch (command)
-            {
-                case ("assets", "build"):
-                    StreamingAssetsBuilder.Build(RepoPaths.Find(options.GetValueOrDefault("repo")), Console.Out);
-                    return 0;
-                case ("publisher", "build"):
-                    PublisherBuilder.Build(RepoPaths.Find(options.GetValueOrDefault("repo")), Console.Out);
-                    return 0;
-                default:
-                    return Serve(options);
-            }
-        }
-        catch (ToolException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        var port = LineOptions.WholeNumber("--port", "N", $"port on 127.0.0.1 (default {PublisherServer.DefaultPort}, the address the shipped documents name)",
+            "a port number from 0 to 65535", p => p is >= 0 and <= 65535);
+        var root = LineOptions.Text("--root", "DIR", "the site to serve (default: publisher/site of the source tree)", "a folder");
+        var command = new Command("serve", "Serves the publisher's site on 127.0.0.1 until stopped.") { port, root };
+        command.SetAction(line => Serve(line.GetValue(port) ?? PublisherServer.DefaultPort, line.GetValue(root) ?? DefaultRoot(), line.InvocationConfiguration.Output));
+        return command;
     }
 
-    private static int Serve(Dictionary<string, string> options)
+    private static Command Build(string description, Action<string, TextWriter> build)
     {
-        int port = PublisherServer.DefaultPort;
-        if (options.TryGetValue("port", out var p) && (!int.TryParse(p, out port) || port is < 0 or > 65535))
-            throw new ToolException($"--port {p}: not a port number");
-        var root = options.GetValueOrDefault("root") ?? DefaultRoot();
-        using var server = PublisherServer.TryStart(port, root, Console.WriteLine);
+        var repo = LineOptions.Text("--repo", "DIR", "the source tree (default: the folder above holding Steelshift.sln)", "a folder");
+        var command = new Command("build", description) { repo };
+        command.SetAction(line => build(RepoPaths.Find(line.GetValue(repo)), line.InvocationConfiguration.Output));
+        return command;
+    }
+
+    private static int Serve(int port, string root, TextWriter output)
+    {
+        using var server = PublisherServer.TryStart(port, root, output.WriteLine);
         if (server == null) return 1;
-        Console.WriteLine($"probe: {server.BaseUrl}{PublisherServer.ProbePath}; press Ctrl+C to stop");
+        output.WriteLine($"probe: {server.BaseUrl}{PublisherServer.ProbePath}; press Ctrl+C to stop");
         using var stop = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
         stop.Wait();
@@ -58,21 +50,9 @@ public static class MakerCommands
         {
             return Path.Combine(RepoPaths.Find(null), "publisher", PublisherBuilder.SiteFolder);
         }
-        catch (ToolException)
+        catch (BadInputException)
         {
             return PublisherServer.DefaultRoot;
         }
-    }
-
-    private static Dictionary<string, string> Options(string[] args)
-    {
-        var options = new Dictionary<string, string>();
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Length)
-                throw new ToolException($"unexpected argument '{args[i]}' (options are --name value)");
-            options[args[i][2..]] = args[++i];
-        }
-        return options;
     }
 }

@@ -1,3 +1,5 @@
+using Steelshift.CommandLine;
+
 namespace Steelshift.Tools.Assets;
 
 /// <summary>The words of one panel picture: a heading, paragraphs, and (for the consent card) the tick line.</summary>
@@ -8,7 +10,7 @@ public sealed record PanelText(string Heading, IReadOnlyList<string> Body, strin
     {
         var lines = File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0).ToList();
         int needed = withChoice ? 3 : 2;
-        if (lines.Count < needed) throw new ToolException($"{path}: needs a heading{(withChoice ? ", a paragraph and the tick line" : " and a paragraph")}");
+        if (lines.Count < needed) throw new BadInputException($"{path}: needs a heading{(withChoice ? ", a paragraph and the tick line" : " and a paragraph")}");
         return withChoice
             ? new PanelText(lines[0], lines.Skip(1).Take(lines.Count - 2).ToList(), lines[^1])
             : new PanelText(lines[0], lines.Skip(1).ToList());

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Xml.Linq;
+using Steelshift.CommandLine;
 
 namespace Steelshift.Tools.Assets;
 
@@ -23,10 +24,10 @@ public static class PublisherBuilder
     {
         var path = Path.Combine(repo, "publisher", "src", "games.json");
         var games = JsonSerializer.Deserialize<List<PromoGame>>(File.ReadAllText(path), ReadOptions)
-            ?? throw new ToolException($"{path} holds no games");
+            ?? throw new BadInputException($"{path} holds no games");
         foreach (var g in games)
             if (string.IsNullOrWhiteSpace(g.Package) || g.Package.AsSpan().ContainsAny(Slashes) || !g.Package.Contains('.'))
-                throw new ToolException($"{path}: '{g.Package}' is not a store package id");
+                throw new BadInputException($"{path}: '{g.Package}' is not a store package id");
         return games;
     }
 
@@ -52,7 +53,7 @@ public static class PublisherBuilder
         }
 
         var missing = MissingTargets(repo).ToList();
-        if (missing.Count > 0) throw new ToolException("addresses that name no file of the site:\n  " + string.Join("\n  ", missing));
+        if (missing.Count > 0) throw new BadInputException("addresses that name no file of the site:\n  " + string.Join("\n  ", missing));
     }
 
     /// <summary>
@@ -63,11 +64,11 @@ public static class PublisherBuilder
     {
         var path = Path.Combine(repo, "publisher", "src", "advertisers.json");
         var advertisers = JsonSerializer.Deserialize<List<NativeAdvertiser>>(File.ReadAllText(path), ReadOptions)
-            ?? throw new ToolException($"{path} holds no advertisers");
+            ?? throw new BadInputException($"{path} holds no advertisers");
         foreach (var a in advertisers)
         {
             if (string.IsNullOrWhiteSpace(a.Id) || a.Id.Any(ch => !char.IsAsciiLetterOrDigit(ch) && ch != '-'))
-                throw new ToolException($"{path}: '{a.Id}' is not a plain advertiser id");
+                throw new BadInputException($"{path}: '{a.Id}' is not a plain advertiser id");
             var art = new PromoGame(a.Id, a.Advertiser, a.Tagline, a.Top, a.Bottom, a.Accent, a.Emblem);
             Write(site, $"nativeads/{a.Id}-icon.png", PromoArt.Icon(art, 128));
             Write(site, $"nativeads/{a.Id}-media.png", PromoArt.NativeMedia(art));

@@ -1,3 +1,5 @@
+using Steelshift.CommandLine;
+
 namespace Steelshift.Tools.Assets;
 
 /// <summary>
@@ -20,17 +22,17 @@ public static class StreamingAssetsBuilder
         Report(output, "UserDetails.xml", EncryptedFile.Write(Path.Combine(dest, "UserDetails.xml"), document, pass));
 
         var words = File.ReadAllLines(Path.Combine(src, "LoadText.txt")).Select(l => l.Trim()).Where(l => l.Length > 0).ToList();
-        if (words.Count < MinimumLoadingWords) throw new ToolException($"LoadText.txt has {words.Count} loading words; at least {MinimumLoadingWords} are needed");
+        if (words.Count < MinimumLoadingWords) throw new BadInputException($"LoadText.txt has {words.Count} loading words; at least {MinimumLoadingWords} are needed");
         // One word per line and no trailing line feed: the game splits at every line feed.
         Report(output, "LoadText.txt", EncryptedFile.Write(Path.Combine(dest, "LoadText.txt"), string.Join("\n", words), pass));
 
         var lines = File.ReadAllLines(Path.Combine(src, "Disclaimer.txt")).Where(l => l.Trim().Length > 0).ToList();
-        if (lines.Count == 0) throw new ToolException("Disclaimer.txt is empty");
+        if (lines.Count == 0) throw new BadInputException("Disclaimer.txt is empty");
         File.WriteAllBytes(Path.Combine(dest, "Disclaimer.png"), PromoArt.Disclaimer(lines));
         Report(output, "Disclaimer.png", true);
 
         var privacy = File.ReadAllText(Path.Combine(src, "UserContent.txt")).Replace("\r\n", "\n").Trim();
-        if (privacy.Length == 0) throw new ToolException("UserContent.txt is empty");
+        if (privacy.Length == 0) throw new BadInputException("UserContent.txt is empty");
         Report(output, "UserContent.txt", EncryptedFile.Write(Path.Combine(dest, "UserContent.txt"), privacy, pass));
 
         var consent = PanelText.Read(Path.Combine(src, "ConsentPanel.txt"), withChoice: true);

@@ -57,20 +57,27 @@ public class CipherCommandTests
     }
 
     [Theory]
-    [InlineData("cipher", "encrypt", "--key", "x")]
-    [InlineData("cipher", "encrypt", "--pass")]
-    [InlineData("cipher", "shred")]
-    [InlineData("cipher")]
-    [InlineData("config", "read")]
-    [InlineData("config", "lint")]
-    [InlineData("config", "lint", "--as", "remote", "f.xml")]
-    [InlineData("config", "read", "--local", "a", "--local", "b")]
-    public void UsageErrorsExitWithTwo(params string[] args)
+    [InlineData("cipher encrypt [options]", "cipher", "encrypt", "--key", "x")]
+    [InlineData("cipher encrypt [options]", "cipher", "encrypt", "--pass")]
+    [InlineData("cipher [command] [options]", "cipher", "shred")]
+    [InlineData("cipher [command] [options]", "cipher")]
+    [InlineData("config [command] [options]", "config", "shred")]
+    [InlineData("[command] [options]", "--pass", "x")]
+    [InlineData("config read [options]", "config", "read")]
+    [InlineData("config lint <F>... [options]", "config", "lint")]
+    [InlineData("config lint <F>... [options]", "config", "lint", "--as", "remote", "f.xml")]
+    [InlineData("config lint <F>... [options]", "config", "lint", "-x", "f.xml")]
+    [InlineData("config read [options]", "config", "read", "--local", "a", "--local", "b")]
+    [InlineData("publisher serve [options]", "publisher", "serve", "--port", "http")]
+    [InlineData("assets build [options]", "assets", "build", "--repo")]
+    [InlineData("publisher build [options]", "publisher", "build", "--port", "1")]
+    public void UsageErrorsExitWithTwoAndTheUsageOfTheCommand(string usage, params string[] args)
     {
         var (code, output, err) = Cli.Run(args);
         Assert.Equal(2, code);
         Assert.Equal("", output);
-        Assert.Contains("usage:", err);
+        Assert.StartsWith("error: ", err);
+        Assert.Contains($"Usage:{Environment.NewLine}  steelshift-tools {usage}", err);
     }
 
     [Fact]
@@ -100,6 +107,21 @@ public class CipherCommandTests
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "--help")]
     [InlineData("--data-dir", "a", "b")]
-    public void CipherToolRefusesOptionsItDoesNotKnow(params string[] args) =>
-        Assert.Equal(2, Steelshift.CipherTool.Program.Main(args));
+    public void CipherToolRefusesOptionsItDoesNotKnow(params string[] args)
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        Assert.Equal(2, Steelshift.CipherTool.Program.Run(args, new StringReader("pass\ntext\n\n"), output, errors));
+        Assert.Equal("", output.ToString());
+        Assert.Contains("Steelshift.CipherTool [options]", errors.ToString());
+    }
+
+    [Fact]
+    public void CipherToolTakesADataFolderAndLeavesItAlone()
+    {
+        using var dir = new Cli.TempDir();
+        var output = new StringWriter();
+        Assert.Equal(0, Steelshift.CipherTool.Program.Run(["--data-dir", dir.Path], new StringReader("tool-pass\nhello\n\n"), output, TextWriter.Null));
+        Assert.Contains("Your decrypted string is:", output.ToString());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dir.Path));
+    }
 }

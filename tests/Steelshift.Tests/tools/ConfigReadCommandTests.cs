@@ -95,7 +95,7 @@ public class ConfigReadCommandTests
     {
         var (code, _, err) = Cli.Run("config", "read", "--plain", "--local", "/dev/null", "--platform", "ios");
         Assert.Equal(2, code);
-        Assert.Contains("--platform must be android or desktop", err);
+        Assert.StartsWith("error: --platform needs android or desktop, not 'ios'", err);
     }
 
     [Fact]

@@ -69,13 +69,29 @@ public class SimAdsCommandTests
     [InlineData("--occasions", "LEVEL:3")]
     [InlineData("--occasions", "GP:1,GP:2")]
     [InlineData("--gap", "-1")]
-    [InlineData("--ads", "sometimes")]
+    [InlineData("--seed", "x")]
+    [InlineData("--ads", "")]
     public void BadOptionsAreUsageErrors(string option, string value)
     {
         using var dir = new Cli.TempDir();
         var (code, _, error) = Cli.Run("sim", "ads", "--local", ThreeNetworks(dir), "--plain", option, value);
 
         Assert.Equal(2, code);
-        Assert.Contains(option == "--ads" ? "sometimes" : option, error);
+        Assert.StartsWith($"error: {option}", error);
+        Assert.Contains("steelshift-tools sim ads [options]", error);
+    }
+
+    /// <summary>A profile that names no file, or a file that is not a profile, is bad input: one line, exit 1.</summary>
+    [Theory]
+    [InlineData("sometimes", null, "error: ad profile 'sometimes' is neither fill, none, mixed nor a file that exists")]
+    [InlineData("slow.json", "{ \"admob\": { \"fill\": 2 } }", "error: ad profile 'slow.json': admob: fill must be a number from 0 to 1")]
+    public void AProfileThatCannotBeHadIsBadInput(string profile, string? content, string told)
+    {
+        using var dir = new Cli.TempDir();
+        if (content != null) dir.File(profile, content);
+        var (code, output, error) = Cli.Run("sim", "ads", "--local", ThreeNetworks(dir), "--plain", "--ads", profile, "--data-dir", dir.Path);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Equal(told, error.TrimEnd());
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Steelshift.Tools;
 
 namespace Steelshift.Tests.Tools;
 
@@ -7,30 +6,49 @@ namespace Steelshift.Tests.Tools;
 public class SimCommandTests
 {
     [Theory]
-    [InlineData("play --bot")]
-    [InlineData("play --level -1 --bot")]
-    [InlineData("play --level 10 --bot")]
-    [InlineData("play --level 1")]
-    [InlineData("play --level 1 --bot --seed")]
-    [InlineData("replay --level 1 --bot")]
-    [InlineData("play --level 1 --bot fly")]
-    public void BadArgumentsAreRefusedWithTheUsage(string line)
+    [InlineData("Option '--level' is required", "play --bot")]
+    [InlineData("--level needs a level index from 0 to 9, not '-1'", "play --level -1 --bot")]
+    [InlineData("--level needs a level index from 0 to 9, not '10'", "play --level 10 --bot")]
+    [InlineData("only bot play is available headless: add --bot", "play --level 1")]
+    [InlineData("Required argument missing for option: '--seed'", "play --level 1 --bot --seed")]
+    [InlineData("--bot needs drive or stand, not 'fly'", "play --level 1 --bot fly")]
+    [InlineData("--max-seconds needs a positive number of seconds, not '0'", "play --level 1 --bot --max-seconds 0")]
+    public void BadArgumentsAreRefusedWithTheUsage(string reason, string line)
     {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-
-        int code = SimCommand.Run(line.Split(' '), output, errors);
+        var (code, output, errors) = Cli.Run(["sim", .. line.Split(' ')]);
 
         Assert.Equal(2, code);
-        Assert.Equal("", output.ToString());
-        Assert.Contains("usage: sim play", errors.ToString());
+        Assert.Equal("", output);
+        Assert.Equal("error: " + reason, errors.Split('\n')[0].TrimEnd('.'));
+        Assert.Contains("steelshift-tools sim play [options]", errors);
+    }
+
+    [Fact]
+    public void AnUnknownActionIsRefusedWithTheUsageOfSim()
+    {
+        var (code, output, errors) = Cli.Run("sim", "replay", "--level", "1", "--bot");
+
+        Assert.Equal((2, ""), (code, output));
+        Assert.Contains("error: Unrecognized command or argument 'replay'", errors);
+        Assert.Contains("steelshift-tools sim [command] [options]", errors);
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsBadInputNotALoss()
+    {
+        using var dir = new Cli.TempDir();
+        var file = dir.File("notes.txt", "not a folder");
+
+        var (code, output, errors) = Cli.Run("sim", "play", "--level", "0", "--bot", "--data-dir", file);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Equal($"error: --data-dir {file} is a file, not a folder{Environment.NewLine}", errors);
     }
 
     private static (int code, JsonElement[] lines) Play(params string[] args)
     {
-        var output = new StringWriter();
-        int code = SimCommand.Run(["play", .. args], output, TextWriter.Null);
-        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray());
+        var (code, output, _) = Cli.Run(["sim", "play", .. args]);
+        return (code, output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray());
     }
 
     private static int[] Hits(JsonElement[] lines) =>

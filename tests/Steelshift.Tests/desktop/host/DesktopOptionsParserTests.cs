@@ -1,3 +1,4 @@
+using Steelshift.CommandLine;
 using Steelshift.Desktop;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
@@ -6,10 +7,23 @@ namespace Steelshift.Tests.Desktop;
 
 public sealed class DesktopOptionsParserTests
 {
+    private static readonly SceneDefinition[] Scenes = [new("Consent", _ => { }), new("The City 1", _ => { }), new("demo", _ => { })];
+
+    /// <summary>Runs the game's command line as the game does, keeping the options its start would get instead of starting.</summary>
+    private static (int Code, DesktopOptions? Options, string Out, string Err) Parse(params string[] args)
+    {
+        DesktopOptions? started = null;
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = CommandLineRunner.Run(DesktopOptionsParser.Command(Scenes, o => { started = o; return 0; }), args, stdout, stderr);
+        return (code, started, stdout.ToString(), stderr.ToString());
+    }
+
     [Fact]
     public void NoArgumentsGiveTheDefaults()
     {
-        var o = DesktopOptionsParser.Parse([]).Options!;
+        var o = Parse().Options!;
+        Assert.Equal(new DesktopOptions(), o);
         Assert.Equal("0", o.Scene);
         Assert.Equal(RuntimePlatform.Android, o.Platform);
         Assert.True(o.Publisher);
@@ -23,8 +37,8 @@ public sealed class DesktopOptionsParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = DesktopOptionsParser.Parse(["--scene", "demo", "--frames", "90", "--screenshot", "out/x.png", "--data-dir", "d",
-            "--platform", "desktop", "--seed", "-7", "--publisher", "off", "--offline", "--ads", "none", "--level", "3"]).Options!;
+        var o = Parse("--scene", "demo", "--frames", "90", "--screenshot", "out/x.png", "--data-dir", "d",
+            "--platform", "desktop", "--seed", "-7", "--publisher", "off", "--offline", "--ads", "none", "--level", "3").Options!;
         Assert.Equal(new DesktopOptions
         {
             Scene = "demo",
@@ -47,9 +61,9 @@ public sealed class DesktopOptionsParserTests
     [InlineData(true)]
     public void TheWholeLogReachesTheTerminalOnlyWithVerbose(bool verbose)
     {
-        var runtime = DesktopStart.From(DesktopOptionsParser.Parse(verbose ? ["--verbose"] : []).Options!, 0, AdFillProfile.Mixed).Runtime;
+        var runtime = DesktopStart.From(Parse(verbose ? ["--verbose"] : []).Options!, 0, AdFillProfile.Mixed).Runtime;
         Assert.Equal((verbose, true), (runtime.LogToConsole, runtime.NoticesToConsole));
-        Assert.False(DesktopOptionsParser.Parse(["--verbose=yes"]).Ok);
+        Assert.Equal(2, Parse("--verbose=yes").Code);
     }
 
     [Theory]
@@ -57,24 +71,39 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--platform=ANDROID", "Platform", "Android")]
     [InlineData("--ads=profiles/slow.json", "Ads", "profiles/slow.json")]
     [InlineData("--publisher=on", "Publisher", "True")]
-    [InlineData("--help", "ShowHelp", "True")]
+    [InlineData("--publisher=Off", "Publisher", "False")]
     [InlineData("--promo=2.5", "PromoAfter", "2.5")]
     [InlineData("--msaa=OFF", "Antialiasing", "Off")]
     [InlineData("--msaa=on", "Antialiasing", "On")]
     public void EqualsFormAndCaseAreAccepted(string arg, string property, string expected)
     {
-        var o = DesktopOptionsParser.Parse([arg]).Options!;
+        var o = Parse(arg).Options!;
         Assert.Equal(expected, typeof(DesktopOptions).GetProperty(property)!.GetValue(o)!.ToString());
     }
 
     [Theory]
-    [InlineData("unknown option", "--fullscreen")]
-    [InlineData("unknown option", "demo")]
-    [InlineData("needs a value", "--scene")]
-    [InlineData("needs a value", "--frames", "--offline")]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpListsEveryOptionAndStartsNothing(string arg)
+    {
+        var (code, options, output, errors) = Parse(arg);
+        Assert.Equal((0, null, ""), (code, options, errors));
+        Assert.Contains("Steelshift.Desktop [options]", output);
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--offline", "--ads", "--level", "--promo", "--msaa", "--verbose" })
+            Assert.Contains(option + " ", output);
+    }
+
+    [Theory]
+    [InlineData("Unrecognized command or argument '--fullscreen'", "--fullscreen")]
+    [InlineData("Unrecognized command or argument 'demo'", "demo")]
+    [InlineData("Required argument missing for option: '--scene'", "--scene")]
+    [InlineData("--frames needs a value", "--frames", "--offline")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--help")]
     [InlineData("positive whole number", "--frames", "0")]
     [InlineData("positive whole number", "--frames", "ten")]
     [InlineData("positive whole number", "--frames", "99999999999")]
+    [InlineData("no scene 'nowhere'; scenes: 0 Consent, 1 The City 1, 2 demo", "--scene", "nowhere")]
+    [InlineData("--scene needs a scene name or number", "--scene", " ")]
     [InlineData("android or desktop", "--platform", "ios")]
     [InlineData("whole number", "--seed", "1.5")]
     [InlineData("on or off", "--publisher", "yes")]
@@ -83,15 +112,18 @@ public sealed class DesktopOptionsParserTests
     [InlineData("number of seconds", "--promo", "-1")]
     [InlineData("number of seconds", "--promo", "soon")]
     [InlineData("auto, on or off", "--msaa", "4")]
-    [InlineData("takes no value", "--offline=true")]
-    [InlineData("given twice", "--seed", "1", "--seed", "2")]
-    [InlineData("needs --frames", "--screenshot", "x.png")]
-    [InlineData("needs fill, none, mixed", "--ads=")]
-    public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
+    [InlineData("Unrecognized command or argument 'true'", "--offline=true")]
+    [InlineData("expects a single argument but 2 were provided", "--seed", "1", "--seed", "2")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "x.png")]
+    [InlineData("Required argument missing for option: '--ads'", "--ads=")]
+    [InlineData("--ads needs fill, none, mixed or a profile file", "--ads", "")]
+    public void BadCommandLinesAreRefusedWithAReasonAndTheUsage(string reason, params string[] args)
     {
-        var parsed = DesktopOptionsParser.Parse(args);
-        Assert.Null(parsed.Options);
-        Assert.Contains(reason, parsed.Error);
+        var (code, options, output, errors) = Parse(args);
+        Assert.Equal((2, null, ""), (code, options, output));
+        Assert.StartsWith("error: ", errors);
+        Assert.Contains(reason, errors.Split('\n')[0]);
+        Assert.Contains("Steelshift.Desktop [options]", errors);
     }
 
     [Theory]
@@ -105,7 +137,6 @@ public sealed class DesktopOptionsParserTests
     [InlineData("nowhere", null)]
     public void StartScenesResolveByNumberOrExactName(string scene, int? expected)
     {
-        var list = new[] { new SceneDefinition("Consent", _ => { }), new SceneDefinition("The City 1", _ => { }), new SceneDefinition("demo", _ => { }) };
-        Assert.Equal(expected, DesktopOptionsParser.ResolveScene(scene, list));
+        Assert.Equal(expected, DesktopOptionsParser.ResolveScene(scene, Scenes));
     }
 }

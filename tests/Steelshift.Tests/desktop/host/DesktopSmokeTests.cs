@@ -43,7 +43,8 @@ public sealed class DesktopSmokeTests : IDisposable
     {
         var (code, _, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), args);
         Assert.Equal(2, code);
-        Assert.Contains("usage: Steelshift.Desktop", stderr);
+        Assert.Contains("Usage:", stderr);
+        Assert.Contains("Steelshift.Desktop [options]", stderr);
     }
 
     /// <summary>Starts that cannot work end at once with their status and one line that says why (no crash, no usage dump).</summary>
@@ -52,7 +53,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("a display that is not there", 1, "error: no display: DISPLAY=:987 cannot be opened; run ./play.sh, which uses Xvfb when needed, or set DISPLAY")]
     [InlineData("data folder a file", 1, "error: --data-dir {file} is a file, not a folder")]
     [InlineData("data folder below a file", 1, "error: --data-dir {file}/data: {file} is a file, not a folder")]
-    [InlineData("unknown option", 2, "error: unknown option '--fullscreen'")]
+    [InlineData("unknown option", 2, "error: Unrecognized command or argument '--fullscreen'.")]
     public void BadStartsSayWhatIsWrong(string start, int status, string message)
     {
         Directory.CreateDirectory(dir);
@@ -73,7 +74,7 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Equal(status, code);
         Assert.Equal(message.Replace("{file}", file), stderr.Split('\n')[0]);
         Assert.Equal("", stdout);
-        if (status == 2) Assert.Contains("usage: Steelshift.Desktop", stderr);
+        if (status == 2) Assert.Contains("Steelshift.Desktop [options]", stderr);
         else Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
@@ -83,8 +84,8 @@ public sealed class DesktopSmokeTests : IDisposable
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "ads.json"), """{ "admob": { "fill": 2 } }""");
         var (code, _, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), "--ads", "ads.json", "--data-dir", dir);
-        Assert.Equal(2, code);
-        Assert.Contains("error: ad profile 'ads.json': admob: fill must be a number from 0 to 1", stderr);
+        Assert.Equal(1, code);
+        Assert.Equal("error: ad profile 'ads.json': admob: fill must be a number from 0 to 1", stderr.TrimEnd());
     }
 
     private static double Share(Texture image, int x0, int x1, int y0, int y1, Func<int, int, int, bool> match)

@@ -1,0 +1,86 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Steelshift.CommandLine;
+
+/// <summary>
+/// The kinds of option our programs take, built one way so that a value that does not read is refused alike
+/// everywhere: "--frames needs a positive whole number, not 'ten'".
+/// </summary>
+public static class LineOptions
+{
+    /// <summary>An option without a value: "--offline=true" is refused, not read as a boolean.</summary>
+    public static Option<bool> Flag(string name, string description) =>
+        new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    /// <summary>
+    /// An option with one value, read by <paramref name="read"/>, which throws <see cref="FormatException"/> with
+    /// the reason for a value it refuses. A value never starts with "--": such a token is the next option, so the
+    /// one before it was given no value (the parser would otherwise take "--frames --offline" as frames "--offline").
+    /// </summary>
+    public static Option<T> Value<T>(string name, string helpName, string description, Func<string, T> read) =>
+        new(name) { HelpName = helpName, Description = description, Arity = ArgumentArity.ExactlyOne, CustomParser = Reader(name, read) };
+
+    /// <summary>The parser of an option's one value, as <see cref="Value{T}"/> describes it.</summary>
+    public static Func<ArgumentResult, T> Reader<T>(string name, Func<string, T> read) => result =>
+    {
+        if (result.Tokens.Count == 0) return default!;
+        var text = result.Tokens[0].Value;
+        try
+        {
+            if (text.StartsWith("--", StringComparison.Ordinal)) throw new FormatException($"{name} needs a value");
+            return read(text);
+        }
+        catch (FormatException e)
+        {
+            result.AddError(e.Message);
+            return default!;
+        }
+    };
+
+    /// <summary>The refusal of <paramref name="text"/> as a value of <paramref name="name"/>, which needs <paramref name="needs"/>.</summary>
+    public static FormatException Refused(string name, string needs, string text) => new($"{name} needs {needs}, not '{text}'");
+
+    /// <summary>Any text but a blank one.</summary>
+    public static Option<string?> Text(string name, string helpName, string description, string needs) =>
+        Value(name, helpName, description, NonBlank(name, needs));
+
+    public static Func<string, string?> NonBlank(string name, string needs) =>
+        text => string.IsNullOrWhiteSpace(text) ? throw Refused(name, needs, text) : text;
+
+    public static Option<int?> WholeNumber(string name, string helpName, string description, string needs, Func<int, bool>? accept = null) =>
+        Value<int?>(name, helpName, description, text =>
+            int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && (accept?.Invoke(n) ?? true) ? n : throw Refused(name, needs, text));
+
+    /// <summary>A finite number that <paramref name="accept"/> takes.</summary>
+    public static Option<double?> Number(string name, string helpName, string description, string needs, Func<double, bool> accept) =>
+        Value<double?>(name, helpName, description, text =>
+            double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && double.IsFinite(x) && accept(x) ? x : throw Refused(name, needs, text));
+
+    /// <summary>
+    /// One of a few words, in any case; the help shows them as "a|b|c". The values are an enum's: the parser gives
+    /// a boolean option only a token that reads as a boolean, so "--publisher off" would leave "off" unread.
+    /// </summary>
+    public static Option<T?> Words<T>(string name, string description, params (string Word, T Value)[] words) where T : struct, Enum
+    {
+        var names = words.Select(w => w.Word).ToArray();
+        var needs = names.Length == 1 ? names[0] : string.Join(", ", names[..^1]) + " or " + names[^1];
+        return Value<T?>(name, string.Join('|', names), description, text =>
+            words.FirstOrDefault(w => string.Equals(w.Word, text, StringComparison.OrdinalIgnoreCase)) is { Word: not null } match
+                ? match.Value
+                : throw Refused(name, needs, text));
+    }
+
+    /// <summary>One or more files. A token that starts with "-" is an option the command does not know, not a file.</summary>
+    public static Argument<string[]> Files(string name, string description)
+    {
+        var files = new Argument<string[]>(name) { Description = description, Arity = ArgumentArity.OneOrMore };
+        files.Validators.Add(result =>
+        {
+            foreach (var token in result.Tokens)
+                if (token.Value.Length > 1 && token.Value[0] == '-') result.AddError($"unknown option '{token.Value}'");
+        });
+        return files;
+    }
+}
