@@ -35,6 +35,7 @@ public static class CommandLineRunner
     public static int Run(Command root, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var result = Parse(root, args);
+        // Every usage error is found while parsing: the commands check what they need with validators.
         if (result.Errors.Count > 0) return UsageError(result, result.Errors.Select(e => e.Message), stderr);
         try
         {
@@ -42,10 +43,6 @@ public static class CommandLineRunner
                 foreach (var dataDir in result.RootCommandResult.Command.Options.OfType<DataDirOption>())
                     if (dataDir.Problem(result.GetValue(dataDir)) is { } problem) throw new BadInputException(problem);
             return result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
-        }
-        catch (UsageException e)
-        {
-            return UsageError(result, [e.Message], stderr);
         }
         catch (Exception e) when (e is BadInputException or IOException or UnauthorizedAccessException)
         {

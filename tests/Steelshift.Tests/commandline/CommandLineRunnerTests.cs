@@ -6,19 +6,18 @@ namespace Steelshift.Tests.CommandLine;
 /// <summary>The one convention of every program: help 0, usage error 2 with the usage, bad input 1 in one line, never a stack trace.</summary>
 public sealed class CommandLineRunnerTests
 {
-    /// <summary>"tool greet [--times N] [--fail usage|input|io]": a small program with a data folder, for the convention alone.</summary>
+    /// <summary>"tool greet [--times N] [--fail input|io]": a small program with a data folder, for the convention alone.</summary>
     private static (int Code, string Out, string Err, bool Ran) Run(params string[] args)
     {
         bool ran = false;
         var times = LineOptions.WholeNumber("--times", "N", "how often", "a positive whole number", n => n > 0);
-        var fail = LineOptions.Words("--fail", "how the command fails", ("usage", Failure.Usage), ("input", Failure.Input), ("io", Failure.Io));
+        var fail = LineOptions.Words("--fail", "how the command fails", ("input", Failure.Input), ("io", Failure.Io));
         var greet = new Command("greet", "Greets.") { times, fail };
         greet.SetAction(line =>
         {
             ran = true;
             switch (line.GetValue(fail))
             {
-                case Failure.Usage: throw new UsageException("greet cannot greet nobody");
                 case Failure.Input: throw new BadInputException("names.txt does not exist");
                 case Failure.Io: throw new IOException("the disk is full");
             }
@@ -31,7 +30,7 @@ public sealed class CommandLineRunnerTests
         return (code, stdout.ToString(), stderr.ToString(), ran);
     }
 
-    private enum Failure { Usage, Input, Io }
+    private enum Failure { Input, Io }
 
     [Fact]
     public void ACommandThatRunsKeepsItsOutputAndStatus()
@@ -56,7 +55,7 @@ public sealed class CommandLineRunnerTests
     [InlineData("tool greet [options]", "error: --times needs a value", "greet", "--times", "--fail")]
     [InlineData("tool greet [options]", "error: Unrecognized command or argument '--loud'.", "greet", "--loud")]
     [InlineData("tool greet [options]", "error: Unrecognized command or argument '@names.txt'.", "greet", "@names.txt")]
-    [InlineData("tool greet [options]", "error: greet cannot greet nobody", "greet", "--fail", "usage")]
+    [InlineData("tool greet [options]", "error: --fail needs input or io, not 'usage'", "greet", "--fail", "usage")]
     [InlineData("tool [command] [options]", "error: Required command was not provided.")]
     [InlineData("tool greet [options]", "error: --data-dir needs a folder, not ' '", "--data-dir", " ", "greet")]
     public void AUsageErrorPrintsTheMessageAndTheUsageOfTheCommandAndExitsTwo(string usage, string message, params string[] args)
