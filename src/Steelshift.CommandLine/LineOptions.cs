@@ -5,8 +5,8 @@ using System.Globalization;
 namespace Steelshift.CommandLine;
 
 /// <summary>
-/// The kinds of option our programs take, built one way so that a value that does not read is refused alike
-/// everywhere: "--frames needs a positive whole number, not 'ten'".
+/// The kinds of option (and the list of files) our programs take, built one way so that a value that does not
+/// read is refused alike everywhere: "--frames needs a positive whole number, not 'ten'".
 /// </summary>
 public static class LineOptions
 {
