@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using QelAdSdk;
+using Steelshift.CommandLine;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 using Steelshift.Tools;
@@ -18,7 +19,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int occasions = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 200_000;
+        var occasions = LineOptions.PlacedWholeNumber("occasions", "ad occasions measured", "a positive whole number", n => n > 0);
+        occasions.DefaultValueFactory = _ => 200_000;
+        var root = CommandLineRunner.Root("Steelshift.Bench.Ads", "The ad simulator's throughput: occasions per second on one thread, every network filling "
+            + "half of its loads with no latency, the shipped default order lists, one frame between two occasions.", occasions);
+        root.SetAction(line => Report(line.GetValue(occasions)!.Value));
+        return CommandLineRunner.Run(root, args, Console.Out, Console.Error);
+    }
+
+    private static int Report(int occasions)
+    {
         var profile = AdFillProfile.Uniform("every network 50 %, no latency", 0.5, 0, 0);
         Console.WriteLine($"ad simulator, {profile.Name}, one frame apart, default orders, round robin off");
         Run(profile, 2_000);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using QelAdSdk;
+using Steelshift.CommandLine;
 using Steelshift.Config;
 using Steelshift.Platform.Engine;
 using Steelshift.Startup;
@@ -16,6 +17,7 @@ public static class Program
 {
     private const string Pass = "Bench-pass-16chr";
     private const string ChildFlag = "--cold-child";
+    private const int ColdSamples = 15;
 
     /// <summary>The optional attributes a maker's local document carries besides the required ones.</summary>
     private static readonly string[] OptionalIds =
@@ -49,12 +51,23 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int coldSamples = args.Length > 1 && args[0] == "--cold" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 15;
-        if (args.Length == 1 && args[0] == ChildFlag)
-        {
-            Console.WriteLine(Measure(1)[0].ToString("R", CultureInfo.InvariantCulture));
-            return 0;
-        }
+        var cold = LineOptions.WholeNumber("--cold", "N", $"cold samples, one fresh process each (default {ColdSamples})", "a positive whole number", n => n > 0);
+        var child = LineOptions.Flag(ChildFlag, "measure one cold call and print its milliseconds: the child process of a cold sample");
+        child.Hidden = true;
+        var root = CommandLineRunner.Root("Steelshift.Bench.Config", "Decrypting and reading the local document, cold (one fresh process per sample) and warm; "
+            + "prints the median of each.", cold, child);
+        root.SetAction(line => line.GetValue(child) ? Child() : Report(line.GetValue(cold) ?? ColdSamples));
+        return CommandLineRunner.Run(root, args, Console.Out, Console.Error);
+    }
+
+    private static int Child()
+    {
+        Console.WriteLine(Measure(1)[0].ToString("R", CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private static int Report(int coldSamples)
+    {
         var warm = Measure(500).Skip(50).ToArray();
         var cold = Enumerable.Range(0, coldSamples).Select(_ => RunChild()).ToArray();
         Console.WriteLine($"local document: {LocalDocument().Length} characters of XML");

@@ -1,16 +1,40 @@
+using System.CommandLine;
+using Steelshift.Bench;
 using Steelshift.Bench.Gameplay;
+using Steelshift.CommandLine;
 
-// Gameplay figures, printed and not asserted:
-//   headless  the bot's level runs, scene load included, simulated seconds per wall-clock second (goal >= 300)
-//   window    draws a frame and frame times in the desktop window with 50, 200 and 800 traffic cars against a
-//             bare Raylib-cs loop drawing the same primitives one by one (goals at 200 cars: median <= 16.7 ms,
-//             p99 <= 25 ms, <= 150 draws; at 800 cars median <= 33 ms; ours <= 0.25 x bare). Run under xvfb-run -a.
-//   views DIR pictures of the car, the helicopter and the plane high over the city, to look at the city and its minimap.
-//   shots DIR screenshots of the bot's first hits in the window (to look at the explosions) and of the success dialog.
-string mode = args.Length > 0 ? args[0] : "all";
-int status = 0;
-if (mode is "all" or "headless") HeadlessRun.Report();
-if (mode is "all" or "window") status = WindowRun.Report(args.Skip(1).Select(int.Parse).DefaultIfEmpty().Where(n => n > 0).ToArray());
-if (mode is "views") status = WindowRun.Views(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "steelshift-views"));
-if (mode is "shots") status = WindowRun.Shots(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "steelshift-shots"));
-return status;
+// Gameplay figures, printed and not asserted; the commands say what each measures.
+var headless = new Command("headless", "the bot's level runs, scene load included, simulated seconds per wall-clock second (goal >= 300)");
+headless.SetAction(_ => Measure(true, []));
+var windowCars = CarCounts.Argument();
+var window = new Command("window", "draws a frame and frame times in the desktop window with each count of traffic cars against a bare Raylib-cs loop "
+    + "drawing the same primitives one by one (goals at 200 cars: median <= 16.7 ms, p99 <= 25 ms, <= 150 draws; at 800 cars median <= 33 ms; "
+    + "ours <= 0.25 x bare); run under xvfb-run -a") { windowCars };
+window.SetAction(line => Measure(false, line.GetValue(windowCars)!));
+var viewsDir = Folder("steelshift-views");
+var views = new Command("views", "pictures of the car, the helicopter and the plane high over the city, to look at the city and its minimap") { viewsDir };
+views.SetAction(line => WindowRun.Views(line.GetValue(viewsDir)!));
+var shotsDir = Folder("steelshift-shots");
+var shots = new Command("shots", "screenshots of the bot's first hits in the window (to look at the explosions) and of the success dialog") { shotsDir };
+shots.SetAction(line => WindowRun.Shots(line.GetValue(shotsDir)!));
+// "all [cars …]", as the benchmark has always taken it besides no command.
+var allCars = CarCounts.Argument();
+var all = new Command("all", "headless, then window") { allCars };
+all.Hidden = true;
+all.SetAction(line => Measure(true, line.GetValue(allCars)!));
+var root = CommandLineRunner.Root("Steelshift.Bench.Gameplay", "Gameplay figures. Without a command it runs headless, then window.", headless, window, views, shots, all);
+root.SetAction(_ => Measure(true, [.. CarCounts.Default]));
+return CommandLineRunner.Run(root, args, Console.Out, Console.Error);
+
+static int Measure(bool headless, int[] cars)
+{
+    if (headless) HeadlessRun.Report();
+    return cars.Length > 0 ? WindowRun.Report(cars) : 0;
+}
+
+static Argument<string?> Folder(string name)
+{
+    var dir = LineOptions.Placed("dir", "the folder the pictures go to", LineOptions.NonBlank("dir", "a folder"));
+    dir.DefaultValueFactory = _ => Path.Combine(Path.GetTempPath(), name);
+    return dir;
+}

@@ -27,7 +27,6 @@ public static class WindowRun
 
     public static int Report(int[] carCounts)
     {
-        if (carCounts.Length == 0) carCounts = [50, 200, 800];
         if (!OpenWindow()) return 1;
         try
         {

@@ -1,44 +1,49 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Steelshift.Bench;
 using Steelshift.Bench.Render;
+using Steelshift.CommandLine;
 using Steelshift.Desktop;
 using Steelshift.Platform.Engine;
 using Steelshift.TestSupport;
 using static Steelshift.Bench.Figures;
 
-// The desktop renderer alone against bare Raylib-cs loops, in one window, vsync and frame cap off; run under
-// xvfb-run -a. Printed, not asserted:
-//   boxes      2,000 lit boxes against a loop drawing the same boxes with the default material
-//   city [N…]  the gameplay scene's 3D view and minimap (no game step, no interface) with 50, 200 and 800
-//              traffic cars, against a loop drawing the same primitives one by one for the main view and the minimap
-// Without an argument it runs both.
+// The desktop renderer alone against bare Raylib-cs loops, in one window; printed, not asserted.
 const int Block = 50, Warmup = 60, Frames = 600, CityFrames = 400;
-string mode = args.Length > 0 ? args[0] : "all";
-if (mode is not ("all" or "boxes" or "city"))
-{
-    Console.Error.WriteLine("usage: Steelshift.Bench.Render [boxes | city [cars …]]");
-    return 2;
-}
+var boxesCommand = new Command("boxes", "2,000 lit boxes against a loop drawing the same boxes with the default material");
+boxesCommand.SetAction(_ => Measure(true, []));
+var cityCars = CarCounts.Argument();
+var city = new Command("city", "the gameplay scene's 3D view and minimap (no game step, no interface) with each count of traffic cars, "
+    + "against a loop drawing the same primitives one by one for the main view and the minimap") { cityCars };
+city.SetAction(line => Measure(false, line.GetValue(cityCars)!));
+// "all [cars …]", as the benchmark has always taken it besides no command.
+var allCars = CarCounts.Argument();
+var all = new Command("all", "both") { allCars };
+all.Hidden = true;
+all.SetAction(line => Measure(true, line.GetValue(allCars)!));
+var root = CommandLineRunner.Root("Steelshift.Bench.Render", "The desktop renderer alone against bare Raylib-cs loops, in one window, vsync and frame cap off; "
+    + "run under xvfb-run -a. Without a command it runs both.", boxesCommand, city, all);
+root.SetAction(_ => Measure(true, [.. CarCounts.Default]));
+return CommandLineRunner.Run(root, args, Console.Out, Console.Error);
 
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-if (!GameWindow.Open("Steelshift render bench", Antialiasing.Auto, Console.WriteLine)) { Console.Error.WriteLine("no window: run under xvfb-run -a"); return 1; }
-Raylib.SetTargetFPS(0);
-try
+int Measure(bool boxes, int[] cars)
 {
-    if (mode is "all" or "boxes") Boxes();
-    if (mode is "all" or "city")
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    if (!GameWindow.Open("Steelshift render bench", Antialiasing.Auto, Console.WriteLine)) { Console.Error.WriteLine("no window: run under xvfb-run -a"); return 1; }
+    Raylib.SetTargetFPS(0);
+    try
     {
-        var counts = args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
-        foreach (int cars in counts.Length > 0 ? counts : [50, 200, 800]) City(cars);
+        if (boxes) Boxes();
+        foreach (int n in cars) City(n);
     }
+    finally
+    {
+        Raylib.CloseWindow();
+    }
+    return 0;
 }
-finally
-{
-    Raylib.CloseWindow();
-}
-return 0;
 
 unsafe void Boxes()
 {

@@ -5,7 +5,7 @@ using System.Globalization;
 namespace Steelshift.CommandLine;
 
 /// <summary>
-/// The kinds of option (and the list of files) our programs take, built one way so that a value that does not
+/// The kinds of option (and of value given by its place, and the list of files) our programs take, built one way so that a value that does not
 /// read is refused alike everywhere: "--frames needs a positive whole number, not 'ten'".
 /// </summary>
 public static class LineOptions
@@ -23,15 +23,13 @@ public static class LineOptions
         new(name) { HelpName = helpName, Description = description, Arity = ArgumentArity.ExactlyOne, CustomParser = Reader(name, read) };
 
     /// <summary>The parser of an option's one value, as <see cref="Value{T}"/> describes it.</summary>
-    public static Func<ArgumentResult, T> Reader<T>(string name, Func<string, T> read) => result =>
+    public static Func<ArgumentResult, T> Reader<T>(string name, Func<string, T> read) =>
+        OneToken(text => text.StartsWith("--", StringComparison.Ordinal) ? throw new FormatException($"{name} needs a value") : read(text));
+
+    private static Func<ArgumentResult, T> OneToken<T>(Func<string, T> read) => result =>
     {
         if (result.Tokens.Count == 0) return default!;
-        var text = result.Tokens[0].Value;
-        try
-        {
-            if (text.StartsWith("--", StringComparison.Ordinal)) throw new FormatException($"{name} needs a value");
-            return read(text);
-        }
+        try { return read(result.Tokens[0].Value); }
         catch (FormatException e)
         {
             result.AddError(e.Message);
@@ -50,8 +48,47 @@ public static class LineOptions
         text => string.IsNullOrWhiteSpace(text) ? throw Refused(name, needs, text) : text;
 
     public static Option<int?> WholeNumber(string name, string helpName, string description, string needs, Func<int, bool>? accept = null) =>
-        Value<int?>(name, helpName, description, text =>
-            int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && (accept?.Invoke(n) ?? true) ? n : throw Refused(name, needs, text));
+        Value<int?>(name, helpName, description, ReadWholeNumber(name, needs, accept));
+
+    private static Func<string, int?> ReadWholeNumber(string name, string needs, Func<int, bool>? accept) => text =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && (accept?.Invoke(n) ?? true) ? n : throw Refused(name, needs, text);
+
+    /// <summary>
+    /// A value given by its place on the line, which may be left out, read by <paramref name="read"/> as
+    /// <see cref="Value{T}"/> reads an option's. A token that <paramref name="read"/> refuses and that starts with
+    /// "-" and no digit is an option the command does not know, not a value of the wrong shape.
+    /// </summary>
+    public static Argument<T> Placed<T>(string name, string description, Func<string, T> read) =>
+        new(name) { Description = description, Arity = ArgumentArity.ZeroOrOne, CustomParser = OneToken(UnknownOptions(read)) };
+
+    public static Argument<int?> PlacedWholeNumber(string name, string description, string needs, Func<int, bool>? accept = null) =>
+        Placed(name, description, ReadWholeNumber(name, needs, accept));
+
+    /// <summary>Any number of whole numbers given by their places on the line; the first one refused is the error.</summary>
+    public static Argument<int[]> PlacedWholeNumbers(string name, string description, string needs, Func<int, bool>? accept = null)
+    {
+        var read = UnknownOptions(ReadWholeNumber(name, needs, accept));
+        return new(name)
+        {
+            Description = description,
+            Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = result =>
+            {
+                try { return result.Tokens.Select(t => read(t.Value)!.Value).ToArray(); }
+                catch (FormatException e)
+                {
+                    result.AddError(e.Message);
+                    return [];
+                }
+            },
+        };
+    }
+
+    private static Func<string, T> UnknownOptions<T>(Func<string, T> read) => text =>
+    {
+        try { return read(text); }
+        catch (FormatException) when (text.Length > 1 && text[0] == '-' && !char.IsAsciiDigit(text[1])) { throw new FormatException($"unknown option '{text}'"); }
+    };
 
     /// <summary>A finite number that <paramref name="accept"/> takes.</summary>
     public static Option<double?> Number(string name, string helpName, string description, string needs, Func<double, bool> accept) =>

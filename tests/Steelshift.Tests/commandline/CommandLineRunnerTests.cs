@@ -75,6 +75,29 @@ public sealed class CommandLineRunnerTests
         Assert.Equal((1, "", message + "\n", true), (code, output, errors, ran));
     }
 
+    /// <summary>"sum [<first> [<more>…]]": values by their places on the line, read and refused as option values are.</summary>
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(0, "6", "1", "2", "3")]
+    [InlineData(0, "-1", "2", "-3")]
+    [InlineData(2, "error: first needs a positive whole number, not 'ten'", "ten")]
+    [InlineData(2, "error: first needs a positive whole number, not '-2'", "-2")]
+    [InlineData(2, "error: more needs a whole number, not 'x'", "1", "2", "x")]
+    [InlineData(2, "error: unknown option '--loud'", "1", "--loud")]
+    [InlineData(2, "error: unknown option '-x'", "-x")]
+    public void PlacedValuesAreReadAndRefusedAsOptionValuesAre(int code, string firstLine, params string[] args)
+    {
+        var first = LineOptions.PlacedWholeNumber("first", "the first term", "a positive whole number", n => n > 0);
+        first.DefaultValueFactory = _ => 1;
+        var more = LineOptions.PlacedWholeNumbers("more", "further terms", "a whole number");
+        var root = CommandLineRunner.Root("sum", "Adds.", first, more);
+        root.SetAction(line => line.InvocationConfiguration.Output.WriteLine(line.GetValue(first)!.Value + line.GetValue(more)!.Sum()));
+        var (stdout, stderr) = (new StringWriter(), new StringWriter());
+        Assert.Equal(code, CommandLineRunner.Run(root, args, stdout, stderr));
+        Assert.Equal(firstLine, (code == 0 ? stdout : stderr).ToString().Split('\n')[0]);
+        if (code == 2) Assert.Contains("Usage:\n  sum [<first> [<more>...]]", stderr.ToString());
+    }
+
     [Fact]
     public void ADataFolderThatIsAFileIsBadInputBeforeTheCommandRuns()
     {
