@@ -12,15 +12,24 @@ public static class ConfigDocumentFile
     /// </summary>
     public static string Read(string path)
     {
+        var bytes = ReadBytes(path);
+        return new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
+    }
+
+    /// <summary>The file's bytes, exactly; at most <paramref name="cap"/> of them (by default the most the game downloads).</summary>
+    public static byte[] ReadBytes(string path, long cap = NetworkHandler.MaxDocumentBytes)
+    {
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var buffer = new byte[NetworkHandler.MaxDocumentBytes + 1];
+            var buffer = new byte[cap + 1];
             int total = 0, n;
             while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
-            if (total > NetworkHandler.MaxDocumentBytes)
-                throw new IOException($"the file is too large (over {NetworkHandler.MaxDocumentBytes} bytes, the most the game downloads)");
-            return new StreamReader(new MemoryStream(buffer, 0, total), Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
+            if (total > cap)
+                throw new IOException(cap == NetworkHandler.MaxDocumentBytes
+                    ? $"the file is too large (over {cap} bytes, the most the game downloads)"
+                    : $"the file is too large (over {cap} bytes)");
+            return buffer[..total];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,7 +12,7 @@ public static class ConfigLintCommand
     {
         var plain = ToolOptions.Plain();
         var pass = ToolOptions.Pass();
-        var kind = LineOptions.Words("--as", "which document the files are (default local)", ConfigLinter.Modes.Select(m => (ConfigLinter.DocumentKind(m), m)).ToArray());
+        var kind = LineOptions.Words("--as", "which document the files are (default local)", ConfigLinter.Modes.Select(m => (DocumentSequence.KindName(m), m)).ToArray());
         var files = LineOptions.Files("F", "the documents to lint");
         var command = new Command("lint", "Tells what the reader will do with each document: where it stops, and values that read otherwise than meant.")
         {

@@ -11,13 +11,6 @@ public static partial class ConfigLinter
     /// <summary>The modes of the three documents, in the order of a start-up.</summary>
     public static IReadOnlyList<XML> Modes { get; } = [XML.Local, XML.AGlobal, XML.Global];
 
-    public static string DocumentKind(XML mode) => mode switch
-    {
-        XML.Local => "local",
-        XML.AGlobal => "account",
-        _ => "global",
-    };
-
     private static void CheckUnreadAttributes(XElement root, List<XElement> records, XML mode, ReadTrace trace, List<LintFinding> findings)
     {
         static HashSet<string> Read(ReadTrace t) => t.Visits.Select(v => v.Attribute).ToHashSet(StringComparer.Ordinal);
@@ -28,9 +21,9 @@ public static partial class ConfigLinter
         {
             var name = attribute.Name.LocalName;
             if (attribute.IsNamespaceDeclaration || readHere.Contains(name) || PopupEntry().IsMatch(name) || !told.Add(name)) continue;
-            var readers = readBy.Where(p => p.Value.Contains(name)).Select(p => DocumentKind(p.Key)).ToList();
+            var readers = readBy.Where(p => p.Value.Contains(name)).Select(p => DocumentSequence.KindName(p.Key)).ToList();
             findings.Add(new(false, name, readers.Count > 0
-                ? $"is ignored in {(mode == XML.AGlobal ? "an" : "a")} {DocumentKind(mode)} document: only the {string.Join(" and ", readers)} document{(readers.Count > 1 ? "s read" : " reads")} it"
+                ? $"is ignored in {(mode == XML.AGlobal ? "an" : "a")} {DocumentSequence.KindName(mode)} document: only the {string.Join(" and ", readers)} document{(readers.Count > 1 ? "s read" : " reads")} it"
                 : "is not an attribute the reader knows, so it is ignored"));
         }
     }

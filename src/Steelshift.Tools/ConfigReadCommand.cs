@@ -61,7 +61,7 @@ public static class ConfigReadCommand
         var sequence = new DocumentSequence(pass ?? "");
         var documents = new List<ConfigReadJson.Document>();
         sequence.ReadLocal(local, files.Plain);
-        documents.Add(new(ConfigLinter.DocumentKind(XML.Local), files.Local, true, null));
+        documents.Add(new(DocumentSequence.KindName(XML.Local), files.Local, true, null));
         if (account != null) documents.Add(Fetched(sequence, files.Account!, account, files.Plain, XML.AGlobal));
         if (global != null) documents.Add(Fetched(sequence, files.Global!, global, files.Plain, XML.Global));
         return documents;
@@ -70,7 +70,7 @@ public static class ConfigReadCommand
     /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>
     private static ConfigReadJson.Document Fetched(DocumentSequence sequence, string path, string text, bool plain, XML mode)
     {
-        var kind = ConfigLinter.DocumentKind(mode);
+        var kind = DocumentSequence.KindName(mode);
         if (DocumentSequence.WhyNotFetched(mode) is { } reason) return new(kind, path, false, reason);
         sequence.Received(text, plain);
         return new(kind, path, true, null);

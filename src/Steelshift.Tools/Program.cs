@@ -2,6 +2,7 @@ using System.CommandLine;
 using Steelshift.CommandLine;
 using Steelshift.Tools.Ads;
 using Steelshift.Tools.Assets;
+using Steelshift.Tools.Signing;
 
 namespace Steelshift.Tools;
 
@@ -26,9 +27,15 @@ public static class Program
             {
                 CipherCommand.Create(encrypt: true, stdin), CipherCommand.Create(encrypt: false, stdin),
             },
-            new Command("config", "Read or lint configuration documents as the start-up scene reads them.") { ConfigReadCommand.Create(dataDir), ConfigLintCommand.Create() },
+            new Command("config", "Read, lint or verify configuration documents as the start-up scene reads them.")
+            {
+                ConfigReadCommand.Create(dataDir), ConfigLintCommand.Create(), ConfigVerifyCommand.Create(),
+            },
             new Command("assets", "Build the streaming assets.") { MakerCommands.AssetsBuild() },
-            new Command("publisher", "Build or serve the demo publisher's site.") { MakerCommands.PublisherBuild(), MakerCommands.PublisherServe() },
+            new Command("publisher", "Build or serve the demo publisher's site; make a signing key and sign documents.")
+            {
+                MakerCommands.PublisherBuild(), MakerCommands.PublisherServe(), SigningCommands.Keygen(), SigningCommands.Sign(),
+            },
             new Command("sim", "Play a level or ad occasions headless.") { SimCommand.Create(dataDir), SimAdsCommand.Create(dataDir) });
         // "help" as a command, as the tools have always taken it.
         var help = new Command("help", "Show the commands.") { Hidden = true };

@@ -9,7 +9,7 @@ public static class EncryptedFile
 {
     public static string PassPhrase(string repo)
     {
-        var settings = AppSettingsFile.Load(Path.Combine(repo, "src", "Steelshift", "startup", AppSettingsFile.FileName));
+        var settings = AppSettingsFile.Load(Path.Combine(repo, "src", "Steelshift", "config", AppSettingsFile.FileName));
         if (settings.Problem != null) throw new BadInputException(settings.Problem);
         return settings.CipherPassPhrase;
     }

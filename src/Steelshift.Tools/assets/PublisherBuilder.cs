@@ -2,12 +2,13 @@ using System.Buffers;
 using System.Text.Json;
 using System.Xml.Linq;
 using Steelshift.CommandLine;
+using Steelshift.Tools.Signing;
 
 namespace Steelshift.Tools.Assets;
 
 /// <summary>
 /// Builds the demo publisher's site from publisher/src: every game's store icon, 512×512 house-ad picture
-/// and animated GIF, and the encrypted account and global documents. Every promotion address in the
+/// and animated GIF, and the encrypted account and global documents, signed with the demo key. Every promotion address in the
 /// documents must name a file of the site, so a typo shows here rather than as a missing icon in the game.
 /// </summary>
 public static class PublisherBuilder
@@ -45,11 +46,15 @@ public static class PublisherBuilder
         BuildNativeAds(repo, site, output);
 
         var pass = EncryptedFile.PassPhrase(repo);
+        var demoKey = KeyFiles.ReadPrivate(DemoKeyPath(repo));
         foreach (var name in Documents)
         {
             var plain = EncryptedFile.ReadDocument(Path.Combine(repo, "publisher", "src", name + ".xml"));
-            bool written = EncryptedFile.Write(Path.Combine(site, "config", name + ".txt"), plain, pass);
-            output.WriteLine($"{(written ? "wrote" : "unchanged")} publisher/{SiteFolder}/config/{name}.txt");
+            var path = Path.Combine(site, "config", name + ".txt");
+            bool written = EncryptedFile.Write(path, plain, pass);
+            bool signed = SignatureFiles.SignUnlessSigned(path, demoKey, DateTime.UtcNow);
+            output.WriteLine($"{(written ? "wrote" : "unchanged")} publisher/{SiteFolder}/config/{name}.txt, "
+                + $"{(signed ? "signed it" : "its signature holds")} with the demo key {demoKey.PublicKey.Id}");
         }
 
         var missing = MissingTargets(repo).ToList();
@@ -93,6 +98,9 @@ public static class PublisherBuilder
                 if (!File.Exists(Path.Combine(site, local))) yield return $"{Path.GetFileName(file)} {attr.Name}={attr.Value}";
             }
     }
+
+    /// <summary>The demo publisher's signing key, which protects nothing: it is published with the source.</summary>
+    public static string DemoKeyPath(string repo) => Path.Combine(repo, "publisher", "demo-key", KeyFiles.PrivateName);
 
     private static void Write(string site, string relative, byte[] bytes)
     {

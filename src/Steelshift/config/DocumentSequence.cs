@@ -22,6 +22,14 @@ public sealed class DocumentSequence(string passPhrase)
 
     public static void ResetStatics() => Mode = XML.Local;
 
+    /// <summary>The document's name as the log, the inspector and the tools say it: "local", "account" or "global".</summary>
+    public static string KindName(XML kind) => kind switch
+    {
+        XML.Local => "local",
+        XML.AGlobal => "account",
+        _ => "global",
+    };
+
     /// <summary>The address the document of <paramref name="kind"/> is fetched from (empty for the local one).</summary>
     public static string AddressOf(XML kind) => kind switch
     {

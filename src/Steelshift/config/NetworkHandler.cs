@@ -49,13 +49,23 @@ public sealed class NetworkHandler
         if (receiver == null || receiver.IsDestroyed) return;
         var runtime = receiver.Runtime;
         UtilsQelSdk.Log("URL is: " + url);
-        receiver.StartCoroutine(WaitForRequest(IsWebAddress(url) ? runtime.Web.Get(url, MaxDocumentBytes) : null));
+        var kind = DocumentSequence.Mode;
+        var request = IsWebAddress(url) ? runtime.Web.Get(url, MaxDocumentBytes) : null;
+        // The signature comes beside the document, under the same cap, timeout and address rule, asked for at once.
+        var signature = request != null && SignaturePolicy.From(runtime.AppSettings).Rule != SignatureRule.Off
+            ? runtime.Web.Get(url + DocumentSignature.FileSuffix, MaxDocumentBytes)
+            : null;
+        receiver.StartCoroutine(WaitForRequest(request, signature, kind));
     }
 
-    /// <summary>Waits for the request and hands its result to the receiver; nothing when the receiver's object went away.</summary>
-    public IEnumerator WaitForRequest(WebRequest? request)
+    /// <summary>
+    /// Waits for the request (and its signature, when signatures are checked) and hands the result to the receiver;
+    /// nothing when the receiver's object went away. A document whose signature is refused is a failed fetch.
+    /// </summary>
+    public IEnumerator WaitForRequest(WebRequest? request, WebRequest? signature, XML kind)
     {
         if (request != null) yield return request;
+        if (signature != null) yield return signature;
         var receiver = networkDelegate;
         if (receiver == null) yield break;
         // Addresses come from documents: only web addresses are fetched, never local files.
@@ -72,6 +82,10 @@ public sealed class NetworkHandler
                 UtilsQelSdk.Log("URL is: " + url);
                 receiver.NetworkCallFailure(NoAdFileFound);
             }
+            else if (Refusal(receiver.Runtime, kind, request, signature) is { } refusal)
+            {
+                receiver.NetworkCallFailure(refusal);
+            }
             else
             {
                 UtilsQelSdk.Log("WWW Ok!: " + request.Text);
@@ -83,6 +97,10 @@ public sealed class NetworkHandler
             networkDelegate = null;
         }
     }
+
+    /// <summary>Why the document may not be read for its signature, or null.</summary>
+    private string? Refusal(GameRuntime runtime, XML kind, WebRequest document, WebRequest? signature) =>
+        SignedDocuments.Admit(runtime, kind, url, document.Bytes, signature is { HasError: false } ? signature.Bytes : null, signature?.Error ?? "not fetched");
 
     private static bool IsWebAddress(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";

@@ -145,11 +145,13 @@ public sealed partial class Varnellocal : QELNetworkHandlerDelegate
 
     /// <summary>
     /// A settings file that is missing or unreadable leaves the game without its pass phrase: no document is
-    /// decrypted, and the player and the log are told why the configuration is not read.
+    /// decrypted, and the player and the log are told why the configuration is not read. Signature settings that
+    /// do not read are logged as warnings.
     /// </summary>
     private void TellSettingsProblem()
     {
         var settings = Runtime.AppSettings;
+        foreach (var problem in SignaturePolicy.From(settings).Problems) Log.Warn("settings: " + problem);
         if (settings.Problem == null) return;
         string effect = settings.CipherPassPhrase.Length == 0 ? "the configuration documents are not read" : "the configuration may not read";
         Log.Write("settings: " + settings.Problem + "; " + effect);

@@ -55,8 +55,8 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     public void AccountThenGlobalDocumentArriveAndAreRead()
     {
         using var t = FlowKit.Host();
-        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
-        server.Text("/global.xml", Encrypted(ConfigDocuments.Global().With(("UR", "http://unused/"), ("AUR", "http://unused/"))));
+        server.SignedText("/account.xml", Encrypted(ConfigDocuments.Account()));
+        server.SignedText("/global.xml", Encrypted(ConfigDocuments.Global().With(("UR", "http://unused/"), ("AUR", "http://unused/"))));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
@@ -73,7 +73,8 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 2));
         Assert.Equal(2, VarnelAds.isadIDS_loadcounter);
         Assert.Equal("ca-banner-global", AdIDs.AdmobBannerID);
-        Assert.Equal(["/account.xml", "/global.xml"], server.Requests);
+        Assert.Equal(["/account.xml", "/global.xml"], server.Requests.Where(r => !r.EndsWith(DocumentSignature.FileSuffix, StringComparison.Ordinal)));
+        Assert.Equal(["/account.xml.sig", "/global.xml.sig"], server.Requests.Where(r => r.EndsWith(DocumentSignature.FileSuffix, StringComparison.Ordinal)));
         Assert.Equal(2, t.Runtime.Log.Lines.Count(l => l == "Successfully Read::::"));
     }
 
@@ -116,7 +117,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     {
         using var t = FlowKit.Host();
         var body = Encrypted(ConfigDocuments.Account());
-        server.Text("/account.xml", body + new string('\n', (int)NetworkHandler.MaxDocumentBytes - body.Length));
+        server.SignedText("/account.xml", body + new string('\n', (int)NetworkHandler.MaxDocumentBytes - body.Length));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
@@ -131,7 +132,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         using var offline = new TemporaryHost(new RuntimeOptions { LogToConsole = false, Offline = true });
         var host = offline.Host;
         host.Repeatable = true;
-        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        server.SignedText("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         // The start-up controller, as the fetch's receiver, on an inactive object: its panel is what the fetch must
         // hide, and no start-up step runs.
@@ -166,7 +167,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
-        Assert.True(t.Host.RunUntilRealtime(() => server.Requests.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(t.Host.RunUntilRealtime(() => server.Requests.Contains("/account.xml"), TimeSpan.FromSeconds(10)));
         Component.Destroy(receiver.GameObject);
         t.Host.Advance(1);
         release.SetResult();
@@ -182,7 +183,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     public void AnAcceptedAccountDocumentIsNotReadTwice()
     {
         using var t = FlowKit.Host();
-        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        server.SignedText("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
@@ -196,7 +197,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     public void UndecryptableDocumentKeepsCounterTwo()
     {
         using var t = FlowKit.Host();
-        server.Text("/account.xml", StringCipher.Encrypt(ConfigDocuments.Xml(ConfigDocuments.Account()), "some-other-pass!"));
+        server.SignedText("/account.xml", StringCipher.Encrypt(ConfigDocuments.Xml(ConfigDocuments.Account()), "some-other-pass!"));
         ReadLocal();
         var receiver = MakeReceiver();
         Fetch(receiver);
@@ -212,7 +213,7 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
     public void DebugLinesAppearOnlyInDebugMode()
     {
         using var t = FlowKit.Host();
-        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        server.SignedText("/account.xml", Encrypted(ConfigDocuments.Account()));
         ReadLocal();
         var receiver = MakeReceiver();
         VarnelAds.setConfig(true, "", "", "1", new NetworkHandler(receiver), VarnelAds.ScreenOrientation_Portrait);

@@ -38,6 +38,13 @@ public sealed class PublisherStub : IAsyncDisposable
 
     public void Text(string path, string body) => routes[path] = ctx => ctx.Response.WriteAsync(body);
 
+    /// <summary>Serves <paramref name="body"/> and, beside it, its signature by the demo key.</summary>
+    public void SignedText(string path, string body)
+    {
+        Text(path, body);
+        Text(path + Steelshift.Config.DocumentSignature.FileSuffix, Steelshift.Tests.Config.DemoSignatures.For(body));
+    }
+
     public void Handle(string path, Func<HttpContext, Task> handler) => routes[path] = handler;
 
     public async ValueTask DisposeAsync()

@@ -4,12 +4,14 @@ using Steelshift.Publisher;
 using Steelshift.Scenes;
 using Steelshift.Shared;
 using Steelshift.Startup;
+using Steelshift.Tests.Config;
 
 namespace Steelshift.Tests.Startup;
 
 /// <summary>
 /// A start-up run against a real loopback publisher: copies of the shipped streaming assets and of the
-/// publisher's site in temporary folders, the documents re-addressed to the server's port.
+/// publisher's site in temporary folders, the documents re-addressed to the server's port (and the fetched ones
+/// signed again with the demo key).
 /// </summary>
 public sealed class StartUpFixture : IDisposable
 {
@@ -63,6 +65,8 @@ public sealed class StartUpFixture : IDisposable
         var plain = StringCipher.Decrypt(File.ReadAllText(path), pass);
         Assert.NotEqual("", plain);
         File.WriteAllText(path, StringCipher.Encrypt(plain.Replace(ShippedAuthority, authority), pass));
+        // The shipped signature no longer holds for the re-addressed document: sign it as the publisher would.
+        if (Path.GetDirectoryName(path)!.EndsWith("config", StringComparison.Ordinal)) DemoSignatures.SignFile(path);
     }
 
     private static void CopyTree(string from, string to)

@@ -22,6 +22,7 @@ public static class AdInspectorReport
         s.AppendLine($"mode {Varnellocal.xmltype}, fetch {FetchState()}");
         s.AppendLine($"account {Blank(VarnelAds.AUR)}");
         s.AppendLine($"global {Blank(VarnelAds.UR)}");
+        foreach (var line in SignedDocuments.InspectorLines(GameRuntime.Current.AppSettings)) s.AppendLine(line);
         s.AppendLine($"round robin: interstitial {OnOff(VarnelAds.Ad_RoundRobin)}, banner {OnOff(VarnelAds.BannerAd_RoundRobin)}, video {OnOff(VarnelAds.VideoAd_RoundRobin)}");
         s.AppendLine($"AdmobFill {OnOff(VarnelAds.AdmobFill)}, StartApp {(VarnelAds.AD_DisableStartApp ? "disabled" : "enabled")}, delay {AdIDs.AdDelayValue} s");
         s.AppendLine();

@@ -4,7 +4,8 @@ namespace Steelshift.Platform.Engine;
 
 /// <summary>
 /// The application's settings file beside the binaries (<see cref="FileName"/>): values fixed at build time that
-/// must not live in code, such as the configuration pass phrase and the internet probe address.
+/// must not live in code, such as the configuration pass phrase, the internet probe address and the public keys
+/// that the configuration documents' signatures are checked with.
 /// </summary>
 public sealed class AppSettingsFile
 {
@@ -13,11 +14,13 @@ public sealed class AppSettingsFile
     public const int PassPhraseLength = 16;
 
     private readonly Dictionary<string, string> values;
+    private readonly Dictionary<string, string[]> lists;
 
-    private AppSettingsFile(string path, Dictionary<string, string> values, string? problem)
+    private AppSettingsFile(string path, Dictionary<string, string> values, Dictionary<string, string[]> lists, string? problem)
     {
         FilePath = path;
         this.values = values;
+        this.lists = lists;
         Problem = problem;
     }
 
@@ -42,28 +45,38 @@ public sealed class AppSettingsFile
 
     public string? GetString(string key) => values.TryGetValue(key, out var v) ? v : null;
 
+    /// <summary>A list of texts (a JSON array of strings; a single string is a list of one); null when the key is absent.</summary>
+    public IReadOnlyList<string>? GetStrings(string key) =>
+        lists.TryGetValue(key, out var list) ? list : values.TryGetValue(key, out var one) ? [one] : null;
+
     /// <summary>No file at all: what code that runs without a runtime sees.</summary>
-    public static AppSettingsFile None { get; } = new("", new Dictionary<string, string>(), "no settings file has been read");
+    public static AppSettingsFile None { get; } = new("", new Dictionary<string, string>(), new Dictionary<string, string[]>(), "no settings file has been read");
 
     /// <summary>Reads the settings file now; never throws (a missing or unreadable file gives no values and a <see cref="Problem"/>).</summary>
     public static AppSettingsFile Load(string? path = null)
     {
         path ??= OverridePath ?? DefaultPath;
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var lists = new Dictionary<string, string[]>(StringComparer.Ordinal);
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                return new AppSettingsFile(path, values, $"settings file {path} is not a JSON object");
+                return new AppSettingsFile(path, values, lists, $"settings file {path} is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
+            {
                 if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!;
+                // An entry that is not a string is kept as its JSON text, so that whoever reads the list can say it is wrong.
+                else if (p.Value.ValueKind == JsonValueKind.Array)
+                    lists[p.Name] = p.Value.EnumerateArray().Select(e => e.ValueKind == JsonValueKind.String ? e.GetString()! : e.GetRawText()).ToArray();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            return new AppSettingsFile(path, values, $"settings file {path} not read: {e.GetType().Name}");
+            return new AppSettingsFile(path, values, lists, $"settings file {path} not read: {e.GetType().Name}");
         }
-        var settings = new AppSettingsFile(path, values, null);
-        return new AppSettingsFile(path, values, settings.CheckPassPhrase());
+        var settings = new AppSettingsFile(path, values, lists, null);
+        return new AppSettingsFile(path, values, lists, settings.CheckPassPhrase());
     }
 
     private string? CheckPassPhrase()
