@@ -1,10 +1,15 @@
 using System.CommandLine;
 using Steelshift.CommandLine;
 using Steelshift.Config;
+using Steelshift.Platform.Engine;
+using Steelshift.Tools.Signing;
 
 namespace Steelshift.Tools;
 
-/// <summary>Lints configuration documents; exits with 1 when the game's reading of any of them would stop.</summary>
+/// <summary>
+/// Lints configuration documents; exits with 1 when the game's reading of any of them would stop, or (for an account
+/// or global document with a signature file beside it) when the game would refuse it for its signature.
+/// </summary>
 public static class ConfigLintCommand
 {
     /// <summary><c>config lint [--plain] [--pass P] [--as local|account|global] F...</c></summary>
@@ -32,6 +37,7 @@ public static class ConfigLintCommand
             string? text = null;
             try { text = ConfigDocumentFile.Read(path); }
             catch (IOException e) { findings.Add(new(true, null, e.Message)); }
+            if (text != null && mode != XML.Local) findings.AddRange(SignatureFinding(path));
             if (text != null)
             {
                 if (!plain && text.TrimStart().StartsWith('<'))
@@ -56,5 +62,15 @@ public static class ConfigLintCommand
         }
         stdout.WriteLine($"{errors} error(s), {warnings} warning(s)");
         return errors > 0 ? 1 : 0;
+    }
+
+    /// <summary>A fetched document's signature file, when one lies beside it: one that does not hold keeps the game from reading it under "require".</summary>
+    private static IEnumerable<LintFinding> SignatureFinding(string path)
+    {
+        var policy = SignaturePolicy.From(AppSettingsFile.Load());
+        if (SignatureFiles.Check(path, policy) is not { Holds: false } verdict) yield break;
+        bool require = policy.Rule == SignatureRule.Require;
+        yield return new(require, null, $"the game {(require ? "does not read it" : "reads it but logs the refusal")} ({SignaturePolicy.RuleSetting} is "
+            + $"{SignaturePolicy.WordOf(policy.Rule)}): signature {verdict.Describe()}");
     }
 }

@@ -2,6 +2,8 @@ using System.CommandLine;
 using QelAdSdk;
 using Steelshift.CommandLine;
 using Steelshift.Config;
+using Steelshift.Platform.Engine;
+using Steelshift.Tools.Signing;
 
 namespace Steelshift.Tools;
 
@@ -59,20 +61,32 @@ public static class ConfigReadCommand
         string? pass = files.Pass ?? (files.Plain ? null : ToolSettings.PassPhrase(stderr));
 
         var sequence = new DocumentSequence(pass ?? "");
+        var policy = SignaturePolicy.From(AppSettingsFile.Load());
         var documents = new List<ConfigReadJson.Document>();
         sequence.ReadLocal(local, files.Plain);
-        documents.Add(new(DocumentSequence.KindName(XML.Local), files.Local, true, null));
-        if (account != null) documents.Add(Fetched(sequence, files.Account!, account, files.Plain, XML.AGlobal));
-        if (global != null) documents.Add(Fetched(sequence, files.Global!, global, files.Plain, XML.Global));
+        documents.Add(new(DocumentSequence.KindName(XML.Local), files.Local, true, null, null));
+        if (account != null) documents.Add(Fetched(sequence, files.Account!, account, files, policy, XML.AGlobal));
+        if (global != null) documents.Add(Fetched(sequence, files.Global!, global, files, policy, XML.Global));
         return documents;
     }
 
-    /// <summary>Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all.</summary>
-    private static ConfigReadJson.Document Fetched(DocumentSequence sequence, string path, string text, bool plain, XML mode)
+    /// <summary>
+    /// Hands a document to the reader as a successful fetch would, if the start-up scene would fetch it at all; a
+    /// signature file beside it is checked, and under "require" a refused one makes it a failed fetch, as in the game.
+    /// </summary>
+    private static ConfigReadJson.Document Fetched(DocumentSequence sequence, string path, string text, StoreDocuments files, SignaturePolicy policy, XML mode)
     {
         var kind = DocumentSequence.KindName(mode);
-        if (DocumentSequence.WhyNotFetched(mode) is { } reason) return new(kind, path, false, reason);
-        sequence.Received(text, plain);
-        return new(kind, path, true, null);
+        if (DocumentSequence.WhyNotFetched(mode) is { } reason) return new(kind, path, false, reason, null);
+        SignatureVerdict? verdict;
+        try { verdict = files.Verify ? SignatureFiles.Check(path, policy) : null; }
+        catch (IOException e) { throw new BadInputException(e.Message); }
+        if (verdict is { Holds: false } && policy.Rule == SignatureRule.Require)
+        {
+            sequence.Received(null);
+            return new(kind, path, false, $"signature refused: {verdict.Reason} ({SignaturePolicy.RuleSetting} is require)", verdict);
+        }
+        sequence.Received(text, files.Plain);
+        return new(kind, path, true, null, verdict);
     }
 }

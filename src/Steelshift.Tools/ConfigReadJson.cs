@@ -16,7 +16,8 @@ namespace Steelshift.Tools;
 /// </summary>
 public static class ConfigReadJson
 {
-    public sealed record Document(string Kind, string File, bool Read, string? Reason);
+    /// <summary>A document given; <paramref name="Signature"/> is the verdict on the signature file beside it, null when none was checked.</summary>
+    public sealed record Document(string Kind, string File, bool Read, string? Reason, SignatureVerdict? Signature);
 
     private sealed record Field(string Name, Func<object?> Value);
 
@@ -185,6 +186,16 @@ public static class ConfigReadJson
                 w.WriteString("file", d.File);
                 w.WriteBoolean("read", d.Read);
                 w.WriteString("reason", d.Reason);
+                if (d.Signature is { } v)
+                {
+                    w.WriteStartObject("signature");
+                    w.WriteString("verdict", v.Word);
+                    w.WriteString("key", v.KeyId);
+                    w.WriteString("issued", v.Issued is { } issued ? DocumentSignature.FormatIssued(issued) : null);
+                    w.WriteString("reason", v.Holds ? null : v.Reason);
+                    w.WriteEndObject();
+                }
+                else w.WriteNull("signature");
                 w.WriteEndObject();
             }
             w.WriteEndArray();

@@ -41,7 +41,8 @@ public static class SimAdsCommand
         {
             using (var tool = new ToolHost(dataDir))
             {
-                ConfigReadCommand.ReadStore(documents, stderr);
+                foreach (var d in ConfigReadCommand.ReadStore(documents, stderr))
+                    if (d.Signature is { } verdict) stderr.WriteLine($"signature: {d.File}: {verdict.Describe()}{(d.Read ? "" : "; not read")}");
                 tool.Runtime.EndFrame();
             }
             var report = AdsSimulation.Run(options, profile, runDir);

@@ -126,6 +126,36 @@ public sealed class NetworkHandlerTests : IAsyncLifetime
         Assert.Equal(XML.Global, Varnellocal.xmltype);
     }
 
+    /// <summary>The signature is fetched under the document's own cap: a larger one is refused unread, and so is the document.</summary>
+    [Fact]
+    public void ASignatureOverTheCapRefusesTheDocument()
+    {
+        using var t = FlowKit.Host();
+        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        server.Text("/account.xml" + DocumentSignature.FileSuffix, new string('x', (int)NetworkHandler.MaxDocumentBytes + 1));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
+        Assert.StartsWith("failure: signature refused: no signature: response too large", receiver.Calls[0]);
+        Assert.Equal(1, VarnelAds.isadIDS_loadcounter);
+        Assert.False(VarnelAds.isDataRead);
+    }
+
+    [Fact]
+    public void WithSignaturesOffNoSignatureIsAskedFor()
+    {
+        using var settings = new SettingsOverride(SignatureRule.Off);
+        using var t = FlowKit.Host();
+        server.Text("/account.xml", Encrypted(ConfigDocuments.Account()));
+        ReadLocal();
+        var receiver = MakeReceiver();
+        Fetch(receiver);
+        Assert.True(t.Host.WaitFor(() => receiver.Calls.Count == 1));
+        Assert.Equal("success", receiver.Calls[0]);
+        Assert.Equal(["/account.xml"], server.Requests);
+    }
+
     [Fact]
     public void WithoutNetworkNothingIsFetchedAndTheHomeAdPanelIsHidden()
     {

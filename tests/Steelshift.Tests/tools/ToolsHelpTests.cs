@@ -6,13 +6,16 @@ public class ToolsHelpTests
     [Theory]
     [InlineData("cipher encrypt", "--pass", "--in", "--out")]
     [InlineData("cipher decrypt", "--pass", "--in", "--out")]
-    [InlineData("config read", "--local", "--account", "--global", "--plain", "--pass", "--installed", "--platform")]
+    [InlineData("config read", "--local", "--account", "--global", "--plain", "--pass", "--no-verify", "--installed", "--platform")]
     [InlineData("config lint", "--plain", "--pass", "--as")]
+    [InlineData("config verify", "--key")]
     [InlineData("assets build", "--repo")]
     [InlineData("publisher build", "--repo")]
     [InlineData("publisher serve", "--port", "--root")]
+    [InlineData("publisher keygen", "--out")]
+    [InlineData("publisher sign", "--key")]
     [InlineData("sim play", "--level", "--bot", "--seed", "--max-seconds")]
-    [InlineData("sim ads", "--local", "--account", "--global", "--plain", "--pass", "--ads", "--occasions", "--gap", "--seed", "--json")]
+    [InlineData("sim ads", "--local", "--account", "--global", "--plain", "--pass", "--no-verify", "--ads", "--occasions", "--gap", "--seed", "--json")]
     public void EveryCommandListsItsOptions(string command, params string[] options)
     {
         var (code, output, errors) = Cli.Run([.. command.Split(' '), "--help"]);
