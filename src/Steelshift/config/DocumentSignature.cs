@@ -95,7 +95,8 @@ public sealed class DocumentSignature
             return Refuse($"the third line is not \"{IssuedWord.Trim()}\" and a time such as 2026-01-04T08:07:00Z", out why);
         var signature = new byte[SignatureLength + 3];
         if (!lines[3].StartsWith(SignatureWord, StringComparison.Ordinal)
-            || !Convert.TryFromBase64String(lines[3][SignatureWord.Length..], signature, out int n) || n != SignatureLength)
+            || !Convert.TryFromBase64String(lines[3][SignatureWord.Length..], signature, out int n) || n != SignatureLength
+            || Convert.ToBase64String(signature, 0, n) != lines[3][SignatureWord.Length..])
             return Refuse($"the fourth line is not \"{SignatureWord.Trim()}\" and {SignatureLength} bytes in Base64", out why);
         why = "";
         return new DocumentSignature(lines[1][KeyIdWord.Length..], issued, signature[..SignatureLength]);

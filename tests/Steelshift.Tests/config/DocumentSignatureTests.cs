@@ -99,6 +99,7 @@ public class DocumentSignatureTests
     [InlineData("steelshift-document-signature 1\nkey-id b9f663c95e4ebf23\nissued 2026-1-4T08:07:00Z\ned25519 AAAA\n", "third line")]
     [InlineData("steelshift-document-signature 1\nkey-id b9f663c95e4ebf23\nissued 2026-01-04 08:07:00\ned25519 AAAA\n", "third line")]
     [InlineData("steelshift-document-signature 1\nkey-id b9f663c95e4ebf23\nissued 2026-01-04T08:07:00Z\ned25519 AAAA\n", "fourth line")]
+    [InlineData("steelshift-document-signature 1\nkey-id b9f663c95e4ebf23\nissued 2026-01-04T08:07:00Z\ned25519 atuQwF3agXJMx5vgTzFjjXH7c9VbecgchvQPG7rBD253hK9ARYOfDoR1H8WhyHEBkReaa1pis07CSVlPjYcaAw ==\n", "fourth line")]
     [InlineData("steelshift-document-signature 1\r\nkey-id b9f663c95e4ebf23\r\nissued 2026-01-04T08:07:00Z\r\n", "not printable ASCII")]
     [InlineData("steelshift-document-signature 1\nkey-id b9f663c95e4ebf23\nissued 2026-01-04T08:07:00Z\n", "3 lines")]
     [InlineData("<html><body>Not Found</body></html>", "1 lines")]
