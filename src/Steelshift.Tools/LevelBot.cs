@@ -115,7 +115,7 @@ public sealed class LevelBot(GameRuntime runtime)
         }
         if (outside)
         {
-            // Past the outer street the fail zone is near: head back to the centre before anything else.
+            // Past the outer street only the verge and the wall lie ahead: head back to the centre before anything else.
             error = SignedYaw(form.Transform.Forward, -here);
             distance = float.MaxValue;
         }

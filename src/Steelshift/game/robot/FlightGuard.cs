@@ -70,6 +70,9 @@ public sealed class FlightGuard : Component
             if (!Runtime.Physics.Raycast(origin, direction, length + Skin, out var hit, GameObject)) continue;
             // Traffic, rockets and wreckage are bodies that give way; only fixed scenery stops a flyer.
             if (hit.Collider.AttachedRigidbody != null || hit.Distance >= nearest) continue;
+            // A probe that starts in the scenery (a corner of a form tilted nose-up just over the ground) has no
+            // surface to slide along: it would hold the form still for as long as it tilts.
+            if (hit.Normal == Vector3.Zero) continue;
             nearest = hit.Distance;
             normal = hit.Normal;
         }

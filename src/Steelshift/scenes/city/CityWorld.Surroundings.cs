@@ -1,5 +1,4 @@
 using System.Numerics;
-using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Color = Steelshift.Platform.Engine.Color;
@@ -8,9 +7,12 @@ namespace Steelshift.Scenes.City;
 
 public static partial class CityWorld
 {
-    public const string FailZoneName = "MissionFailZone";
-    /// <summary>Reaches far above the highest climb, so no flyer passes over the zone.</summary>
-    private const float ZoneDepth = 60f, ZoneHeight = 4000f;
+    public const string EdgeWallName = "EdgeWall";
+    /// <summary>
+    /// Thick enough that no form pushed into it comes out on the far side, and above the highest climb, so no
+    /// flyer passes over it.
+    /// </summary>
+    private const float EdgeWallDepth = 60f, EdgeWallHeight = FlightCeiling + 40f;
 
     /// <summary>Distance of the far ridges from the city centre.</summary>
     private const float RidgeRadius = 2600f;
@@ -68,31 +70,31 @@ public static partial class CityWorld
     }
 
     /// <summary>
-    /// Four trigger slabs just beyond the grass verge fail the mission when the player crosses into them;
-    /// a faint red wall shows where they start.
+    /// The city's edge: four solid slabs beyond the grass verge, solid scenery like the buildings, so every form,
+    /// driven or flown, stops at them. A faint red wall shows where they start.
     /// </summary>
-    private static void BuildFailZone(GameObject world)
+    private static void BuildEdge(GameObject world)
     {
-        var zone = new GameObject("FailZone", world);
-        float reach = FailZoneStart + ZoneDepth / 2;
-        float span = (FailZoneStart + ZoneDepth) * 2;
+        var edge = new GameObject("Edge", world);
+        float reach = EdgeDistance + EdgeWallDepth / 2;
+        float span = (EdgeDistance + EdgeWallDepth) * 2;
+        float y = EdgeWallHeight / 2 - GroundDepth;
         foreach (var (centre, size) in new[]
         {
-            (new Vector3(0, 0, reach), new Vector3(span, ZoneHeight, ZoneDepth)),
-            (new Vector3(0, 0, -reach), new Vector3(span, ZoneHeight, ZoneDepth)),
-            (new Vector3(reach, 0, 0), new Vector3(ZoneDepth, ZoneHeight, span)),
-            (new Vector3(-reach, 0, 0), new Vector3(ZoneDepth, ZoneHeight, span)),
+            (new Vector3(0, y, reach), new Vector3(span, EdgeWallHeight, EdgeWallDepth)),
+            (new Vector3(0, y, -reach), new Vector3(span, EdgeWallHeight, EdgeWallDepth)),
+            (new Vector3(reach, y, 0), new Vector3(EdgeWallDepth, EdgeWallHeight, span)),
+            (new Vector3(-reach, y, 0), new Vector3(EdgeWallDepth, EdgeWallHeight, span)),
         })
         {
-            var slab = new GameObject(FailZoneName, zone);
+            var slab = new GameObject(EdgeWallName, edge);
             slab.Transform.Position = centre;
-            slab.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
-            slab.AddComponent<MissionFail>();
+            slab.AddComponent(new BoxCollider { Size = size });
 
-            var inward = -Vector3.Normalize(centre);
-            var wallAt = centre + inward * (ZoneDepth / 2) + new Vector3(0, 3f, 0);
-            var wallSize = size.X > size.Z ? new Vector3(FailZoneStart * 2, 6f, 0.2f) : new Vector3(0.2f, 6f, FailZoneStart * 2);
-            var wall = GameObject.CreatePrimitive(PrimitiveShape.Box, "BoundaryWall", wallAt, wallSize, Color.Hex(0xE0302A, 0.22f), zone);
+            var inward = -Vector3.Normalize(centre with { Y = 0 });
+            var wallAt = (centre with { Y = 3f }) + inward * (EdgeWallDepth / 2);
+            var wallSize = size.X > size.Z ? new Vector3(EdgeDistance * 2, 6f, 0.2f) : new Vector3(0.2f, 6f, EdgeDistance * 2);
+            var wall = GameObject.CreatePrimitive(PrimitiveShape.Box, "BoundaryWall", wallAt, wallSize, Color.Hex(0xE0302A, 0.22f), edge);
             wall.GetComponent<MeshRenderer>()!.Emission = 0.4f;
         }
     }

@@ -6,8 +6,7 @@ namespace Steelshift.Scenes.City;
 
 /// <summary>
 /// The city itself: a grid of blocks with streets between them, buildings, a park with its leopard,
-/// lights, a turning sky, traffic driving loops round the blocks, and the zone beyond the city that
-/// fails the mission.
+/// lights, a turning sky, traffic driving loops round the blocks, and the wall at the city's edge.
 /// </summary>
 public static partial class CityWorld
 {
@@ -19,10 +18,10 @@ public static partial class CityWorld
     /// <summary>Half the width of the built-up area, outer streets included.</summary>
     public const float CityHalf = (Blocks * BlockSize + (Blocks + 1) * StreetWidth) / 2f;
     /// <summary>
-    /// Distance from the city centre at which the fail zone begins. Fly mode moves a form a fixed step
-    /// every frame, 40 m/s and more, so flyers get room to turn back.
+    /// Distance from the city centre, along X or Z, of the wall at the city's edge. Fly mode moves a form a
+    /// fixed step every frame, 40 m/s and more, so flyers have room to turn before they reach it.
     /// </summary>
-    public const float FailZoneStart = CityHalf + 180f;
+    public const float EdgeDistance = CityHalf + 180f;
     public const int DefaultTrafficCars = 60;
     public const string AnimalName = "Leopard";
     /// <summary>The highest a flying form may climb: under it the far ridges always stand on the horizon.</summary>
@@ -59,7 +58,7 @@ public static partial class CityWorld
                 else BuildBlock(runtime, world, BlockMin(bx), BlockMin(bz));
             }
         var sky = BuildSky(runtime, world);
-        BuildFailZone(world);
+        BuildEdge(world);
         // The city stays put, so the host may merge it; the leopard runs and the sky turns. The traffic
         // built after this drives.
         MarkStatic(world, true);

@@ -132,7 +132,7 @@ public static partial class PlayerRig
         var leaving = UiKit.Panel(canvas, "LeavingCityWarning", 0.5f, 0, 560, LeavingHeight, Color.Hex(0x5A1010, 0.9f), oy: LeavingY);
         UiKit.Label(leaving, "Text", LeavingCityWarning.Message, 0.5f, 0.5f, 540, LeavingHeight - 6, 26, Color.White);
         leaving.SetActive(false);
-        rtc.GameObject.AddComponent(new LeavingCityWarning { ZoneStart = CityWorld.FailZoneStart, Notice = leaving });
+        rtc.GameObject.AddComponent(new LeavingCityWarning { EdgeDistance = CityWorld.EdgeDistance, Notice = leaving });
 
         BuildHelp(canvas, help);
         return new Controls(carPanel, bikePanel, fly.GameObject, land.GameObject, joystick, second, notice, compass,

@@ -287,7 +287,7 @@ public static partial class PlayerRig
 
     /// <summary>
     /// A flyer's body: no gravity (it never lands), upright, a box that the guard keeps out of the buildings
-    /// and that the fail zone feels.
+    /// and the edge of the city.
     /// </summary>
     private static void Airframe(GameObject form, Vector3 size, Vector3 centre)
     {

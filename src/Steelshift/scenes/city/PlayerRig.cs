@@ -26,7 +26,7 @@ public static partial class PlayerRig
         var animrobot = BuildAnimrobot(rigRoot);
         var effects = BuildEffects(rigRoot);
         foreach (var form in new[] { car, bike, helicopter, plane }) form.SetActive(false);
-        // The fail zone and other world triggers know the player by this tag.
+        // World triggers (a fail zone, say) know the player by this tag.
         foreach (var form in new[] { robot, car, bike, helicopter, plane }) form.Tag = "Player";
 
         var spot = new GameObject("transformcam", rigRoot);

@@ -71,26 +71,30 @@ public class CityWorldTests
         Assert.InRange(picture.Pixels[i + 2], Lit(c.B, sun.Color.B, sky.Color.B) - 3, Lit(c.B, sun.Color.B, sky.Color.B) + 3);
     }
 
-    [Fact]
-    public void PlayerDrivingIntoTheFailZoneFailsTheMission()
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, -1)]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    public void ABodyDrivenAtTheCitysEdgeStopsAtItsWallOnEverySide(float x, float z)
     {
+        var way = new Vector3(x, 0, z);
         GameObject player = null!;
         using var test = City(runtime =>
         {
-            var cam = runtime.FindWithTag("MainCamera") ?? new GameObject("Main Camera") { Tag = "MainCamera" };
-            cam.AddComponent<GameDialogs>().failed = new GameObject("failed");
             player = new GameObject("robot") { Tag = "Player" };
-            player.Transform.Position = new Vector3(0, 1, CityWorld.FailZoneStart - 6);
+            player.Transform.Position = way * (CityWorld.EdgeDistance - 10) + new Vector3(0, 1.2f, 0);
             player.AddComponent(new BoxCollider { Size = new Vector3(1, 2, 1) });
-            player.AddComponent(new Rigidbody { UseGravity = false, Velocity = new Vector3(0, 0, 10) });
+            player.AddComponent(new Rigidbody { UseGravity = false, FreezeRotation = true });
         });
-        test.Runtime.FindByName("failed")!.SetActive(false);
-        test.Host.AdvanceSeconds(0.3f);
-        Assert.DoesNotContain("col", test.Runtime.Log.Lines);
+        var body = player.GetComponent<Rigidbody>()!;
+        for (int i = 0; i < 200; i++)
+        {
+            body.Velocity = way * 20;
+            test.Host.Advance(1);
+        }
 
-        test.Host.AdvanceSeconds(1);
-
-        Assert.Contains("col", test.Runtime.Log.Lines);
-        Assert.True(test.Runtime.AllObjects.Single(o => o.Name == "failed").ActiveSelf);
+        float reach = Vector3.Dot(player.Transform.Position, way) + 0.5f;
+        Assert.InRange(reach, CityWorld.EdgeDistance - 1, CityWorld.EdgeDistance + 0.2f);
     }
 }

@@ -239,26 +239,92 @@ public class PlayerInTheCityTests
         Assert.False(Dialogs(t).diaCalled);
     }
 
+    /// <summary>Changes into the form with its transform button's key, as the player does.</summary>
+    private static GameObject BecomeByKey(TestHost t, string form)
+    {
+        if (form != "robot")
+        {
+            Tap(t, PlayerRig.TransformButtons.Single(b => b.Form == form).Key);
+            t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 0.5f);
+        }
+        Assert.Equal(form, Rtc(t).current_obj!.Name);
+        return Rtc(t).current_obj!;
+    }
+
+    public static TheoryData<string, bool> EveryFormOnTheGroundAndInTheAir()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var (_, form, _) in PlayerRig.TransformButtons)
+            foreach (bool fly in new[] { false, true }) data.Add(form, fly);
+        return data;
+    }
+
     [Theory]
-    [InlineData("helicopter")]
-    [InlineData("plane")]
-    [InlineData("car")]
-    public void EveryFormLeavingTheCityIsWarnedAndThenFails(string name)
+    [MemberData(nameof(EveryFormOnTheGroundAndInTheAir))]
+    public void EveryFormAtTheCitysEdgeIsWarnedStoppedAndTheMissionGoesOn(string name, bool fly)
     {
         using var t = City();
-        var form = Become(t, name);
         var warning = t.Runtime.AllObjects.First(o => o.Name == "LeavingCityWarning");
-        Place(form, new Vector3(0, 30, CityWorld.CityHalf + 10), 0);
-        Rtc(t).onflymode(true);
-        double warnedAt = double.NaN;
-        while (!Dialogs(t).failed!.ActiveSelf && t.Runtime.Clock.Time < 60)
+        // The flying robot creeps forward a millimetre a frame, so it takes off at the wall.
+        float start = name == "robot" && fly ? 1.5f : 120;
+        PlayerRig.PlaceAt(t.Runtime, new Vector3(0, 0, CityWorld.EdgeDistance - start), 0);
+        t.Host.Advance(1);
+        var form = BecomeByKey(t, name);
+        if (fly)
+        {
+            Tap(t, Key.F);
+            Assert.True(RoboTransformControler.flymode);
+        }
+        var box = form.GetComponent<BoxCollider>()!;
+        float Front() => form.Transform.TransformPoint(box.Center + new Vector3(0, 0, box.Size.Z / 2)).Z;
+
+        t.Runtime.Input.KeyDown(Key.W);
+        double warnedAt = double.NaN, reachedAt = double.NaN;
+        float furthest = float.MinValue;
+        while (t.Runtime.Clock.Time < 50)
         {
             t.Host.Advance(1);
+            furthest = MathF.Max(furthest, Front());
             if (double.IsNaN(warnedAt) && warning.ActiveSelf) warnedAt = t.Runtime.Clock.Time;
+            if (double.IsNaN(reachedAt) && Front() > CityWorld.EdgeDistance - 1.5f) reachedAt = t.Runtime.Clock.Time;
         }
-        Assert.True(Dialogs(t).failed!.ActiveSelf, $"{name} left the city at z {form.Transform.Position.Z:0} without failing");
-        Assert.True(t.Runtime.Clock.Time - warnedAt >= 2, $"warned {t.Runtime.Clock.Time - warnedAt:0.0} s before the zone");
+
+        // The contacts let a walking or driven form into the wall a little, as into a building, before they push it back.
+        Assert.True(furthest < CityWorld.EdgeDistance + 1.2f, $"{name} went {furthest - CityWorld.EdgeDistance:0.0} m into the wall");
+        Assert.True(t.Runtime.Clock.Time - reachedAt >= 30, $"{name} reached the wall at {reachedAt:0.0} s (front at {Front() - CityWorld.EdgeDistance:0.0} m from it)");
+        if (start > 40) Assert.True(reachedAt - warnedAt >= 2, $"warned {reachedAt - warnedAt:0.0} s before the wall");
+        Assert.True(warning.ActiveSelf, "the warning went away at the wall");
         Assert.Equal("Turn back: leaving the city", warning.FindDescendant("Text")!.GetComponent<Text>()!.Value);
+        Assert.False(Dialogs(t).diaCalled, "a result dialog opened at the wall");
+        Assert.Equal(1, t.Runtime.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("car")]
+    [InlineData("bike")]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    public void AFlyerStoppedAtTheCitysEdgeTurnsAndFliesOnWhenSteered(string name)
+    {
+        using var t = City();
+        PlayerRig.PlaceAt(t.Runtime, new Vector3(0, 0, CityWorld.EdgeDistance - 40), 0);
+        t.Host.Advance(1);
+        var form = BecomeByKey(t, name);
+        Tap(t, Key.F);
+        t.Host.AdvanceSeconds(8);
+        var stopped = form.Transform.Position;
+        t.Host.AdvanceSeconds(1);
+        Assert.True(Vector3.Distance(stopped, form.Transform.Position) < 0.5f, $"{name} still moves at the wall, at {form.Transform.Position}");
+
+        t.Runtime.Input.KeyDown(Key.D);
+        t.Host.AdvanceSeconds(1.2f);
+        t.Runtime.Input.KeyUp(Key.D);
+        t.Host.AdvanceSeconds(3);
+
+        var now = form.Transform.Position;
+        Assert.True(Vector3.Distance(stopped, now) > 30, $"{name} stayed at the wall, {Vector3.Distance(stopped, now):0.0} m from where it stopped");
+        Assert.True(now.Z < CityWorld.EdgeDistance, $"{name} is beyond the edge, at {now}");
+        Assert.False(Dialogs(t).diaCalled);
     }
 
     [Theory]
