@@ -97,10 +97,21 @@ public sealed partial class RoboTransformControler : Component
 
     private SmoothFollow? Follow => MainCamera?.GetComponent<SmoothFollow>();
 
-    /// <summary>Transformations and take-offs hide the controls only; the timer, count and pause button stay.</summary>
-    private void ClearUI() => Dialogs?.HideControls();
+    /// <summary>A transformation or a take-off runs, with the form's controls hidden until it ends.</summary>
+    public bool Busy { get; private set; }
 
-    private void ShowUI() => Dialogs?.ShowUI();
+    /// <summary>Transformations and take-offs hide the controls only; the timer, count and pause button stay.</summary>
+    private void ClearUI()
+    {
+        Busy = true;
+        Dialogs?.HideControls();
+    }
+
+    private void ShowUI()
+    {
+        Busy = false;
+        Dialogs?.ShowUI();
+    }
 
     private void AimCamera(GameObject? target, float distance, float height)
     {

@@ -100,6 +100,8 @@ public static partial class PlayerRig
         var bikePedals = BuildPedals(bikePanel);
         help.Add(("Drive (car and bike)", "W A S D / arrows"));
         bikePanel.SetActive(false);
+        var presses = rtc.GameObject.AddComponent<BusyPresses>();
+        foreach (var controls in new[] { panel, carPanel, bikePanel }) presses.Controls.AddRange(controls.GetComponentsInChildren<Button>(true));
 
         var joystick = Stick(canvas, "playerjoystick", 150, 565, 200, [Key.W, Key.Up], [Key.S, Key.Down], [Key.A, Key.Left], [Key.D, Key.Right]);
         help.Add(("Walk, or steer a flying form", "W A S D / arrows, or drag the stick"));

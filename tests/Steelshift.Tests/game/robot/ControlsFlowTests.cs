@@ -95,6 +95,63 @@ public class ControlsFlowTests
         Assert.True(rig.Rtc.flyuibtns[0].ActiveSelf);
     }
 
+    /// <summary>
+    /// A key pressed while a transformation (started with 2, the car) or a take-off (F) has the controls hidden
+    /// acts once they are back, as if pressed then.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Num2, 1.0f, Key.F, "flying car")]
+    [InlineData(Key.Num2, 2.45f, Key.F, "flying car")]
+    [InlineData(Key.Num2, 2.45f, Key.V, "wide camera")]
+    [InlineData(Key.Num2, 1.0f, Key.Num3, "truck")]
+    [InlineData(Key.F, 1.0f, Key.X, "hovering robot")]
+    [InlineData(Key.F, 1.0f, Key.F, "landed robot")]
+    public void AKeyPressedWhileTheFormIsBusyActsWhenItIsDone(Key start, float after, Key pressed, string outcome)
+    {
+        using var rig = new RigScene(level: 5);
+        Tap(rig, start);
+        Assert.True(rig.Rtc.Busy);
+        rig.Frames(RigScene.FramesOf(after));
+        Assert.False(rig.Controls.ActiveInHierarchy);
+        Tap(rig, pressed);
+        rig.Frames(RigScene.FramesOf(6));
+
+        var form = rig.Rtc.current_obj!;
+        switch (outcome)
+        {
+            case "flying car": Assert.Equal(("car", true), (form.Name, RoboTransformControler.flymode)); break;
+            case "wide camera": Assert.Equal(rig.Follow.playercam1, rig.Follow.target); break;
+            case "truck": Assert.Equal("truck", form.Name); break;
+            case "hovering robot":
+                Assert.Equal(("robot", true), (form.Name, RoboTransformControler.flymode));
+                Assert.False(Roboflycontroler.car_trans_check);
+                break;
+            case "landed robot": Assert.Equal(("robot", false), (form.Name, RoboTransformControler.flymode)); break;
+        }
+        Assert.False(rig.Rtc.Busy);
+    }
+
+    [Fact]
+    public void APressKeptForABusyFormIsGivenOnceAndNotUnderThePauseDialog()
+    {
+        using var rig = new RigScene(level: 5);
+        rig.Dialogs.paused = new GameObject("paused");
+        Tap(rig, Key.Num2);
+        rig.Frames(RigScene.FramesOf(1));
+        // Pressed twice while it waits, then once more under the pause dialog, which the fly key is not part of.
+        Tap(rig, Key.F);
+        Tap(rig, Key.F);
+        rig.Dialogs.Dia_Paused(true);
+        Tap(rig, Key.F);
+        rig.Frames(RigScene.FramesOf(2));
+        rig.Dialogs.Btn_Resume();
+        rig.Frames(RigScene.FramesOf(2));
+
+        Assert.True(RoboTransformControler.flymode);
+        rig.Frames(RigScene.FramesOf(4));
+        Assert.True(RoboTransformControler.flymode);
+    }
+
     [Fact]
     public void TheWeaponKeysFireWhileHeldAndChangeTheWeaponPicture()
     {
