@@ -65,7 +65,7 @@ public sealed partial class RoboTransformControler
         {
             Show(Entry(playercanvas, 0), true);
             ShowJoystick(false);
-            AimCamera(Entry(players, 1), 5.8f, 2.46f);
+            AimCamera(Entry(players, 1), CarCameraDistance, CarCameraHeight);
             // Take-off switched the car's driving off; a landed car must drive again.
             if (current_obj?.GetComponent<CarController>() is { } drive) drive.Enabled = true;
         }

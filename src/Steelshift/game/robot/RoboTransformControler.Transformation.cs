@@ -85,7 +85,7 @@ public sealed partial class RoboTransformControler
 
         if (IsCarName(setobj))
         {
-            AimCamera(Entry(players, 1), 5.8f, 2.48f);
+            AimCamera(Entry(players, 1), CarCameraDistance, CarCameraHeight);
             Serve(setobj);
             Show(current_obj, true);
             Show(Entry(playercanvas, 0), true);
@@ -148,7 +148,7 @@ public sealed partial class RoboTransformControler
             MoveTo(current_obj, resetpositon);
             Show(current_obj, true);
             Show(Entry(playercanvas, 0), true);
-            AimCamera(Entry(players, 1), 5.16f, 1.8f);
+            AimCamera(Entry(players, 1), CarCameraDistance, CarCameraHeight);
         }
         else if (setobj == "bike")
         {
@@ -189,7 +189,7 @@ public sealed partial class RoboTransformControler
             Show(current_obj, true);
             MoveTo(current_obj, resetpositon + new Vector3(0, 2, 0));
             ShowJoystick(true);
-            AimCamera(Entry(playercams, 0), 41.4f, 8);
+            AimCamera(Entry(playercams, 0), RobotCameraDistance, RobotCameraHeight);
             JoystickSpeed(10);
             JoystickForwardDrive();
         }

@@ -34,6 +34,15 @@ public sealed partial class RoboTransformControler : Component
     public AudioSource? audio;
     public AudioClip? transformsound;
 
+    /// <summary>
+    /// The car's camera on the ground, behind and above it: high enough that the road ahead shows over its roof
+    /// (every look of the one vehicle, the truck's cargo box included), the car in the lower part of the picture.
+    /// </summary>
+    public const float CarCameraDistance = 7f, CarCameraHeight = 5f;
+
+    /// <summary>The robot's camera after a change back to it, over its camera target: high enough to see over its head.</summary>
+    public const float RobotCameraDistance = 41.4f, RobotCameraHeight = 10f;
+
     static RoboTransformControler() => ResetStatics();
 
     public static void ResetStatics()

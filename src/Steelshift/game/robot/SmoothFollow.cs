@@ -5,7 +5,8 @@ namespace Steelshift.Game.Robot;
 
 /// <summary>
 /// The follow camera on the main camera: after all other per-frame work it swings behind its target
-/// and eases to the target's height plus <see cref="height"/>, <see cref="distance"/> back, looking at it.
+/// and eases to the target's height plus <see cref="height"/>, <see cref="distance"/> back, looking at it
+/// (or ahead of it, as its <see cref="CameraFraming"/> asks).
 /// </summary>
 [SharedState]
 public sealed class SmoothFollow : Component
@@ -61,7 +62,17 @@ public sealed class SmoothFollow : Component
         // looking straight up or down at it.
         var toTarget = t.Position - Transform.Position;
         if (new Vector2(toTarget.X, toTarget.Z).LengthSquared() < 1e-4f) Transform.EulerAngles = new Vector3(0, yaw, 0);
-        else Transform.LookAt(t.Position);
+        else Transform.LookAt(LookPoint(t, back));
+    }
+
+    /// <summary>The target itself, or the point ahead of it that its framing asks the camera to look at.</summary>
+    private static Vector3 LookPoint(Transform target, Vector3 back)
+    {
+        if (target.GameObject.GetComponent<CameraFraming>() is not { LookAhead: > 0 } framing) return target.Position;
+        var ahead = target.Forward with { Y = 0 };
+        // Straight up or down the target has no heading of its own: the camera's way is ahead.
+        ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : back;
+        return target.Position + ahead * framing.LookAhead;
     }
 
     /// <summary>

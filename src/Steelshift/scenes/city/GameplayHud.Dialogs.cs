@@ -9,7 +9,8 @@ public static partial class GameplayHud
 {
     private static void BuildMissionPanels(GameObject canvas, GameDialogs dialogs, GameRuntime runtime, int level)
     {
-        var robot = runtime.FindByName("robot");
+        // The level's start aims the camera at the robot's camera target, which it frames from high enough to see over its head.
+        var robot = runtime.FindByName("robotcam") ?? runtime.FindByName("robot");
 
         // Hangs below the time display, so it goes and comes back with the level's interface.
         var direction = UiKit.Panel(dialogs.timebg!, "DirectionPanal", 0.5f, 1, 580, 56, UiKit.Steel, oy: 40);

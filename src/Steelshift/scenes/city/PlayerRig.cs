@@ -12,6 +12,9 @@ public static partial class PlayerRig
     /// <summary>Where the robot stands when the level begins.</summary>
     public static readonly Vector3 Spawn = Vector3.Zero;
 
+    /// <summary>Metres ahead of a form that the follow camera looks at: the robot's camera stands far back and high.</summary>
+    private const float RobotLookAhead = 60f, VehicleLookAhead = 15f, FlyerLookAhead = 60f;
+
     public static void Build(GameRuntime runtime)
     {
         var camera = MainCamera(runtime);
@@ -28,6 +31,10 @@ public static partial class PlayerRig
         foreach (var form in new[] { car, bike, helicopter, plane }) form.SetActive(false);
         // World triggers (a fail zone, say) know the player by this tag.
         foreach (var form in new[] { robot, car, bike, helicopter, plane }) form.Tag = "Player";
+
+        // The follow camera looks this far ahead of each form, so the way ahead fills the picture above it.
+        foreach (var (form, ahead) in new[] { (robot, RobotLookAhead), (robotCam, RobotLookAhead), (car, VehicleLookAhead), (bike, VehicleLookAhead), (helicopter, FlyerLookAhead), (plane, FlyerLookAhead) })
+            form.AddComponent(new CameraFraming { LookAhead = ahead });
 
         var spot = new GameObject("transformcam", rigRoot);
         spot.AddComponent(new TransformationSpot { Controller = rtc });

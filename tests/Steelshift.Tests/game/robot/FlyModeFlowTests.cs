@@ -59,7 +59,7 @@ public class FlyModeFlowTests
     }
 
     [Theory]
-    [InlineData("car", 1, 27f, 6f, 5.8f, 2.46f)]
+    [InlineData("car", 1, 27f, 6f, RoboTransformControler.CarCameraDistance, RoboTransformControler.CarCameraHeight)]
     [InlineData("bike", 2, 27f, 8f, 9f, 4f)]
     public void GroundVehiclesMoveTheCameraAndTheirPanel(string form, int entry, float flyDistance, float flyHeight, float landDistance, float landHeight)
     {

@@ -9,9 +9,9 @@ namespace Steelshift.Tests.Game.Robot;
 public class RoboTransformControlerFlowTests
 {
     [Theory]
-    [InlineData("car", 1, 5.8f, 2.48f, 0f, false)]
-    [InlineData("truck", 1, 5.8f, 2.48f, 0f, false)]
-    [InlineData("leopard", 1, 5.8f, 2.48f, 0f, false)]
+    [InlineData("car", 1, RoboTransformControler.CarCameraDistance, RoboTransformControler.CarCameraHeight, 0f, false)]
+    [InlineData("truck", 1, RoboTransformControler.CarCameraDistance, RoboTransformControler.CarCameraHeight, 0f, false)]
+    [InlineData("leopard", 1, RoboTransformControler.CarCameraDistance, RoboTransformControler.CarCameraHeight, 0f, false)]
     [InlineData("bike", 2, 9f, 4f, 0f, false)]
     [InlineData("helicopter", 3, 41.4f, 8f, 24f, true)]
     [InlineData("plane", 4, 15f, 5f, 34f, true)]
@@ -65,11 +65,11 @@ public class RoboTransformControlerFlowTests
     }
 
     [Theory]
-    [InlineData("robot", 0, 41.4f, 8f, 2f, 10f, true)]
+    [InlineData("robot", 0, RoboTransformControler.RobotCameraDistance, RoboTransformControler.RobotCameraHeight, 2f, 10f, true)]
     [InlineData("bike", 2, 9f, 4f, 0f, 10f, false)]
     [InlineData("helicopter", 3, 41.4f, 8f, 24f, 30f, true)]
     [InlineData("plane", 4, 15f, 5f, 34f, 50f, true)]
-    [InlineData("truck", 1, 5.16f, 1.8f, 0f, 10f, false)]
+    [InlineData("truck", 1, RoboTransformControler.CarCameraDistance, RoboTransformControler.CarCameraHeight, 0f, 10f, false)]
     public void FromAVehicleTakesThreeAndAHalfSeconds(string form, int entry, float distance, float height, float rise, float stickSpeed, bool joystickShown)
     {
         using var rig = new RigScene(level: 7);
@@ -176,7 +176,7 @@ public class RoboTransformControlerFlowTests
         Assert.False(rig.Controls.ActiveSelf);
         rig.Frames(RigScene.FramesOf(3.5f));
         Assert.Same(rig.Form(1), rig.Rtc.current_obj);
-        Assert.Equal((rig.Form(1), 5.16f, 1.8f), rig.Camera);
+        Assert.Equal((rig.Form(1), RoboTransformControler.CarCameraDistance, RoboTransformControler.CarCameraHeight), rig.Camera);
         Assert.True(rig.Rtc.playercanvas[0].ActiveSelf);
     }
 

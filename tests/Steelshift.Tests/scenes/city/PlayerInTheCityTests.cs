@@ -239,14 +239,15 @@ public class PlayerInTheCityTests
         Assert.False(Dialogs(t).diaCalled);
     }
 
-    /// <summary>Changes into the form with its transform button's key, as the player does.</summary>
-    private static GameObject BecomeByKey(TestHost t, string form)
+    /// <summary>Changes the robot into the form with its transform button's key, as the player does.</summary>
+    private static GameObject BecomeByKey(TestHost t, string form) => form == "robot" ? Rtc(t).current_obj! : ChangeByKey(t, form);
+
+    /// <summary>Changes from whatever form into this one with its key, and waits until the change is over.</summary>
+    private static GameObject ChangeByKey(TestHost t, string form)
     {
-        if (form != "robot")
-        {
-            Tap(t, PlayerRig.TransformButtons.Single(b => b.Form == form).Key);
-            t.Host.AdvanceSeconds(RoboTransformControler.FromRobotSeconds + 0.5f);
-        }
+        bool fromRobot = Rtc(t).current_obj!.Name == "robot";
+        Tap(t, PlayerRig.TransformButtons.Single(b => b.Form == form).Key);
+        t.Host.AdvanceSeconds((fromRobot ? RoboTransformControler.FromRobotSeconds : RoboTransformControler.FromVehicleSeconds) + 0.5f);
         Assert.Equal(form, Rtc(t).current_obj!.Name);
         return Rtc(t).current_obj!;
     }
@@ -325,6 +326,75 @@ public class PlayerInTheCityTests
         Assert.True(Vector3.Distance(stopped, now) > 30, $"{name} stayed at the wall, {Vector3.Distance(stopped, now):0.0} m from where it stopped");
         Assert.True(now.Z < CityWorld.EdgeDistance, $"{name} is beyond the edge, at {now}");
         Assert.False(Dialogs(t).diaCalled);
+    }
+
+    /// <summary>Where a world point shows on the 1280×720 canvas through the main camera (y down), or null behind it.</summary>
+    private static Vector2? OnScreen(TestHost t, Vector3 point)
+    {
+        var camera = t.Runtime.FindWithTag("MainCamera")!;
+        var view = camera.Transform;
+        var way = point - view.Position;
+        float depth = Vector3.Dot(way, view.Forward);
+        if (depth < 0.1f) return null;
+        float tan = MathF.Tan(camera.GetComponent<Camera>()!.FieldOfView / 2 * MathF.PI / 180);
+        var right = Vector3.Normalize(Vector3.Cross(view.Forward, view.Up));
+        float x = Vector3.Dot(way, right) / (depth * tan * 1280f / 720f);
+        float y = Vector3.Dot(way, view.Up) / (depth * tan);
+        return new Vector2(640 + x * 640, 360 - y * 360);
+    }
+
+    /// <summary>The canvas box that a form's collider box covers, as its eight corners show.</summary>
+    private static (float Left, float Top, float Right, float Bottom) ScreenBox(TestHost t, GameObject form)
+    {
+        var box = form.GetComponent<BoxCollider>()!;
+        var corners = new List<Vector2>();
+        foreach (float x in new[] { -0.5f, 0.5f })
+            foreach (float y in new[] { -0.5f, 0.5f })
+                foreach (float z in new[] { -0.5f, 0.5f })
+                    corners.Add(OnScreen(t, form.Transform.TransformPoint(box.Center + new Vector3(x, y, z) * box.Size)) ?? throw new InvalidOperationException("a corner is behind the camera"));
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    /// <summary>
+    /// The way ahead: <paramref name="distance"/> metres on, on the road or at the flyer's height (the robot is as tall
+    /// as a house), seen from the form's camera after a change from the robot, from the bike, or a landing.
+    /// </summary>
+    [Theory]
+    [InlineData("robot", 80, "start")]
+    [InlineData("robot", 80, "from bike")]
+    [InlineData("car", 30, "")]
+    [InlineData("car", 30, "landed")]
+    [InlineData("truck", 30, "")]
+    [InlineData("truck", 30, "from bike")]
+    [InlineData("leopard", 30, "")]
+    [InlineData("bike", 30, "")]
+    [InlineData("bike", 30, "landed")]
+    [InlineData("helicopter", 100, "")]
+    [InlineData("plane", 100, "from bike")]
+    public void EveryFormsCameraShowsTheWayAheadAboveTheForm(string name, float distance, string path)
+    {
+        using var t = City();
+        if (path == "from bike") BecomeByKey(t, "bike");
+        var form = path == "start" ? Rtc(t).current_obj! : ChangeByKey(t, name);
+        if (path == "landed")
+        {
+            Tap(t, Key.F);
+            t.Host.AdvanceSeconds(RoboTransformControler.RiseSeconds + 0.5f);
+            Tap(t, Key.F);
+        }
+        t.Host.AdvanceSeconds(4);
+
+        var (left, top, right, bottom) = ScreenBox(t, form);
+        bool ground = name is not ("helicopter" or "plane");
+        var ahead = form.Transform.Position + (form.Transform.Forward with { Y = 0 }) * distance;
+        if (ground) ahead.Y = 0.2f;
+        var seen = OnScreen(t, ahead);
+        Assert.True(seen is { X: > 0 and < 1280, Y: > 0 and < 720 }, $"the way ahead shows at {seen}");
+        Assert.True(seen!.Value.Y < top, $"the way ahead, at {seen.Value.Y:0}, is hidden by the {name}, from {top:0} to {bottom:0}");
+        if (ground) Assert.True(top > 360, $"the {name}'s top shows at {top:0}, above the middle of the picture");
+        var camera = t.Runtime.FindWithTag("MainCamera")!.Transform.Position;
+        Assert.False(t.Runtime.Physics.Raycast(camera, Vector3.Normalize(ahead - camera), Vector3.Distance(ahead, camera) - 0.5f, out var hit, form)
+            && hit.Collider.AttachedRigidbody == null, "scenery hides the way ahead");
     }
 
     [Theory]
