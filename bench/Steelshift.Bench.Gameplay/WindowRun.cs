@@ -62,8 +62,8 @@ public static class WindowRun
                     hits = RoboTransformControler.carshitcount;
                     captureAt = frame + 12;
                 }
-                // Once the dialog has had time to fade in.
-                if (successAt < 0 && game.Runtime.FindByName("success") is { ActiveInHierarchy: true }) successAt = frame + 30;
+                // Once the dialog has had time to fade in and the camera to turn to the form.
+                if (successAt < 0 && game.Runtime.FindByName("success") is { ActiveInHierarchy: true }) successAt = frame + (int)((ResultView.EaseSeconds + 0.2f) / FrameTime);
             }
             Console.WriteLine($"{saved} hit screenshots{(won ? " and the success dialog" : "")} in {folder}");
         }

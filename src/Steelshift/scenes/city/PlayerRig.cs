@@ -54,6 +54,7 @@ public static partial class PlayerRig
         });
         Behind(camera, robot, robotCam);
         camera.AddComponent(new MotorbikeCamera { Bike = bike, Enabled = false });
+        camera.AddComponent(new ResultView { Player = rtc });
 
         var ui = BuildControls(runtime, rtc, follow, car, bike);
         var map = BuildMinimap(runtime, rigRoot, ui.Compass);

@@ -397,6 +397,58 @@ public class PlayerInTheCityTests
             && hit.Collider.AttachedRigidbody == null, "scenery hides the way ahead");
     }
 
+    /// <summary>
+    /// However the level ends, the camera stops being the follow camera's, frozen wherever it was (here: a car
+    /// backed against a building, whose follow camera stands inside it), and shows the form above the dialog.
+    /// </summary>
+    [Theory]
+    [InlineData("success", "car")]
+    [InlineData("failed", "robot")]
+    [InlineData("timesup", "car")]
+    [InlineData("success", "helicopter")]
+    [InlineData("timesup", "plane")]
+    public void EveryResultDialogStandsOverAViewOfThePlayersForm(string result, string name)
+    {
+        using var t = City();
+        var form = BecomeByKey(t, name);
+        var building = TallBuilding(t);
+        var b = building.Transform.Position;
+        var size = building.Transform.LocalScale;
+        // Backed up to the wall, facing away from it.
+        Place(form, new Vector3(b.X, form.Transform.Position.Y, b.Z + size.Z / 2 + 3), 0);
+        t.Host.AdvanceSeconds(1);
+        var dialogs = Dialogs(t);
+        switch (result)
+        {
+            case "success":
+                RoboTransformControler.carshitcount = Rtc(t).totalcarhit;
+                Tap(t, Key.Space);
+                t.Host.AdvanceSeconds(RoboTransformControler.HitCheckDelay + 0.1f);
+                break;
+            case "failed":
+                dialogs.DiagetHealth!.SetActive(true);
+                Assert.True(t.Host.Click("Cross"));
+                break;
+            default:
+                t.Runtime.FindFirst<TimeController>()!.timeToCompleteLevel = 0.5f;
+                t.Host.AdvanceSeconds(1);
+                break;
+        }
+        var dialog = result switch { "success" => dialogs.success!, "failed" => dialogs.failed!, _ => dialogs.timesup! };
+        Assert.True(dialog.ActiveSelf, $"no {result} dialog");
+        t.Host.AdvanceSeconds(ResultView.EaseSeconds + 0.5f);
+
+        var camera = t.Runtime.FindWithTag("MainCamera")!.Transform.Position;
+        var box = form.GetComponent<BoxCollider>()!;
+        var centre = form.Transform.TransformPoint(box.Center);
+        Assert.False(t.Runtime.Physics.Raycast(centre, Vector3.Normalize(camera - centre), Vector3.Distance(camera, centre), out var hit, form)
+            && hit.Collider.AttachedRigidbody == null, $"{hit.Collider?.GameObject.Name} stands between the camera and the {name}");
+        var (left, top, right, bottom) = ScreenBox(t, form);
+        float dialogTop = dialog.FindChild("Box")!.GetComponent<UiRect>()!.ComputeBox().Y;
+        Assert.True(left >= 0 && right <= 1280 && top >= 0 && bottom <= dialogTop,
+            $"the {name} shows at x {left:0} to {right:0}, y {top:0} to {bottom:0}: not between the screen's top and the dialog at {dialogTop:0}");
+    }
+
     [Theory]
     [InlineData(2, 5)]
     [InlineData(3, 6)]
