@@ -91,6 +91,9 @@ internal static class FlowKit
 
     public static string Scene(this HeadlessHost host) => host.Runtime.Scenes.ActiveSceneName;
 
+    /// <summary>The text of the game's notice while it is up, or null.</summary>
+    public static string? Notice(this HeadlessHost host) => host.Runtime.FindFirst<SystemNotice>()?.Current;
+
     public static int Setting(this HeadlessHost host, string key) => host.Runtime.Settings.GetInt(key);
 
     public static T Find<T>(this HeadlessHost host) where T : class => host.Runtime.FindFirst<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name}");

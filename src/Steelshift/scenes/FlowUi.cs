@@ -11,12 +11,14 @@ public static class FlowUi
     /// A card button that starts locked: its first child is the lock overlay that opening removes,
     /// then the caption and the key chip.
     /// </summary>
-    public static Button LockedCard(GameObject parent, string name, string caption, string detail, float ax, float ay, float w, float h, Action onClick, Key key, Color color, float ox = 0, float oy = 0)
+    public static Button LockedCard(GameObject parent, string name, string caption, string detail, float ax, float ay, float w, float h, Action onClick, Key key, Color color,
+        float ox = 0, float oy = 0, Action? onLockedPress = null)
     {
         var go = UiKit.Rect(parent, name, ax, ay, w, h, ox, oy);
         go.AddComponent(new Image { Color = color, Roundness = 0.12f });
         var button = go.AddComponent(new Button { Interactable = false, Shortcut = key });
         button.AddListener(onClick);
+        if (onLockedPress != null) button.Refused += onLockedPress;
         go.AddComponent(new Text { Value = caption, FontSize = 34, Color = UiKit.TextColor, VerticalAlign = 0.38f });
 
         var lockOverlay = new GameObject("Lock", go);

@@ -25,12 +25,12 @@ public static class LevelListScreen
         var cards = new GameObject?[presses.Length];
         for (int b = 0; b < presses.Length; b++)
         {
-            int level = controller.LevelIndices[b];
-            // The open count stops at five, so a list's sixth button stays shut; the card says so rather than
-            // leave the player waiting for it. Its caption names the level it would play, found in set two.
-            string detail = LevelKeys.CanOpen(b) ? "Time limit " + Clock(LevelTable.TimeFor(level)) : NeverOpens;
-            cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), LevelTable.CaptionFor(level).ToUpperInvariant(), detail, 0.5f, 0.5f, 300, 170,
-                presses[b], Key.Num1 + b, cardColor, ox: (b % 3 - 1) * 330, oy: (b / 3 - 0.5f) * 190).GameObject;
+            int level = controller.LevelIndices[b], button = b;
+            // A press on a locked card says why it is locked; the sixth, which the open count never reaches, says
+            // where its level is played.
+            cards[b] = FlowUi.LockedCard(grid, "Level" + (b + 1), LevelTable.CaptionFor(level).ToUpperInvariant(), "Time limit " + Clock(LevelTable.TimeFor(level)),
+                0.5f, 0.5f, 300, 170, presses[b], Key.Num1 + b, cardColor, ox: (b % 3 - 1) * 330, oy: (b / 3 - 0.5f) * 190,
+                onLockedPress: () => controller.OnLockedLevel(button)).GameObject;
         }
         controller.levelsContent = cards;
 
@@ -39,8 +39,6 @@ public static class LevelListScreen
         controller.loading = FlowUi.LoadingPanel(canvas, "LOADING THE CITY", "Transform into a car to chase traffic, take to the air to find it.", LevelListController.LoadDelay);
         NativePanelUi.Build(controller.loading, "NativePanel", "Loading", NativeAdtype.Levelloading, Adplacementtype.LoadingLeft, 0.5f, 1f, 760, oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));
     }
-
-    public const string NeverOpens = "Not in this build";
 
     private static string Clock(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");
 }

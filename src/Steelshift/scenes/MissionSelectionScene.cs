@@ -19,9 +19,9 @@ public static class MissionSelectionScene
 
         var scroll = UiKit.Rect(canvas, "scroll", 0.5f, 0.52f, 1000, 340);
         var one = FlowUi.LockedCard(scroll, "SetOne", "SET ONE", "Street sweep - " + LevelTable.ListRange(LevelTable.SetOne), 0.5f, 0.5f, 440, 300,
-            () => Choose(controller, SceneIds.MissionOneLevelsName), Key.Num1, Color.Hex(0x2D6CDF), ox: -240);
+            () => Choose(controller, SceneIds.MissionOneLevelsName), Key.Num1, Color.Hex(0x2D6CDF), ox: -240, onLockedPress: () => controller.OnLockedSet(0));
         var two = FlowUi.LockedCard(scroll, "SetTwo", "SET TWO", "Air strike - " + LevelTable.ListRange(LevelTable.SetTwo), 0.5f, 0.5f, 440, 300,
-            () => Choose(controller, SceneIds.MissionTwoLevelsName), Key.Num2, Color.Hex(0x8E44AD), ox: 240);
+            () => Choose(controller, SceneIds.MissionTwoLevelsName), Key.Num2, Color.Hex(0x8E44AD), ox: 240, onLockedPress: () => controller.OnLockedSet(1));
         UiKit.Label(two.GameObject.FirstChild!, "Needs", "Win " + LevelTable.CaptionFor(LevelTable.SetOne.LastLevel).ToLowerInvariant() + " of set one", 0.5f, 0.8f, 400, 30, 20, UiKit.Dim);
         controller.scroll = scroll;
         controller.levelsContent = new GameObject?[] { one.GameObject, two.GameObject };

@@ -24,6 +24,8 @@ public abstract class LevelListController : Component
 
     private AudioSource? audio;
 
+    /// <summary>The mission set this list shows.</summary>
+    public abstract MissionSet MissionSet { get; }
     /// <summary>The settings key that counts this set's open levels.</summary>
     protected abstract string OpenKey { get; }
     protected abstract string OpenLogPrefix { get; }
@@ -59,6 +61,13 @@ public abstract class LevelListController : Component
     public void OnBtnLevel6() => StartLevel(5);
 
     public void OnLoading() => Scenes.LoadScene(GameplayScene);
+
+    /// <summary>A press on a locked level button: the game's notice says why it is locked.</summary>
+    public void OnLockedLevel(int button)
+    {
+        Click();
+        SystemNotice.Show(Runtime, LevelTable.LockedLevelReason(MissionSet, button));
+    }
 
     private void StartLevel(int button)
     {

@@ -52,6 +52,13 @@ public sealed class LevelSelection_HS : Component
         Scenes.LoadScene(sceneName);
     }
 
+    /// <summary>A press on a locked set button: the game's notice says why it is locked.</summary>
+    public void OnLockedSet(int set)
+    {
+        Click();
+        SystemNotice.Show(Runtime, LevelTable.LockedSetReason(set));
+    }
+
     public void OnLoading()
     {
         bg?.SetActive(false);

@@ -30,6 +30,32 @@ public static class LevelTable
     public static readonly MissionSet SetOne = new(1, LevelKeys.Tank1, [0, 1, 2, 3, 4, 5], 0, 4);
     public static readonly MissionSet SetTwo = new(2, LevelKeys.Tank2, [5, 6, 7, 8, 9, 5], 5, 9);
 
+    /// <summary>The mission sets in the order they open.</summary>
+    public static readonly IReadOnlyList<MissionSet> Sets = [SetOne, SetTwo];
+
+    /// <summary>
+    /// Why a button of a set's list is locked, as its press tells the player: the level to win first, or, for the
+    /// button that never opens, where its level is played.
+    /// </summary>
+    public static string LockedLevelReason(MissionSet set, int button)
+    {
+        int level = set.Buttons[button];
+        if (!LevelKeys.CanOpen(button))
+        {
+            var (home, card) = Sets.SelectMany(s => s.Buttons.Select((index, b) => (Set: s, Index: index, Button: b)))
+                .Where(c => c.Index == level && LevelKeys.CanOpen(c.Button)).Select(c => (c.Set, c.Button)).First();
+            return "Play " + Named(level) + (home == set ? " from card " + (card + 1) : " in mission set " + home.Name);
+        }
+        return button == 0 ? "" : "Win " + Named(set.Buttons[button - 1]) + " to open " + Named(level);
+    }
+
+    /// <summary>Why a mission set is locked: the set before it is to be finished first.</summary>
+    public static string LockedSetReason(int set) =>
+        set <= 0 ? "" : "Finish mission set " + Sets[set - 1].Name + " to open mission set " + Sets[set].Name;
+
+    /// <summary>A level's caption as it reads within a sentence: "level 4".</summary>
+    private static string Named(int index) => CaptionFor(index).ToLowerInvariant();
+
     /// <summary>The first level index at which the helicopter and the plane transform.</summary>
     public const int FirstFlyerLevel = 5;
 

@@ -21,4 +21,7 @@ public sealed record MissionSet(int Number, string OpenKey, IReadOnlyList<int> B
 
     /// <summary>The number of open sets that a win of the last level grants.</summary>
     public int SetsOpenAfter => Number + 1;
+
+    /// <summary>How the set is named to the player, as in "mission set two".</summary>
+    public string Name => Number switch { 1 => "one", 2 => "two", 3 => "three", _ => Number.ToString(System.Globalization.CultureInfo.InvariantCulture) };
 }

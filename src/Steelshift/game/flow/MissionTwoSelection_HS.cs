@@ -3,9 +3,10 @@ namespace Steelshift.Game.Flow;
 /// <summary>The level list of mission set two: levels 5 to 9, its sixth button plays level 5 again.</summary>
 public sealed class MissionTwoSelection_HS : LevelListController
 {
-    protected override string OpenKey => LevelTable.SetTwo.OpenKey;
+    public override MissionSet MissionSet => LevelTable.SetTwo;
+    protected override string OpenKey => MissionSet.OpenKey;
     protected override string OpenLogPrefix => "Open Truck2 Level: ";
-    public override IReadOnlyList<int> LevelIndices => LevelTable.SetTwo.Buttons;
+    public override IReadOnlyList<int> LevelIndices => MissionSet.Buttons;
 
     public override void OnBtnBack()
     {

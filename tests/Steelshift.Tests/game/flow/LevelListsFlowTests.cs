@@ -57,7 +57,7 @@ public class LevelListsFlowTests
     [Theory]
     [InlineData(SceneIds.MissionOneLevelsName, new[] { "LEVEL 1", "LEVEL 2", "LEVEL 3", "LEVEL 4", "LEVEL 5", "LEVEL 6" })]
     [InlineData(SceneIds.MissionTwoLevelsName, new[] { "LEVEL 6", "LEVEL 7", "LEVEL 8", "LEVEL 9", "LEVEL 10", "LEVEL 6" })]
-    public void EachCardNamesTheLevelItPlaysAndTheSixthSaysItNeverOpens(string scene, string[] captions)
+    public void EachCardNamesTheLevelItPlaysAndItsTimeAndTheSixthStaysLocked(string scene, string[] captions)
     {
         using var t = FlowKit.Host();
         t.Runtime.Settings.SetInt(scene == SceneIds.MissionOneLevelsName ? "Tank1" : "Tank2", 6);
@@ -66,20 +66,30 @@ public class LevelListsFlowTests
 
         Assert.Equal(captions, cards.Select(c => c!.GetComponent<Text>()!.Value).ToArray());
         var details = cards.Select(c => c!.FindChild("Detail")!.GetComponent<Text>()!.Value).ToArray();
-        Assert.All(details[..5], d => Assert.StartsWith("Time limit ", d));
-        Assert.Equal("Not in this build", details[5]);
+        Assert.All(details, d => Assert.StartsWith("Time limit ", d));
         Assert.Equal([true, true, true, true, true, false], FlowKit.OpenStates(cards));
     }
 
-    [Fact]
-    public void LockedButtonDoesNothing()
+    /// <summary>A tap or the key of a locked card starts nothing and says in the game's notice what opens it.</summary>
+    [Theory]
+    [InlineData(SceneIds.MissionOneLevelsName, 1, 2, false, "Win level 1 to open level 2")]
+    [InlineData(SceneIds.MissionOneLevelsName, 3, 4, true, "Win level 3 to open level 4")]
+    [InlineData(SceneIds.MissionOneLevelsName, 5, 6, false, "Play level 6 in mission set two")]
+    [InlineData(SceneIds.MissionTwoLevelsName, 1, 2, true, "Win level 6 to open level 7")]
+    [InlineData(SceneIds.MissionTwoLevelsName, 4, 5, false, "Win level 9 to open level 10")]
+    [InlineData(SceneIds.MissionTwoLevelsName, 5, 6, true, "Play level 6 from card 1")]
+    public void ALockedCardSaysWhyInTheNotice(string scene, int open, int button, bool byKey, string reason)
     {
         using var t = FlowKit.Host();
-        t.Host.Enter(SceneIds.MissionOneLevelsName);
+        t.Runtime.Settings.SetInt(scene == SceneIds.MissionOneLevelsName ? "Tank1" : "Tank2", open);
+        t.Host.Enter(scene);
         GlobalScripts.CurrLevelIndex = 7;
+        Assert.Null(t.Host.Notice());
 
-        Assert.False(t.Host.Click("Level2"));
+        if (byKey) t.Host.Tap(Key.Num0 + button);
+        else Assert.False(t.Host.Click("Level" + button));
 
+        Assert.Equal(reason, t.Host.Notice());
         Assert.Equal(7, GlobalScripts.CurrLevelIndex);
         Assert.False(t.Host.Find<LevelListController>().loading!.ActiveSelf);
     }

@@ -43,14 +43,19 @@ public class MissionSelectionFlowTests
         Assert.Equal(scene, LevelSelection_HS.levelLoaded);
     }
 
-    [Fact]
-    public void LockedSetStaysShut()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LockedSetStaysShutAndSaysWhyInTheNotice(bool byKey)
     {
         using var t = FlowKit.Host();
         t.Host.Enter(SceneIds.MissionSets);
 
-        Assert.False(t.Host.Click("SetTwo"));
+        if (byKey) t.Host.Tap(Key.Num2);
+        else Assert.False(t.Host.Click("SetTwo"));
+
         Assert.Equal(SceneIds.MissionSets, t.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal("Finish mission set one to open mission set two", t.Host.Notice());
     }
 
     [Theory]

@@ -38,6 +38,25 @@ public sealed class Button : Component
         return true;
     }
 
+    /// <summary>
+    /// Told when the player presses the button while it is shown but not interactable, by its key or a tap on it,
+    /// so that a locked button can say why instead of doing nothing.
+    /// </summary>
+    public event Action? Refused;
+
+    /// <summary>A press as the canvas takes it: a click when the button is interactable, a refusal otherwise.</summary>
+    internal void Press()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (Interactable)
+        {
+            Click();
+            return;
+        }
+        try { Refused?.Invoke(); }
+        catch (Exception e) { Log.Warn($"button '{Name}' refusal handler failed: {e}"); }
+    }
+
     /// <summary>The caption of the first text below the button.</summary>
     public Text? Label => GetComponentInChildren<Text>();
 }

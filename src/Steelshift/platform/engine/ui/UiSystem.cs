@@ -18,6 +18,8 @@ public sealed class UiSystem
     private readonly List<Canvas> roots = new();
     private readonly List<Button> shortcutButtons = new();
     private Button? pressed;
+    /// <summary>The button under a press that it could not take, told of the refusal if the press ends on it.</summary>
+    private Button? refused;
     /// <summary>What a dialog covers in the frame <see cref="coveredFrame"/>, as the frame's input found it.</summary>
     private readonly HashSet<GameObject> covered = new();
     private long coveredFrame = -1;
@@ -117,6 +119,7 @@ public sealed class UiSystem
         // A drag or press begun on the game below ends where the capture begins.
         if (dragging is Component d && !Within(d.GameObject, Capturing)) { dragging.OnPointerUp(runtime.Input.RawPointer); dragging = null; }
         if (pressed != null && !Within(pressed.GameObject, Capturing)) pressed = null;
+        if (refused != null && !Within(refused.GameObject, Capturing)) refused = null;
     }
 
     private static bool Within(GameObject obj, Canvas canvas)
@@ -138,7 +141,7 @@ public sealed class UiSystem
             foreach (var c in runtime.AllOfSealed<Button>())
                 if (GameRuntime.IsFound(c)) shortcutButtons.Add((Button)c);
             foreach (var b in shortcutButtons)
-                if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture)) && !IsCovered(b.GameObject)) b.Click();
+                if (b.Shortcut != Key.None && input.WasPressedRaw(b.Shortcut) && (capture == null || Within(b.GameObject, capture)) && !IsCovered(b.GameObject)) b.Press();
             shortcutButtons.Clear();
         }
 
@@ -161,6 +164,7 @@ public sealed class UiSystem
         if (input.RawPointerPressed)
         {
             pressed = button != null && button.Interactable ? button : null;
+            refused = button != null && !button.Interactable ? button : null;
             dragging = hit?.GameObject.GetComponentInParent<IPointerTarget>();
             dragging?.OnPointerDown(input.RawPointer);
             if (pressed != null)
@@ -180,6 +184,9 @@ public sealed class UiSystem
             var target = pressed;
             pressed = null;
             if (target != null && target == button) target.Click();
+            var locked = refused;
+            refused = null;
+            if (locked != null && locked == button) locked.Press();
         }
     }
 
@@ -214,6 +221,7 @@ public sealed class UiSystem
     internal void Forget(Component c)
     {
         if (pressed == c) pressed = null;
+        if (refused == c) refused = null;
         if (dragging == c) dragging = null;
     }
 
