@@ -254,7 +254,7 @@ public sealed class LevelBot(GameRuntime runtime)
     }
 
     /// <summary>Degrees to turn right (positive) or left (negative) to face the direction.</summary>
-    private static float SignedYaw(Vector3 forward, Vector3 towards)
+    internal static float SignedYaw(Vector3 forward, Vector3 towards)
     {
         var f = Flat(forward);
         var t = Flat(towards);

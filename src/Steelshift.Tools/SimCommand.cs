@@ -5,15 +5,17 @@ using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Scenes.City;
 using Steelshift.Shared;
 
 namespace Steelshift.Tools;
 
 /// <summary>
-/// <c>sim play --level N --bot [drive|stand] [--seed S] [--max-seconds T] [--data-dir D]</c>: plays a level of
-/// "The City 1" headless with the bot at the controls and prints one JSON line per hit, dialog and settings change.
-/// Exits 0 when the level is won, 1 when it ends failed, in times up or game over (or the game time limit
-/// passes first), 2 on bad arguments.
+/// <c>sim play --level N --bot [drive|stand|edge] [--form F] [--fly] [--seed S] [--max-seconds T] [--data-dir D]</c>:
+/// plays a level of "The City 1" headless with the bot at the controls and prints one JSON line per hit, dialog and
+/// settings change (the edge bot also per change of form, fly mode and edge warning, and a last line of where it
+/// ended). Exits 0 when the level is won, 1 when it ends failed, in times up or game over (or the game time limit
+/// passes first), 2 on bad arguments; an edge run exits 0 when its time passes with no result dialog, 1 when one opens.
 /// </summary>
 public static class SimCommand
 {
@@ -24,20 +26,40 @@ public static class SimCommand
     {
         var level = SharedOptions.Level();
         level.Required = true;
-        var bot = LineOptions.Words("--bot", "play with the bot: drive (the default) drives and aims, stand stays where the level starts and only fires",
-            ("drive", BotMode.Drive), ("stand", BotMode.Stand));
+        var bot = LineOptions.Words("--bot", "play with the bot: drive (the default) drives and aims, stand stays where the level starts and only fires, "
+            + "edge heads straight for the nearest edge of the city and holds the keys there",
+            ("drive", BotMode.Drive), ("stand", BotMode.Stand), (EdgeWord, BotMode.Edge));
         bot.Arity = ArgumentArity.ZeroOrOne;
+        // The forms as the transform buttons name them.
+        var forms = PlayerRig.TransformButtons.Select(b => b.Form).ToArray();
+        var form = LineOptions.Value("--form", string.Join('|', forms), "with --bot edge: the form it changes into first (default robot)",
+            text => forms.FirstOrDefault(f => string.Equals(f, text, StringComparison.OrdinalIgnoreCase))
+                ?? throw LineOptions.Refused("--form", string.Join(", ", forms[..^1]) + " or " + forms[^1], text));
+        var fly = LineOptions.Flag("--fly", "with --bot edge: take off before heading for the edge");
         var seed = SharedOptions.Seed();
-        var maxSeconds = LineOptions.Number("--max-seconds", "T", $"game seconds before the run gives up, lost (default {SimOptions.DefaultMaxSeconds})", "a positive number of seconds", t => t > 0);
+        var maxSeconds = LineOptions.Number("--max-seconds", "T",
+            $"game seconds before the run gives up, lost (default {SimOptions.DefaultMaxSeconds}; {SimOptions.DefaultEdgeSeconds} for --bot edge, whose run then ends)",
+            "a positive number of seconds", t => t > 0);
         var command = new Command("play", "Plays a level headless with a bot; one JSON line per hit, dialog and settings change. "
-            + "Exits 0 when the level is won, 1 when it is lost, 2 on a usage error.") { level, bot, seed, maxSeconds };
+            + "Exits 0 when the level is won (an edge run: when its time passes with no result dialog), 1 when it is lost, 2 on a usage error.")
+            { level, bot, form, fly, seed, maxSeconds };
         command.Validators.Add(line =>
         {
-            if (line.GetResult(bot) == null) line.AddError("only bot play is available headless: add --bot");
+            if (line.GetResult(bot) is not { } chosen) line.AddError("only bot play is available headless: add --bot");
+            // Read from the word given, as a value that does not read has its own error.
+            else if ((line.GetResult(form) != null || line.GetResult(fly) != null)
+                && !(chosen.Tokens.Count == 1 && string.Equals(chosen.Tokens[0].Value, EdgeWord, StringComparison.OrdinalIgnoreCase)))
+                line.AddError("--form and --fly are for --bot edge");
         });
-        command.SetAction(line => Run(new SimOptions(line.GetValue(level)!.Value, true, line.GetValue(seed) ?? SharedOptions.DefaultSeed,
-            line.GetValue(maxSeconds) ?? SimOptions.DefaultMaxSeconds, line.GetValue(dataDir) is { } d ? Path.GetFullPath(d) : null, line.GetValue(bot) == BotMode.Stand),
-            line.InvocationConfiguration.Output));
+        command.SetAction(line =>
+        {
+            bool edge = line.GetValue(bot) == BotMode.Edge;
+            var run = edge ? new EdgeRun(line.GetValue(form) ?? forms[0], line.GetValue(fly)) : null;
+            return Run(new SimOptions(line.GetValue(level)!.Value, true, line.GetValue(seed) ?? SharedOptions.DefaultSeed,
+                line.GetValue(maxSeconds) ?? (edge ? SimOptions.DefaultEdgeSeconds : SimOptions.DefaultMaxSeconds),
+                line.GetValue(dataDir) is { } d ? Path.GetFullPath(d) : null, line.GetValue(bot) == BotMode.Stand, run),
+                line.InvocationConfiguration.Output);
+        });
         return command;
     }
 
@@ -47,7 +69,7 @@ public static class SimCommand
         try
         {
             var result = Play(options, dataDir, output);
-            return result.ResultDialog == Won ? 0 : 1;
+            return options.Edge != null ? (result.ResultDialog == null ? 0 : 1) : result.ResultDialog == Won ? 0 : 1;
         }
         finally
         {
@@ -75,7 +97,8 @@ public static class SimCommand
         runtime.Settings.Changed += journal.Setting;
         start.Begin(runtime);
 
-        var bot = options.Bot ? new LevelBot(runtime) { Stand = options.Stand } : null;
+        var bot = options.Bot && options.Edge == null ? new LevelBot(runtime) { Stand = options.Stand } : null;
+        var edge = options.Bot && options.Edge is { } run ? new EdgeBot(runtime, run.Form, run.Fly, journal.Write) : null;
         int lastHits = RoboTransformControler.carshitcount;
         var open = new HashSet<string>();
         string? result = null;
@@ -84,6 +107,7 @@ public static class SimCommand
         while (result == null && runtime.Clock.Time < options.MaxSeconds && frames < options.MaxSeconds / FrameTime * 4)
         {
             bot?.Think();
+            edge?.Think();
             host.Advance(1);
             frames++;
             if (RoboTransformControler.carshitcount != lastHits)
@@ -103,6 +127,8 @@ public static class SimCommand
                 else if (!shown) open.Remove(name);
             }
         }
+        if (edge != null)
+            journal.Write("edge", ("form", edge.Form), ("flying", RoboTransformControler.flymode), ("distance", Math.Round(edge.DistanceToEdge, 2)), ("warning", edge.Warned));
         if (result == null) journal.Write("timeout", ("seconds", Math.Round(runtime.Clock.Time, 3)));
         runtime.Settings.Changed -= journal.Setting;
         return new SimResult(result, lastHits, runtime.Clock.Time, frames, bot?.Shots ?? 0);
@@ -118,7 +144,9 @@ public static class SimCommand
         return camera?.GetComponent<GameDialogs>();
     }
 
-    private enum BotMode { Drive, Stand }
+    private enum BotMode { Drive, Stand, Edge }
+
+    private const string EdgeWord = "edge";
 
     private static void TryDelete(string dir)
     {

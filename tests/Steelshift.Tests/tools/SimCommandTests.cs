@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Steelshift.Tools;
 
 namespace Steelshift.Tests.Tools;
 
@@ -11,8 +12,11 @@ public class SimCommandTests
     [InlineData("--level needs a level index from 0 to 9, not '10'", "play --level 10 --bot")]
     [InlineData("only bot play is available headless: add --bot", "play --level 1")]
     [InlineData("Required argument missing for option: '--seed'", "play --level 1 --bot --seed")]
-    [InlineData("--bot needs drive or stand, not 'fly'", "play --level 1 --bot fly")]
+    [InlineData("--bot needs drive, stand or edge, not 'fly'", "play --level 1 --bot fly")]
     [InlineData("--max-seconds needs a positive number of seconds, not '0'", "play --level 1 --bot --max-seconds 0")]
+    [InlineData("--form needs robot, car, truck, leopard, bike, helicopter or plane, not 'boat'", "play --level 1 --bot edge --form boat")]
+    [InlineData("--form and --fly are for --bot edge", "play --level 1 --bot --fly")]
+    [InlineData("--form and --fly are for --bot edge", "play --level 1 --bot stand --form car")]
     public void BadArgumentsAreRefusedWithTheUsage(string reason, string line)
     {
         var (code, output, errors) = Cli.Run(["sim", .. line.Split(' ')]);
@@ -92,5 +96,28 @@ public class SimCommandTests
         Assert.Equal("timesup", lines[^1].GetProperty("name").GetString());
         // The first level gives 160 seconds: the dialog opens as the clock passes zero.
         Assert.InRange(lines[^1].GetProperty("t").GetDouble(), 160, 161);
+    }
+
+    /// <summary>
+    /// The edge bot pushes at the city's edge for the run's time (40 s unless told): stopped at the wall, warned, no
+    /// dialog, exit 0. At level 1 the helicopter is still locked, so the bot goes on as the robot.
+    /// </summary>
+    [Theory]
+    [InlineData("0", "car", true, "car")]
+    [InlineData("5", "plane", false, "plane")]
+    [InlineData("0", "helicopter", false, "robot")]
+    public void TheEdgeBotIsStoppedAndWarnedAtTheCitysEdgeAndNoDialogOpens(string level, string form, bool fly, string became)
+    {
+        string[] args = ["--level", level, "--bot", "edge", "--form", form];
+        var (code, lines) = Play(fly ? [.. args, "--fly"] : args);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain(lines, l => l.GetProperty("type").GetString() == "dialog");
+        Assert.Contains(lines, l => l.GetProperty("type").GetString() == "warning" && l.GetProperty("shown").GetBoolean());
+        var edge = lines.Single(l => l.GetProperty("type").GetString() == "edge");
+        Assert.Equal(SimOptions.DefaultEdgeSeconds, edge.GetProperty("t").GetDouble(), 0.1);
+        Assert.Equal((became, fly, true), (edge.GetProperty("form").GetString(), edge.GetProperty("flying").GetBoolean(), edge.GetProperty("warning").GetBoolean()));
+        // At the wall: its centre within half a plane's length of it, and not beyond it.
+        Assert.InRange(edge.GetProperty("distance").GetDouble(), -1.2, 6);
     }
 }

@@ -12,7 +12,12 @@ public abstract class FlyController(float forwardStep, float riseStep) : Compone
     protected abstract bool Forward { get; set; }
     protected abstract bool Rise { get; set; }
 
-    protected internal override void OnStart()
+    /// <summary>
+    /// The flags are cleared when the form is made with its scene, not when it first starts: a form starts with
+    /// its first frame on screen, so a take-off pressed in that frame would lose its motion and leave the form
+    /// hanging in fly mode.
+    /// </summary>
+    protected internal override void OnCreate()
     {
         Forward = false;
         Rise = false;

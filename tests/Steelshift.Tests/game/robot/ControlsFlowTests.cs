@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
@@ -119,7 +120,11 @@ public class ControlsFlowTests
         var form = rig.Rtc.current_obj!;
         switch (outcome)
         {
-            case "flying car": Assert.Equal(("car", true), (form.Name, RoboTransformControler.flymode)); break;
+            case "flying car":
+                Assert.Equal(("car", true), (form.Name, RoboTransformControler.flymode));
+                // It took off, rose and flew on: not left hanging in fly mode where it stood.
+                Assert.True(form.Transform.Position.Y > 5 && new Vector2(form.Transform.Position.X, form.Transform.Position.Z).Length() > 20, $"the car is at {form.Transform.Position}");
+                break;
             case "wide camera": Assert.Equal(rig.Follow.playercam1, rig.Follow.target); break;
             case "truck": Assert.Equal("truck", form.Name); break;
             case "hovering robot":
