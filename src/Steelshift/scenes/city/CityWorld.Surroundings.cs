@@ -71,7 +71,7 @@ public static partial class CityWorld
 
     /// <summary>
     /// The city's edge: four solid slabs beyond the grass verge, solid scenery like the buildings, so every form,
-    /// driven or flown, stops at them. A faint red wall shows where they start.
+    /// driven or flown, stops at them. A faint red wall, as high as they are, shows where they start.
     /// </summary>
     private static void BuildEdge(GameObject world)
     {
@@ -91,10 +91,11 @@ public static partial class CityWorld
             slab.Transform.Position = centre;
             slab.AddComponent(new BoxCollider { Size = size });
 
+            // The face shows as high as the wall stops a flyer, so a form stopped in the air is seen to meet it.
             var inward = -Vector3.Normalize(centre with { Y = 0 });
-            var wallAt = (centre with { Y = 3f }) + inward * (EdgeWallDepth / 2);
-            var wallSize = size.X > size.Z ? new Vector3(EdgeDistance * 2, 6f, 0.2f) : new Vector3(0.2f, 6f, EdgeDistance * 2);
-            var wall = GameObject.CreatePrimitive(PrimitiveShape.Box, "BoundaryWall", wallAt, wallSize, Color.Hex(0xE0302A, 0.22f), edge);
+            var wallAt = centre + inward * (EdgeWallDepth / 2);
+            var wallSize = size.X > size.Z ? new Vector3(EdgeDistance * 2, EdgeWallHeight, 0.2f) : new Vector3(0.2f, EdgeWallHeight, EdgeDistance * 2);
+            var wall = GameObject.CreatePrimitive(PrimitiveShape.Box, "BoundaryWall", wallAt, wallSize, Color.Hex(0xE0302A, 0.16f), edge);
             wall.GetComponent<MeshRenderer>()!.Emission = 0.4f;
         }
     }
