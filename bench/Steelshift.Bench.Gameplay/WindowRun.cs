@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Steelshift.Ads.Dispatch;
 using Steelshift.Desktop;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
@@ -62,8 +63,9 @@ public static class WindowRun
                     hits = RoboTransformControler.carshitcount;
                     captureAt = frame + 12;
                 }
-                // Once the dialog has had time to fade in and the camera to turn to the form.
-                if (successAt < 0 && game.Runtime.FindByName("success") is { ActiveInHierarchy: true }) successAt = frame + (int)((ResultView.EaseSeconds + 0.2f) / FrameTime);
+                // Once the camera has turned to the form and the "Loading ad" panel's animation is over.
+                if (successAt < 0 && game.Runtime.FindByName("success") is { ActiveInHierarchy: true })
+                    successAt = frame + (int)((MathF.Max(ResultView.EaseSeconds, AdLoadWarning.AnimationSeconds) + 0.3f) / FrameTime);
             }
             Console.WriteLine($"{saved} hit screenshots{(won ? " and the success dialog" : "")} in {folder}");
         }
