@@ -86,17 +86,18 @@ public sealed partial class DesktopHost : IDisposable
 
         // Made once: a lambda built in the loop would be a new closure every frame.
         bool last = false;
+        var layout = frame.Layout();
         Action overlay = () =>
         {
             if (Runtime.Input.WasPressedRaw(Key.F3)) frameRate.Visible = !frameRate.Visible;
-            frameRate.Draw();
+            frameRate.Draw(layout);
             if (Runtime.Input.WasPressedRaw(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
             if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
         };
 
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
-            var layout = frame.Layout();
+            layout = frame.Layout();
             input.Read(Runtime.Input, layout);
             float measured = Raylib.GetFrameTime();
             frameRate.Record(Raylib.GetTime(), measured);

@@ -1,11 +1,13 @@
 using System.Globalization;
 using Raylib_cs;
+using Steelshift.Platform.Engine;
 
 namespace Steelshift.Desktop;
 
 /// <summary>
-/// The F3 readout in the top-left corner: frames per second over the last second, the time of the last
-/// frame and the worst frame of the last second. Off until F3 is pressed.
+/// The F3 readout in the corner every screen leaves free for it (<see cref="ScreenLayers.FrameRateCorner"/>):
+/// frames per second over the last second, the time of the last frame and the worst frame of the last second.
+/// Off until F3 is pressed.
 /// </summary>
 public sealed class FrameRateOverlay
 {
@@ -35,13 +37,18 @@ public sealed class FrameRateOverlay
         return string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps   {last * 1000:0.0} ms   worst {worst * 1000:0.0} ms");
     }
 
-    public void Draw()
+    /// <summary>Draws the readout inside the corner as the canvas sits in the window, its text made small enough to fit.</summary>
+    public void Draw(CanvasLayout layout)
     {
         if (!Visible) return;
-        const int x = 8, y = 8, size = 20, pad = 6;
+        const int MinSize = 10;
+        var corner = layout.ToScreen(ScreenLayers.FrameRateCorner);
         var text = Describe();
-        int width = Raylib.MeasureText(text, size);
-        Raylib.DrawRectangle(x, y, width + 2 * pad, size + 2 * pad, new Color(16, 24, 32, 220));
-        Raylib.DrawText(text, x + pad, y + pad, size, new Color(140, 255, 150, 255));
+        int pad = Math.Max(2, (int)(4 * layout.Scale));
+        int size = Math.Max(MinSize, (int)corner.Height - 2 * pad);
+        while (size > MinSize && Raylib.MeasureText(text, size) + 2 * pad > corner.Width) size--;
+        int x = (int)MathF.Round(corner.X), y = (int)MathF.Round(corner.Y);
+        Raylib.DrawRectangle(x, y, Raylib.MeasureText(text, size) + 2 * pad, size + 2 * pad, new Raylib_cs.Color(16, 24, 32, 220));
+        Raylib.DrawText(text, x + pad, y + pad, size, new Raylib_cs.Color(140, 255, 150, 255));
     }
 }

@@ -16,7 +16,7 @@ public static class GifPromotionScene
         if (runtime.FindWithTag("MainCamera") == null)
             new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent(new Camera { ClearColor = Color.Hex(0x101A26) });
 
-        var canvas = UiKit.Canvas("GifPromotionCanvas", 20);
+        var canvas = UiKit.Canvas("GifPromotionCanvas", ScreenLayers.Dialog);
         var overlay = UiKit.Overlay(canvas, "Dim", Color.Hex(0x000000, 0.7f));
         var card = UiKit.Panel(overlay, "GifCard", 0.5f, 0.5f, 620, 560, UiKit.Steel);
         UiKit.Label(card, "Title", "MORE GAMES", 0.5f, 0.08f, 580, 44, 30, UiKit.AccentColor).RaycastTarget = false;

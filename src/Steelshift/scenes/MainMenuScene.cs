@@ -10,6 +10,9 @@ namespace Steelshift.Scenes;
 /// <summary>The main menu: the robot and a car turning on their stands, the menu buttons and the exit dialog.</summary>
 public static class MainMenuScene
 {
+    /// <summary>The menu's column down the left side; the exit dialog's native panel starts beyond it.</summary>
+    private const float ColumnWidth = 440, ExitPanelLeft = ColumnWidth + 10;
+
     public static void Build(GameRuntime runtime)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -34,7 +37,7 @@ public static class MainMenuScene
         var menu = menuObj.AddComponent(new MainMenu_HS { buttonSound = SoundBank.Click(), playerobj1 = robot, playerobj2 = car });
 
         var canvas = UiKit.Canvas();
-        var side = UiKit.Panel(canvas, "MenuPanel", 0, 0.5f, 440, 720, Color.Hex(0x0B1118, 0.95f), ox: 220);
+        var side = UiKit.Panel(canvas, "MenuPanel", 0, 0.5f, ColumnWidth, 720, Color.Hex(0x0B1118, 0.95f), ox: ColumnWidth / 2);
         side.GetComponent<Image>()!.Roundness = 0;
         UiKit.Label(side, "Title", "STEELSHIFT", 0.5f, 0.16f, 420, 80, 62, UiKit.AccentColor);
         UiKit.Label(side, "Subtitle", "Robot city strike", 0.5f, 0.24f, 280, 36, 24, UiKit.Dim);
@@ -54,7 +57,9 @@ public static class MainMenuScene
         UiKit.Label(box, "Detail", "Your unlocked levels stay saved.", 0.5f, 0.46f, 480, 30, 20, UiKit.Dim);
         UiKit.KeyButton(box, "Yes", "YES", 0.5f, 0.76f, 200, 58, menu.ButtonYes, Key.Y, UiKit.Bad, ox: -115);
         UiKit.KeyButton(box, "No", "NO", 0.5f, 0.76f, 200, 58, menu.ButtonNo, Key.N, UiKit.Good, ox: 115);
-        NativePanelUi.Build(dialog, "NativePanel", "Panal", NativeAdtype.Exit, Adplacementtype.Exit, 0.5f, 1f, 620, oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));
+        // Right of the menu's column, whose privacy card and key hint stay in view beside it.
+        NativePanelUi.Build(dialog, "NativePanel", "Panal", NativeAdtype.Exit, Adplacementtype.Exit, 0.5f, 1f, 620, ox: ExitPanelLeft + 310 - UiSystem.ReferenceWidth / 2,
+            oy: FlowUi.AboveBottomBanner(NativePanelUi.Height));
         dialog.SetActive(false);
         menu.dialogexit = dialog;
     }

@@ -12,7 +12,6 @@ public static class MenuPanels
 {
     private static readonly Color Card = Color.Hex(0x1A2533);
     /// <summary>The panels' own canvas lies over the menu's, exit dialog and all.</summary>
-    private const int PanelsSortOrder = 5;
 
     public static void Build(GameObject canvas, GameObject side)
     {
@@ -33,7 +32,7 @@ public static class MenuPanels
         var dailyButton = UiKit.KeyButton(canvas, "DailyRewardButton", "DAILY BONUS", 1, 0, 260, h, daily.OnDailyRewardButtonClicked, Key.D, UiKit.Play, x, 140, 20).GameObject;
         dailyButton.SetActive(false);
 
-        var layer = UiKit.Canvas("MenuPanelsCanvas", PanelsSortOrder);
+        var layer = UiKit.Canvas("MenuPanelsCanvas", ScreenLayers.ScreenPanels);
         var privacyCard = PrivacyCard(side, out var policyButton, out var choicesButton);
         var policy = PrivacyView.Build(layer, host, privacyCard);
         policyButton.AddListener(PrivacyView.Opener(policy, texts));
@@ -132,7 +131,7 @@ public static class MenuPanels
     private static GameObject Modal(GameObject parent, string name)
     {
         var overlay = UiKit.Overlay(parent, name);
-        overlay.AddComponent(new Canvas { SortOrder = PanelsSortOrder, CapturesInput = true });
+        overlay.AddComponent(new Canvas { SortOrder = ScreenLayers.ScreenPanels, CapturesInput = true });
         return overlay;
     }
 }

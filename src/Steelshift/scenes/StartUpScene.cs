@@ -76,7 +76,7 @@ public static class StartUpScene
         var nativeSmall = NativePanelUi.Build(canvas, "fbnativesmall", "Splash", NativeAdtype.Splashloading, Adplacementtype.SplashRight, 0.7f, 0.76f, 600, 110).GameObject;
         nativeSmall.SetActive(false);
 
-        var popupLayer = UiKit.Canvas("PopupCanvas", 10);
+        var popupLayer = UiKit.Canvas("PopupCanvas", ScreenLayers.Popup);
         var nativePopup = UiKit.Overlay(popupLayer, "NativePopup");
         nativePopup.SetActive(false);
 

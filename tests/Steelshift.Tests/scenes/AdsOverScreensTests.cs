@@ -1,4 +1,5 @@
 using QelAdSdk;
+using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Networks;
 using Steelshift.Ads.Panels;
 using Steelshift.Game.Flow;
@@ -12,7 +13,10 @@ using Steelshift.Shared;
 
 namespace Steelshift.Tests.Scenes;
 
-/// <summary>What the banners and the runtime's link notice are drawn over: none of them may hide a screen's texts or controls.</summary>
+/// <summary>
+/// What the ads and the runtime's notices are drawn over: the banners may hide none of a screen's texts or controls,
+/// and the layer rule holds on every screen that carries ads.
+/// </summary>
 [Collection("Runtime")]
 public class AdsOverScreensTests
 {
@@ -41,6 +45,11 @@ public class AdsOverScreensTests
                 if (screen == "exit") Assert.True(t.Host.Click("Exit"));
                 break;
             case "sets": t.Host.Enter(SceneIds.MissionSets); break;
+            case "startup":
+                t.Host.Enter(SceneIds.StartUp);
+                // Shown once the start-up ad has run.
+                foreach (var panel in new[] { "fbnativemedium", "fbnativesmall" }) t.Runtime.AllObjects.Single(o => o.Name == panel).SetActive(true);
+                break;
             case "list" or "loading":
                 t.Host.Enter(SceneIds.MissionOneLevels);
                 if (screen == "loading") Assert.True(t.Host.Click("Level1"));
@@ -77,11 +86,11 @@ public class AdsOverScreensTests
         if (t.Runtime.FindByName(PlayerRig.ControlsCanvasName) != null) yield return ("minimap", PlayerRig.MinimapBox);
     }
 
-    private static IEnumerable<(GameObject Object, UiBox Box)> Shown(IEnumerable<GameObject> objects)
+    private static IEnumerable<(GameObject Object, UiBox Box)> Shown(IEnumerable<GameObject> objects, int below = ScreenLayers.Banner)
     {
         foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy || o.GetComponentInParent<Canvas>() is not { SortOrder: < BannerCreative.SortOrder }) continue;
+            if (!o.ActiveInHierarchy || o.GetComponentInParent<Canvas>() is not { } canvas || canvas.SortOrder >= below) continue;
             bool shows = o.GetComponent<Text>() is { Value.Length: > 0 } || o.GetComponent<Button>() != null
                 || o.GetComponent<HoldButton>() != null || o.GetComponent<Joystick>() != null;
             if (shows && o.GetComponent<UiRect>() is { } rect) yield return (o, rect.ComputeBox());
@@ -109,15 +118,28 @@ public class AdsOverScreensTests
     private static ((GameObject Object, UiBox Box)[] Panels, (GameObject Object, UiBox Box)[] Items) WithNativeAds(GameObject opened)
     {
         var panels = opened.GetComponentsInChildren<NativeAdTest>().ToArray();
-        foreach (var panel in panels)
-        {
-            panel.on_childgameobject();
-            foreach (var text in new[] { panel.advertiserName, panel.socialContext, panel.body, panel.sponsored, panel.callToActionButton!.Label })
-                text!.Value = "Brightleaf Bank";
-        }
-        var items = Shown(opened.SelfAndDescendants()).ToList();
+        foreach (var panel in panels) FillWithAd(panel);
+        var items = Shown(opened.SelfAndDescendants()).Concat(panels.SelectMany(Pictures)).ToList();
         if (opened.GetComponent<LoadingBar>()?.bar?.GameObject.Parent is { } track) items.Add((track, track.GetComponent<UiRect>()!.ComputeBox()));
         return (panels.Select(p => (p.GameObject, p.GetComponent<UiRect>()!.ComputeBox())).ToArray(), items.ToArray());
+    }
+
+    /// <summary>A panel as its native ad shows it: the ad's texts in the panel's widgets.</summary>
+    private static void FillWithAd(NativeAdTest panel)
+    {
+        panel.on_childgameobject();
+        foreach (var text in new[] { panel.advertiserName, panel.socialContext, panel.body, panel.sponsored, panel.callToActionButton!.Label })
+            text!.Value = "Brightleaf Bank";
+    }
+
+    /// <summary>The panel's icon and media areas, which the ad fills with its pictures (and the icon with a tap).</summary>
+    private static IEnumerable<(GameObject Object, UiBox Box)> Pictures(NativeAdTest panel) =>
+        new[] { panel.iconImage!, panel.mediaView! }.Select(o => (o, o.GetComponent<UiRect>()!.ComputeBox()));
+
+    private static bool Within(GameObject o, GameObject root)
+    {
+        for (var at = o; at != null; at = at.Parent) if (at == root) return true;
+        return false;
     }
 
     [Fact]
@@ -188,27 +210,82 @@ public class AdsOverScreensTests
         Assert.Empty(Interface(t).Where(i => Overlap(i.Box, SmartBanner)).Select(i => i.Name));
     }
 
+    /// <summary>
+    /// The one rule for the layers of the screen, over every screen that carries ads: the network's full-screen
+    /// ads lie above all of the screen and its dialog and hide it wholly; the frame-rate corner and the notice
+    /// band cover nothing of the screen, of a full-screen ad (the house ad's at both its sizes) or of the ad
+    /// inspector over it; the "Loading ad…" strip covers none of a dialog's texts or buttons.
+    /// </summary>
     [Theory]
     [InlineData("menu")]
-    [InlineData("loading")]
     [InlineData("exit")]
     [InlineData("sets")]
     [InlineData("list")]
+    [InlineData("loading")]
+    [InlineData("startup")]
     [InlineData("level")]
     [InlineData("leaving")]
     [InlineData("success")]
+    [InlineData("failed")]
+    [InlineData("timesup")]
+    [InlineData("gameover")]
     [InlineData("paused")]
-    public void TheLinkNoticeHidesNoTextControlOrBanner(string screen)
+    public void TheLayerRuleHoldsOnEveryScreenThatCarriesAds(string screen)
     {
         using var t = Screen(screen);
-        SystemNotice.Show(t.Runtime, "Opened in your browser: https://play.google.com/store/apps/details?id=com.ironbolt.citycopter");
-        var bar = t.Runtime.FindByName(SystemNotice.ObjectName)!.FindChild("Bar")!.GetComponent<UiRect>()!.ComputeBox();
+        var panels = t.Runtime.FindAll<NativeAdTest>().ToArray();
+        foreach (var panel in panels) FillWithAd(panel);
+        var loading = AdLoadWarning.Instance.GameObject;
+        var strip = loading.FindDescendant("AdLoadingPanel")!.GetComponent<UiRect>()!.ComputeBox();
+        var items = Shown(t.Runtime.AllObjects).Where(i => !Within(i.Object, loading)).Concat(panels.SelectMany(Pictures)).ToArray();
+        var minimap = t.Runtime.FindByName(PlayerRig.ControlsCanvasName) != null ? new[] { PlayerRig.MinimapBox } : [];
+        (string Name, UiBox Box)[] free = [("frame-rate corner", ScreenLayers.FrameRateCorner), ("notice band", ScreenLayers.NoticeBand)];
         var banners = new[] { AdMobAdSize.Banner, AdMobAdSize.SmartBanner }.Select(s => AdMobClient.Place(s, AdMobAdPosition.Bottom))
-            .Concat(new[] { AdMobAdPosition.TopLeft, AdMobAdPosition.TopRight }.Select(p => AdMobClient.Place(AdMobAdSize.MediumRectangle, p)));
+            .Append(AdMobClient.Place(AdMobAdSize.MediumRectangle, AdMobAdPosition.TopRight));
 
-        Assert.Empty(Interface(t).Where(i => Overlap(i.Box, bar)).Select(i => i.Name));
-        Assert.DoesNotContain(banners, b => Overlap(b, bar));
+        Assert.Empty(Covered(free, items));
+        Assert.Empty(from f in free from b in banners.Concat(minimap) where Overlap(f.Box, b) select $"{f.Name}: {b}");
+        Assert.Empty(items.Where(i => Overlap(strip, i.Box)).Select(i => "loading strip: " + i.Object.Name));
+
+        foreach (var format in new[] { AdFormat.Rewarded, AdFormat.Interstitial })
+        {
+            var show = AdSandbox.ShowFullScreen(SandboxNetwork.Facebook, format, "unit", true, false, null, (_, _) => { });
+            var ad = t.Runtime.FindFirst<FullScreenCreative>()!.GameObject;
+            var drawn = t.Runtime.Ui.CollectDrawList();
+            int first = drawn.FindIndex(d => Within(d.Graphic.GameObject, ad));
+            var backdrop = drawn[first];
+            Assert.True(backdrop.Box is { X: <= 0, Y: <= 0, Width: >= UiSystem.ReferenceWidth, Height: >= UiSystem.ReferenceHeight } && backdrop.Tint.A >= 1,
+                $"{format}: the ad's backdrop lets the screen show through");
+            Assert.Empty(drawn.Skip(first).Where(d => !Within(d.Graphic.GameObject, ad)).Select(d => $"{format}: {d.Graphic.GameObject.Name} over the ad"));
+            Assert.Empty(Covered(free, Shown(ad.SelfAndDescendants(), int.MaxValue)));
+            if (format == AdFormat.Rewarded) show.Skip();
+            else
+            {
+                t.Host.AdvanceSeconds((float)AdShow.CloseDelay);
+                show.Close();
+            }
+            t.Host.Advance(1);
+        }
+
+        HomeAdScene.Build(t.Runtime);
+        var houseAd = t.Runtime.FindByName("HomeAdCanvas")!;
+        Assert.True(houseAd.GetComponent<Canvas>()!.SortOrder > items.Max(i => i.Object.GetComponentInParent<Canvas>()!.SortOrder));
+        foreach (var scale in new[] { 1f, FullInster_ImageController.StartUpScale })
+        {
+            t.Runtime.FindByName("FullInsterImage")!.GetComponent<UiRect>()!.Scale = scale;
+            Assert.Empty(Covered(free, Shown(houseAd.SelfAndDescendants(), int.MaxValue)));
+        }
+        houseAd.SetActive(false);
+
+        new GameObject(t.Runtime, "Inspector").AddComponent<AdInspector>();
+        t.Host.Advance(1);
+        t.Host.Tap(Key.F1);
+        t.Host.Advance(1);
+        Assert.Empty(Covered(free, Shown(t.Runtime.FindByName("AdInspector")!.SelfAndDescendants(), int.MaxValue)));
     }
+
+    private static IEnumerable<string> Covered((string Name, UiBox Box)[] free, IEnumerable<(GameObject Object, UiBox Box)> items) =>
+        from f in free from i in items where Overlap(f.Box, i.Box) select $"{f.Name}: {PointerAim.PathOf(i.Object)}";
 
     [Fact]
     public void TheEdgeWarningHidesNoFormNotice()

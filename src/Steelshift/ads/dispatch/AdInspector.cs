@@ -3,17 +3,16 @@ using Steelshift.Platform.Engine;
 namespace Steelshift.Ads.Dispatch;
 
 /// <summary>
-/// F1 opens a live view of why each ad was or was not shown: the configuration, the order lists, every
-/// readiness flag and counter, and the last walk steps. F1 or Escape closes it.
+/// F1 opens a live view of what is on screen and why each ad was or was not shown: the ads the player sees,
+/// the configuration, the order lists, every readiness flag and counter, and the last walk steps. F1 or
+/// Escape closes it.
 /// </summary>
 public sealed class AdInspector : Component
 {
-    // Over the test ads and the native dialog, under the runtime's notices.
-    private const int SortOrder = 9_500;
     private const double RefreshSeconds = 0.25;
 
     private GameObject? view;
-    private Text? configuration, readiness, steps;
+    private Text? onScreen, configuration, readiness, steps;
     private double refreshedAt = double.NegativeInfinity;
 
     public bool IsOpen => view?.ActiveSelf == true;
@@ -22,19 +21,23 @@ public sealed class AdInspector : Component
     {
         view = new GameObject(Runtime, "AdInspector", GameObject);
         // It takes the input while open, so the Escape that closes it never reaches the game below.
-        view.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
+        view.AddComponent(new Canvas { SortOrder = ScreenLayers.Inspector, CapturesInput = true });
         view.AddComponent<UiRect>().Stretch();
         view.AddComponent(new Image { Color = Color.Hex(0x070D16, 0.93f) });
-        UiKit.Label(view, "AdInspectorTitle", "AD INSPECTOR   (F1 or Escape closes)", 0f, 0f, 900, 30, 18, UiKit.AccentColor, TextAlign.Left, 470, 22).Bold = true;
-        configuration = Column("AdInspectorConfiguration", 20);
-        readiness = Column("AdInspectorReadiness", 440);
-        steps = Column("AdInspectorSteps", 860);
+        // Under the frame-rate corner; the columns start under the notice band, and what is on screen fills
+        // the rows between, so neither the readout nor a notice covers the title or a line.
+        UiKit.Label(view, "AdInspectorTitle", "AD INSPECTOR   (F1 or Escape closes)", 0f, 0f, 900, 28, 18, UiKit.AccentColor, TextAlign.Left, 470, 44).Bold = true;
+        float bandTop = ScreenLayers.NoticeBand.Y, columnsTop = bandTop + ScreenLayers.NoticeBand.Height + 8;
+        onScreen = Block("AdInspectorOnScreen", 20, 62, 1240, bandTop - 4 - 62);
+        configuration = Block("AdInspectorConfiguration", 20, columnsTop, 405, UiSystem.ReferenceHeight - 8 - columnsTop);
+        readiness = Block("AdInspectorReadiness", 440, columnsTop, 405, UiSystem.ReferenceHeight - 8 - columnsTop);
+        steps = Block("AdInspectorSteps", 860, columnsTop, 405, UiSystem.ReferenceHeight - 8 - columnsTop);
         view.SetActive(false);
     }
 
-    private Text Column(string name, float x)
+    private Text Block(string name, float x, float y, float w, float h)
     {
-        var text = UiKit.Label(view!, name, "", 0f, 0f, 405, 660, 13, UiKit.TextColor, TextAlign.Left, x + 202, 375);
+        var text = UiKit.Label(view!, name, "", 0f, 0f, w, h, 13, UiKit.TextColor, TextAlign.Left, x + w / 2, y + h / 2);
         text.VerticalAlign = 0;
         return text;
     }
@@ -57,6 +60,7 @@ public sealed class AdInspector : Component
     {
         refreshedAt = Time.UnscaledTime;
         var d = AdsMainManagerController.instance;
+        onScreen!.Value = AdInspectorReport.OnScreen(Runtime);
         configuration!.Value = AdInspectorReport.Configuration(d);
         readiness!.Value = AdInspectorReport.Readiness(d, Settings);
         steps!.Value = AdInspectorReport.Steps(d);

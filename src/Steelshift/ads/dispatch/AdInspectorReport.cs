@@ -12,9 +12,59 @@ using Steelshift.Startup;
 
 namespace Steelshift.Ads.Dispatch;
 
-/// <summary>The three columns of the ad inspector: the configuration, every readiness flag, and the last walk steps.</summary>
+/// <summary>
+/// What the ad inspector shows: the ads on screen as the sandbox draws them, then three columns, the
+/// configuration, every readiness flag, and the last walk steps.
+/// </summary>
 public static class AdInspectorReport
 {
+    /// <summary>
+    /// The ads the player sees now, read from what is drawn rather than from the adapters' flags, which say
+    /// what was asked for (a big banner whose dialog has closed is hidden, whatever its flag still says).
+    /// </summary>
+    public static string OnScreen(GameRuntime runtime)
+    {
+        var s = new StringBuilder();
+        s.AppendLine("ON SCREEN");
+        string full = AdSandbox.Current is { IsUp: true } show
+            ? $"{SandboxNetworks.DisplayName(show.Network)} {FormatName(show.Format)}, unit {Blank(show.UnitId)}"
+            : FullInster_ImageController.HomeadIsShowing ? "house ad" : "none";
+        s.AppendLine("full-screen ad: " + full);
+        var banners = AdSandbox.Banners.Where(b => !b.Removed).ToList();
+        s.AppendLine("banners shown: " + List(banners.Where(b => b.Visible).Select(b => $"{SandboxNetworks.DisplayName(b.Network)} {b.Size} {Place(b.Box)}")));
+        s.AppendLine("banners loaded, hidden: " + List(banners.Where(b => !b.Visible).Select(b => $"{SandboxNetworks.DisplayName(b.Network)} {b.Size}")));
+        s.AppendLine("native panels: " + List(runtime.FindAll<NativeAdTest>().Select(Panel)));
+        return s.ToString();
+    }
+
+    private static string FormatName(AdFormat format) => format switch
+    {
+        AdFormat.Rewarded => "rewarded video",
+        AdFormat.Splash => "splash",
+        _ => "interstitial",
+    };
+
+    private static string Place(UiBox box)
+    {
+        string edge = box.Y <= 0 ? "top" : "bottom";
+        if (box.Width >= UiSystem.ReferenceWidth) return "across the " + edge;
+        return box.X <= 0 ? edge + " left" : box.X + box.Width >= UiSystem.ReferenceWidth ? edge + " right" : edge + " middle";
+    }
+
+    private static string Panel(NativeAdTest panel)
+    {
+        string shows = panel.callToActionButton?.GameObject.ActiveSelf == true ? $"\"{panel.advertiserName?.Value}\""
+            : panel.GameObject.FindChild(NativeAdTest.GifChildName)?.ActiveSelf == true ? "its GIF"
+            : "nothing yet";
+        return $"{panel.nativetype} {shows}";
+    }
+
+    private static string List(IEnumerable<string> items)
+    {
+        var text = string.Join("; ", items);
+        return text.Length == 0 ? "none" : text;
+    }
+
     public static string Configuration(AdsMainManagerController? d)
     {
         var s = new StringBuilder();
@@ -35,7 +85,7 @@ public static class AdInspectorReport
         s.AppendLine($"attempts {d.Attempts} of {d.AttemptLimit}");
         s.AppendLine($"fallback next step {FallbackName(d.FallbackStep)}, steps {d.FallbackSteps} of {d.FallbackStepLimit}");
         s.AppendLine($"banner rotation at {BannerName(d.BannerRotation)}");
-        s.AppendLine($"reward owed {YesNo(d.RewardOwed)}");
+        s.AppendLine($"videos awaiting their reward: {List(d.UnpaidVideos)}");
         return s.ToString();
     }
 
@@ -46,7 +96,7 @@ public static class AdInspectorReport
         if (d != null)
             s.AppendLine($"dispatcher banners: admob {YesNo(d.is_admobbaner)}, fb {YesNo(d.is_facebookbaner)}, applovin {YesNo(d.is_ApLovinbaner)}, unity {YesNo(d.is_unitybanner)}, native {YesNo(d.is_nativebanercheck)}");
         if (AdsManagerMainMenu.instance is { } a)
-            s.AppendLine($"AdMob: interstitial {YesNo(a.check_interestitialAdmob)}, video {YesNo(a.check_VideoAdmob)}, banner {YesNo(a.checknormalbanner)} shown {YesNo(a.is_admobban_show)}, smart {YesNo(a.checksmartbanner)}, big {YesNo(a.checkbigbanner)} showing {YesNo(AdsManagerMainMenu.IsBigBannerShowing)}");
+            s.AppendLine($"AdMob: interstitial {YesNo(a.check_interestitialAdmob)}, video {YesNo(a.check_VideoAdmob)}, banner {YesNo(a.checknormalbanner)} shown {YesNo(a.is_admobban_show)}, smart {YesNo(a.checksmartbanner)}, big {YesNo(a.checkbigbanner)}, flag IsBigBannerShowing {YesNo(AdsManagerMainMenu.IsBigBannerShowing)}");
         if (AdsFBInterstitialController.instance is { } fi)
             s.AppendLine($"Facebook interstitial {YesNo(fi.isLoaded)}, ladder {Ladder(fi.check1, fi.check2)}, ids {fi.fb_idSelector}");
         if (AdsFB_RewardVideoController.instance is { } fv)

@@ -87,7 +87,7 @@ public sealed partial class AdsMainManagerController
 
     private void ShowVideoOf(string token)
     {
-        rewardOwed = true;
+        unpaidVideos.Add(token);
         switch (token)
         {
             case admob: AdsManagerMainMenu.instance!.showrewardvideo(); break;
@@ -104,7 +104,7 @@ public sealed partial class AdsMainManagerController
     }
 
     /// <summary>Asks the network for a rewarded video for a later call; false for the networks that have no load request here.</summary>
-    private bool RequestVideo(string token)
+    private static bool RequestVideo(string token)
     {
         switch (token)
         {
@@ -118,11 +118,7 @@ public sealed partial class AdsMainManagerController
                 }
                 return true;
             case chartboost: AdsChartboostController.instance?.cacherewardedvideo(); return true;
-            case startapp:
-                // StartApp shows a rewarded video the moment it arrives, so the request itself may end in a reward.
-                if (!VarnelAds.AD_DisableStartApp) rewardOwed = true;
-                AdsStartappAdController.instance?.request_rewardvideoad();
-                return true;
+            case startapp: AdsStartappAdController.instance?.request_rewardvideoad(); return true;
             case applovin: ApplovinMainMenu.ApplovinMainMenu_ins?.LoadRewardedInterstitial(); return true;
             default: return false;
         }

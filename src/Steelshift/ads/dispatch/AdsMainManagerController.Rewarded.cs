@@ -15,12 +15,13 @@ public sealed partial class AdsMainManagerController
     private static readonly string[] AlternativeCascade = { fb, unityad, startapp, admob, ironsource, applovin };
 
     /// <summary>
-    /// A rewarded video was started (or a StartApp video, which plays on arrival, was asked for) and its reward
-    /// is not paid yet. One video pays once, however many completion reports reach us.
+    /// The networks with a rewarded video on show, or shown, whose completion has not been reported yet. A network
+    /// shows one video at a time, so its token names the show: its first completion report pays, a second report
+    /// of that show is refused, and a video of another network, or the next one of the same, pays on its own.
     /// </summary>
-    private bool rewardOwed;
+    private readonly SortedSet<string> unpaidVideos = new(StringComparer.Ordinal);
 
-    public bool RewardOwed => rewardOwed;
+    public IReadOnlyCollection<string> UnpaidVideos => unpaidVideos;
 
     public void loadReward_VideoAd()
     {
@@ -128,16 +129,27 @@ public sealed partial class AdsMainManagerController
         Step(startapp, false, AdWalkOutcome.Fallback, "rewarded fallback: StartApp video requested");
     }
 
-    /// <summary>Called by an adapter when a rewarded video reached its reward.</summary>
+    /// <summary>A network started a rewarded video of its own accord (StartApp plays one as soon as it arrives).</summary>
+    public void VideoShown(string token) => unpaidVideos.Add(token);
+
+    /// <summary>
+    /// An adapter's report that a rewarded video of network <paramref name="token"/> reached its reward: the first
+    /// report of a show pays through <see cref="give_Reward"/>, whenever it comes; a second report of the same show does not.
+    /// </summary>
+    public void VideoCompleted(string token)
+    {
+        if (!unpaidVideos.Remove(token))
+        {
+            Log.Write("Reward refused: no " + token + " video is on show, so this report would pay one video twice");
+            return;
+        }
+        give_Reward();
+    }
+
+    /// <summary>Delivers the reward of a completed video and preloads the next one.</summary>
     public void give_Reward()
     {
         Log.Write("Manager Controller Give Reward.");
-        if (!rewardOwed)
-        {
-            Log.Write("Reward refused: no rewarded video is waiting for one, so this report would pay twice");
-            return;
-        }
-        rewardOwed = false;
         Record("Video Reward");
         RaiseVideoComplete();
         Request_RewardedVideoAd();

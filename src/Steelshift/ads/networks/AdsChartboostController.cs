@@ -40,7 +40,7 @@ public sealed class AdsChartboostController : NetworkAdapter
         ChartboostClient.didCompleteRewardedVideo += didCompleteRewardedVideo;
     }
 
-    private void didCompleteRewardedVideo(string location, int reward) => AdsMainManagerController.instance?.give_Reward();
+    private void didCompleteRewardedVideo(string location, int reward) => AdsMainManagerController.instance?.VideoCompleted(AdToken.chartboost);
 
     public bool is_Chartboost_interestAvailable() => ChartboostClient.hasInterstitial(CBLocation.Default);
 

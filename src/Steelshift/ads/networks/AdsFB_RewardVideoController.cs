@@ -58,7 +58,7 @@ public sealed class AdsFB_RewardVideoController : FacebookFullScreenAdapter
         ad.RewardedVideoAdDidClick += () => Log.Write("RewardedVideo ad clicked.");
         ad.RewardedVideoAdComplete += () =>
         {
-            AdsMainManagerController.instance?.give_Reward();
+            AdsMainManagerController.instance?.VideoCompleted(AdToken.fb);
             Log.Write("RewardedVideo ad complete");
         };
         ad.RewardedVideoAdDidClose += () => Log.Write("RewardedVideo ad Close");

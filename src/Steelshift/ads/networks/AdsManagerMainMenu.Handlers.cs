@@ -1,3 +1,4 @@
+using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Panels;
 using Steelshift.Platform.Clients;
@@ -99,6 +100,6 @@ public sealed partial class AdsManagerMainMenu
     public void RewardBasedVideo_OnAdRewarded(object? sender, AdMobRewardEventArgs args)
     {
         Log.Write("onvideo give reward");
-        AdsMainManagerController.instance?.give_Reward();
+        AdsMainManagerController.instance?.VideoCompleted(AdToken.admob);
     }
 }

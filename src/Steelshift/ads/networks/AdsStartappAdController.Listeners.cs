@@ -1,3 +1,4 @@
+using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Platform.Clients;
 
@@ -25,7 +26,8 @@ public sealed partial class AdsStartappAdController
     {
         public void onReceiveAd() => adapter.ToMainThread(() =>
         {
-            StartAppClient.showAd();
+            // The video plays as soon as it arrives, so this is the show whose completion pays.
+            if (StartAppClient.showAd()) AdsMainManagerController.instance?.VideoShown(AdToken.startapp);
             adapter.Log.Write("Ad received reward video");
         });
 
@@ -37,7 +39,7 @@ public sealed partial class AdsStartappAdController
         public void onVideoCompleted() => adapter.ToMainThread(() =>
         {
             adapter.is_videocomplete = true;
-            AdsMainManagerController.instance?.give_Reward();
+            AdsMainManagerController.instance?.VideoCompleted(AdToken.startapp);
             adapter.Log.Write("Rewarded Video Completed");
         });
     }

@@ -82,7 +82,7 @@ public sealed class AdsUnityAdsController : NetworkAdapter
                 break;
             case ShowResult.Finished:
                 Log.Write("The unity reward ad was successfully shown.");
-                AdsMainManagerController.instance?.give_Reward();
+                AdsMainManagerController.instance?.VideoCompleted(AdToken.unityad);
                 break;
         }
     }

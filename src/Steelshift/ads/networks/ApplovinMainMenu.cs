@@ -102,7 +102,7 @@ public sealed class ApplovinMainMenu : NetworkAdapter, IAppLovinEventListener
         }
         if (@event.Contains("REWARD"))
         {
-            if (@event == "REWARDAPPROVEDINFO") AdsMainManagerController.instance?.give_Reward();
+            if (@event == "REWARDAPPROVEDINFO") AdsMainManagerController.instance?.VideoCompleted(AdToken.applovin);
         }
         else if (IsPreloadingRewardedVideo && @event is "LOADED" or "LOADFAILED")
         {

@@ -29,7 +29,7 @@ public sealed class IronSourceStart : NetworkAdapter
 
     protected internal override void OnDestroy() => IronSourceClient.onRewardedVideoAdRewardedEvent -= Rewarded;
 
-    private void Rewarded(string placement) => AdsMainManagerController.instance?.give_Reward();
+    private void Rewarded(string placement) => AdsMainManagerController.instance?.VideoCompleted(AdToken.ironsource);
 
     /// <summary>The application was paused or resumed.</summary>
     public void OnApplicationPause(bool paused)

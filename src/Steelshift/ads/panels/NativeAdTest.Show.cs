@@ -182,8 +182,10 @@ public sealed partial class NativeAdTest
         }
         else
         {
+            // The icon area takes the call to action's place. It still shows the advertiser's icon: an area left
+            // blank is neither seen nor hit by a tap, and the panel would have nothing to tap at all.
             Log.Write("call to action not clickable for this ad");
-            ad.RegisterGameObjectForInteraction(mediaView, iconImage, null);
+            ad.RegisterGameObjectForInteraction(mediaView, iconImage, iconImage);
         }
         NativeLoaded = true;
         adMarkedLoaded = true;
@@ -291,13 +293,16 @@ public sealed partial class NativeAdTest
 
     /// <summary>
     /// Locks the scene's buttons against a stray tap while the ad comes up. Only buttons that can be pressed
-    /// now are taken, so the unlock never opens a button the game keeps shut (a locked level).
+    /// now are taken, so the unlock never opens a button the game keeps shut (a locked level); and only the
+    /// scene's own, so a network's full-screen ad or banner over it stays whole. A key names its button and
+    /// cannot land on the ad by mistake: it still works, so no press is lost to the panel changing.
     /// </summary>
     private void LockButtons()
     {
         UnlockButtons();
-        btn_Array = Runtime.Ui.Buttons.Where(b => b.Interactable).ToList();
-        foreach (var b in btn_Array) b.Interactable = false;
+        var scene = Scenes.ActiveScene;
+        btn_Array = Runtime.Ui.Buttons.Where(b => b.Interactable && !b.TapLocked && b.GameObject.Scene == scene).ToList();
+        foreach (var b in btn_Array) b.TapLocked = true;
         StartCoroutine(CallOnBtnInteracableRoutine(ButtonLockSeconds));
     }
 
@@ -310,7 +315,7 @@ public sealed partial class NativeAdTest
     private void UnlockButtons()
     {
         foreach (var b in btn_Array)
-            if (!b.IsDestroyed) b.Interactable = true;
+            if (!b.IsDestroyed) b.TapLocked = false;
         btn_Array.Clear();
     }
 }

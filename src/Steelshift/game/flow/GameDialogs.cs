@@ -163,6 +163,9 @@ public sealed partial class GameDialogs : Component
         rcccanvas?.SetActive(false);
         if (!a) return;
         ClearUI();
+        // The banner belongs to the level the dialog covers, and resuming asks for it again; left up, it would
+        // stay over a second pause, whose panel no longer loads an ad that hides it.
+        AdsMainManagerController.instance?.hide_Banner();
         AdLoadWarning.Instance.CallAdWarning(AdsMainManagerController.AdType.SELECTION);
     }
 

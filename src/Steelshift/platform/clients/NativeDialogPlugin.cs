@@ -12,8 +12,6 @@ namespace Steelshift.Platform.Clients;
 public static class NativeDialogPlugin
 {
     public const string ObjectName = "NativeDialogPlugin";
-    /// <summary>Above the scenes and the house ad, below the runtime's notices.</summary>
-    public const int SortOrder = 9_000;
     public const Key FirstKey = Key.Enter, SecondKey = Key.Escape;
 
     private static GameObject? dialog;
@@ -69,7 +67,7 @@ public static class NativeDialogPlugin
     private static GameObject Build(GameRuntime runtime, string title, string message, string firstButton, string secondButton)
     {
         var root = new GameObject(runtime, ObjectName);
-        root.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
+        root.AddComponent(new Canvas { SortOrder = ScreenLayers.SystemDialog, CapturesInput = true });
         root.AddComponent<UiRect>().Stretch();
         runtime.Scenes.DontDestroyOnLoad(root);
         var scrim = new GameObject(runtime, "Scrim", root);

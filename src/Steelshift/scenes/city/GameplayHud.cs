@@ -31,7 +31,7 @@ public static partial class GameplayHud
         });
         new GameObject("GameplayPrefab").AddComponent<GameplayPrefab>();
 
-        var hud = UiKit.Canvas("HudCanvas", 5);
+        var hud = UiKit.Canvas("HudCanvas", ScreenLayers.ScreenPanels);
         // The player rig builds the control panel and the car panel; a level without a rig still gets a panel to hide.
         dialogs.GameControls = runtime.FindByName(ControlPanelName) ?? UiKit.Rect(hud, ControlPanelName, 0.5f, 0.5f, 0, 0);
         dialogs.rcccanvas = runtime.FindByName(CarPanelName);
@@ -45,7 +45,7 @@ public static partial class GameplayHud
         dialogs.btn_Paused = pause.GameObject;
         timer.buttonPaused = pause.GameObject;
 
-        var top = UiKit.Canvas("DialogCanvas", 20);
+        var top = UiKit.Canvas("DialogCanvas", ScreenLayers.Dialog);
         BuildMissionPanels(top, dialogs, runtime, GlobalScripts.CurrLevelIndex);
         BuildResultDialogs(top, dialogs, GlobalScripts.CurrLevelIndex);
         BuildOffers(top, dialogs);

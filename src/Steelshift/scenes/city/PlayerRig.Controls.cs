@@ -10,9 +10,7 @@ namespace Steelshift.Scenes.City;
 public static partial class PlayerRig
 {
     public const string ControlsCanvasName = "ControlsCanvas", ControlPanelName = "ControlPanel", CarPanelName = "CarPanel", BikePanelName = "BikePanel";
-    public const int ControlsSortOrder = 5;
-    /// <summary>Above the level's dialogs (20) and the help list.</summary>
-    public const int NoticeSortOrder = 60;
+    public const int ControlsSortOrder = ScreenLayers.ScreenPanels, NoticeSortOrder = ScreenLayers.ScreenNotices;
 
     /// <summary>
     /// The warning of the city's edge and the notices of a pressed form button stack under the link notice's band,
@@ -153,7 +151,8 @@ public static partial class PlayerRig
         rtc.TotalCarstext = runtime.FindByName("TotalCarstext")?.GetComponent<Text>();
         if (rtc.leveltext != null && rtc.totalstatementtext != null && rtc.TotalCarstext != null) return;
         var canvas = runtime.FindByName(ControlsCanvasName) ?? UiKit.Canvas(ControlsCanvasName, ControlsSortOrder);
-        var mission = UiKit.Panel(canvas, "MissionPanel", 0, 0, 240, 92, Color.Hex(0x14202E, 0.75f), 136, 56);
+        // Between the frame-rate corner and the minimap.
+        var mission = UiKit.Panel(canvas, "MissionPanel", 0, 0, 240, 92, Color.Hex(0x14202E, 0.75f), 136, ScreenLayers.FrameRateCorner.Height + 2 + 46);
         rtc.leveltext ??= UiKit.Label(mission, "leveltext", "", 0.5f, 0.2f, 230, 26, 20, UiKit.AccentColor);
         rtc.totalstatementtext ??= UiKit.Label(mission, "totalstatementtext", "", 0.5f, 0.5f, 230, 24, 18);
         rtc.TotalCarstext ??= UiKit.Label(mission, "TotalCarstext", "", 0.5f, 0.8f, 230, 28, 24);
@@ -195,7 +194,7 @@ public static partial class PlayerRig
         // Beside the pause button: the mission briefing bar covers the space under the timer.
         UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 920, oy: 42, fontSize: 16);
         // Its own canvas, so the list covers the level interface too.
-        var helpCanvas = UiKit.Canvas("ControlsHelpCanvas", ControlsSortOrder + 10);
+        var helpCanvas = UiKit.Canvas("ControlsHelpCanvas", ScreenLayers.ScreenHelp);
         var overlay = UiKit.Overlay(helpCanvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));
         var box = UiKit.Panel(overlay, "HelpPanel", 0.5f, 0.5f, 640, 620);
         UiKit.Label(box, "Title", "Controls", 0.5f, 0.05f, 600, 40, 30, UiKit.AccentColor);

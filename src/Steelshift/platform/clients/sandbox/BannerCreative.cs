@@ -9,8 +9,6 @@ namespace Steelshift.Platform.Clients.Sandbox;
 /// </summary>
 public sealed class BannerCreative : Component
 {
-    public const int SortOrder = 800;
-
     private AdBanner banner = null!;
     private GameObject body = null!;
     private UiRect rect = null!;
@@ -20,7 +18,7 @@ public sealed class BannerCreative : Component
     internal static BannerCreative Build(AdSandboxDriver driver, AdBanner banner)
     {
         var canvas = new GameObject(driver.Runtime, "AdBanner");
-        canvas.AddComponent(new Canvas { SortOrder = SortOrder });
+        canvas.AddComponent(new Canvas { SortOrder = ScreenLayers.Banner });
         canvas.AddComponent<UiRect>().Stretch();
         driver.Runtime.Scenes.DontDestroyOnLoad(canvas);
 

@@ -9,8 +9,8 @@ namespace Steelshift.Platform.Clients.Sandbox;
 /// </summary>
 public sealed class FullScreenCreative : Component
 {
-    public const int SortOrder = 900;
     public const Key CloseKey = Key.Escape, SkipKey = Key.S;
+    private const float PictureSide = 430;
 
     private AdShow show = null!;
     private Button close = null!;
@@ -22,20 +22,25 @@ public sealed class FullScreenCreative : Component
     internal static FullScreenCreative Build(AdSandboxDriver driver, AdShow show)
     {
         var canvas = new GameObject(driver.Runtime, "AdCreative");
-        canvas.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
+        canvas.AddComponent(new Canvas { SortOrder = ScreenLayers.FullScreenAd, CapturesInput = true });
         canvas.AddComponent<UiRect>().Stretch();
         driver.Runtime.Scenes.DontDestroyOnLoad(canvas);
-        var backdrop = UiKit.Overlay(canvas, "Backdrop", Color.Hex(0x06090E, 0.97f));
+        // Opaque: nothing of the screen or dialog beneath shows through the network's own screen.
+        var backdrop = UiKit.Overlay(canvas, "Backdrop", Color.Hex(0x06090E));
 
-        var tag = UiKit.Panel(backdrop, "TestAdTag", 0, 0, 150, 44, UiKit.AccentColor, 95, 40);
+        // The header starts under the frame-rate corner and the picture under the notice band, so neither the
+        // readout nor a notice covers the badge, the network's name or the advertised game's title.
+        var tag = UiKit.Panel(backdrop, "TestAdTag", 0, 0, 150, 44, UiKit.AccentColor, 95, 58);
         UiKit.Label(tag, "Caption", "Test ad", 0.5f, 0.5f, 150, 44, 26, Color.Hex(0x1A1206)).Bold = true;
         string kind = show.Format switch { AdFormat.Rewarded => "Rewarded video", AdFormat.Splash => "Splash", _ => "Interstitial" };
-        UiKit.Label(backdrop, "Network", $"{SandboxNetworks.DisplayName(show.Network)}  ·  {kind}", 0, 0, 760, 40, 28, UiKit.TextColor, TextAlign.Left, 560, 34);
-        UiKit.Label(backdrop, "UnitId", "unit id: " + (show.UnitId.Length == 0 ? "(none)" : show.UnitId), 0, 0, 760, 30, 20, UiKit.Dim, TextAlign.Left, 560, 66);
+        UiKit.Label(backdrop, "Network", $"{SandboxNetworks.DisplayName(show.Network)}  ·  {kind}", 0, 0, 760, 40, 28, UiKit.TextColor, TextAlign.Left, 560, 52);
+        UiKit.Label(backdrop, "UnitId", "unit id: " + (show.UnitId.Length == 0 ? "(none)" : show.UnitId), 0, 0, 760, 30, 20, UiKit.Dim, TextAlign.Left, 560, 86);
         UiKit.Label(backdrop, "Consent", ConsentCaption(show.Personalised), 0.5f, 1, 1100, 30, 20,
             show.Personalised ? UiKit.Dim : Color.Hex(0xFFC078), TextAlign.Center, 0, -30);
 
-        var picture = UiKit.ImageAt(backdrop, "Creative", 0.5f, 0.52f, 470, 470, driver.Picture(show.Creative));
+        float top = ScreenLayers.NoticeBand.Y + ScreenLayers.NoticeBand.Height + 8;
+        var picture = UiKit.ImageAt(backdrop, "Creative", 0.5f, 0, PictureSide, PictureSide, driver.Picture(show.Creative));
+        picture.GetComponent<UiRect>()!.Position = new System.Numerics.Vector2(0, top + PictureSide / 2);
         picture.PreserveAspect = true;
         picture.GameObject.AddComponent<Button>().AddListener(show.Click);
 

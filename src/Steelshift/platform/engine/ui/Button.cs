@@ -8,6 +8,15 @@ public sealed class Button : Component
     private readonly List<Action> listeners = new();
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>
+    /// Held against the pointer for a moment (something is coming up under the player's finger): it shows
+    /// dimmed and a tap does not press it, but its key, which cannot land on anything else, still clicks it.
+    /// </summary>
+    public bool TapLocked { get; set; }
+
+    /// <summary>The pointer can press it now.</summary>
+    public bool TakesTaps => Interactable && !TapLocked;
     public Key Shortcut { get; set; } = Key.None;
     public Color NormalTint { get; set; } = Color.White;
     public Color HoverTint { get; set; } = new(0.92f, 0.92f, 0.92f);
@@ -15,7 +24,7 @@ public sealed class Button : Component
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
     public ButtonState State { get; internal set; }
 
-    public Color CurrentTint => !Interactable ? DisabledTint : State switch
+    public Color CurrentTint => !TakesTaps ? DisabledTint : State switch
     {
         ButtonState.Hover => HoverTint,
         ButtonState.Pressed => PressedTint,

@@ -6,11 +6,10 @@ namespace Steelshift.Platform.Engine;
 /// </summary>
 public sealed class SystemNotice : Component
 {
+    /// <summary>The notice's bar, which fills the screen's notice band; what shows with it keeps clear.</summary>
+    public const float BarWidth = ScreenLayers.NoticeBandWidth, BarHeight = ScreenLayers.NoticeBandHeight,
+        BarCentreY = ScreenLayers.NoticeBandTop + ScreenLayers.NoticeBandHeight / 2;
     public const string ObjectName = "SystemNotice";
-    /// <summary>Above every canvas the scenes build.</summary>
-    public const int SortOrder = 10_000;
-    /// <summary>The notice's band across the top middle of the screen, in canvas units; what shows with it keeps clear.</summary>
-    public const float BarWidth = 560, BarHeight = 35, BarCentreY = 183.5f;
 
     private Text? label;
     private double hideAt;
@@ -30,12 +29,11 @@ public sealed class SystemNotice : Component
     private static SystemNotice Create(GameRuntime runtime)
     {
         var root = new GameObject(runtime, ObjectName);
-        root.AddComponent(new Canvas { SortOrder = SortOrder });
+        root.AddComponent(new Canvas { SortOrder = ScreenLayers.SystemNotice });
         root.AddComponent<UiRect>().Stretch();
         runtime.Scenes.DontDestroyOnLoad(root);
         var bar = new GameObject("Bar", root);
-        // Between the screens' titles and their content: under the menus' headings and the menu's top row,
-        // above dialogs, level cards and the native panels, clear of the level's clock, minimap and banners.
+        // In the band every screen leaves free, so it hides no title, badge or button, a full-screen ad's included.
         bar.AddComponent<UiRect>().At(0.5f, 0, BarWidth, BarHeight, 0, BarCentreY);
         bar.AddComponent(new Image { Color = Color.Hex(0x101820, 0.94f), Roundness = 0.3f, RaycastTarget = false });
         var textObject = new GameObject("Text", bar);

@@ -155,7 +155,7 @@ public sealed class UiSystem
             {
                 var b = (Button)c;
                 if (GameRuntime.IsFound(c))
-                    b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.Interactable ? ButtonState.Hover : ButtonState.Normal;
+                    b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.TakesTaps ? ButtonState.Hover : ButtonState.Normal;
                 normal &= b.State == ButtonState.Normal;
             }
             allNormal = normal;
@@ -163,7 +163,8 @@ public sealed class UiSystem
 
         if (input.RawPointerPressed)
         {
-            pressed = button != null && button.Interactable ? button : null;
+            // A button held against taps takes none begun now; one begun before the hold still clicks on release.
+            pressed = button != null && button.TakesTaps ? button : null;
             refused = button != null && !button.Interactable ? button : null;
             dragging = hit?.GameObject.GetComponentInParent<IPointerTarget>();
             dragging?.OnPointerDown(input.RawPointer);
