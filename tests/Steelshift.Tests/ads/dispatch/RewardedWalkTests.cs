@@ -43,22 +43,43 @@ public class RewardedWalkTests
         Assert.Equal(alternative ? 0 : 1, paid);
     }
 
+    /// <summary>
+    /// A completion pays for the show it reports, whichever network's and whenever it comes; a second report of
+    /// one show pays nothing, and a report with no show of that network up is no show at all.
+    /// </summary>
     [Fact]
-    public void OneVideoPaysOneRewardHoweverOftenItsCompletionIsReported()
+    public void EachShowPaysOnceHoweverOftenItsCompletionIsReported()
     {
         using var h = new DispatchHost();
         int paid = 0;
         AdsMainManagerController.videocomplete += (_, _) => paid++;
 
-        h.D.give_Reward();
+        h.D.VideoCompleted(AdToken.admob);
         Assert.Equal(0, paid);
 
-        h.D.loadReward_VideoAd();
-        h.D.give_Reward();
+        h.D.VideoShown(AdToken.startapp);
+        h.D.VideoShown(AdToken.admob);
+        h.D.VideoCompleted(AdToken.admob);
+        h.D.VideoCompleted(AdToken.admob);
+        Assert.Equal(1, paid);
+        h.D.VideoCompleted(AdToken.startapp);
+        h.D.VideoShown(AdToken.admob);
+        h.D.VideoCompleted(AdToken.admob);
+
+        Assert.Equal(3, paid);
+        Assert.Equal(3, h.T.Host.Events("flurry", "Video Reward"));
+        Assert.Equal(3, h.Logged("Manager Controller Give Reward."));
+        Assert.Empty(h.D.UnpaidVideos);
+    }
+
+    [Fact]
+    public void GiveRewardWithNoHandlerStillRecordsTheRewardAndPreloads()
+    {
+        using var h = new DispatchHost();
+
         h.D.give_Reward();
 
-        Assert.Equal(1, paid);
         Assert.Equal(1, h.T.Host.Events("flurry", "Video Reward"));
-        Assert.Equal(3, h.Logged("Manager Controller Give Reward."));
+        Assert.Equal(1, h.Logged("fb-FalseUn-FalseSt-FalseAd-FalseMp-irsFalse"));
     }
 }

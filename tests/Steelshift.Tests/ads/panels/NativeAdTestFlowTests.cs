@@ -2,6 +2,7 @@ using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Ads.Panels;
 using Steelshift.Config;
+using Steelshift.Platform.Clients;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
@@ -60,6 +61,47 @@ public class NativeAdTestFlowTests
         Assert.False(NativeAdTest.IsPanelShowing);
         Assert.False(AdsMainManagerController.instance.is_nativebanercheck);
         Assert.True(panel.NativeAdHandle == null);
+    }
+
+    /// <summary>
+    /// The icon area shows the advertiser's icon whether or not the click-rate draw made the call to action
+    /// clickable; when it did not, the icon is where a tap opens the ad, and the call to action opens nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheIconAreaShowsTheAdvertisersIconAndTakesTheTapTheCallToActionDoesNot(bool clickable)
+    {
+        using var f = new NativePanelFixture(Fill);
+        VarnelAds.FBExitFill = true;
+        // A rate of 0 leaves the shared switch as it is.
+        VarnelAds.FBClickFillAdjustPanal = "0";
+        VarnelAds.FBClickFill = clickable;
+        var panel = f.Panel(NativeAdtype.Exit, Adplacementtype.Exit);
+        f.Host.AdvanceSeconds(2.7f);
+        Assert.True(f.Shown(panel));
+        var ad = panel.NativeAdHandle!.Creative!;
+        var icon = panel.iconImage!.GetComponent<Image>()!;
+
+        Assert.True(icon.Enabled);
+        Assert.Same(ad.Icon, icon.Sprite!.Texture);
+        Assert.True(f.Host.Click(panel.callToActionButton!));
+        Assert.Equal(clickable ? [ad.Url] : [], f.Runtime.App.OpenedUrls);
+        var iconTap = panel.iconImage.GetComponent<Button>();
+        Assert.Equal(clickable, iconTap == null);
+        if (iconTap != null) Assert.True(f.Host.Click(iconTap));
+        Assert.Equal([ad.Url], f.Runtime.App.OpenedUrls);
+    }
+
+    [Fact]
+    public void EveryTestAdvertiserHasAnIconAndAMediaPicture()
+    {
+        using var f = new NativePanelFixture(Fill);
+
+        var all = NativeAdCreatives.All(f.Runtime);
+
+        Assert.True(all.Count >= 5, $"{all.Count} advertisers");
+        Assert.All(all, c => Assert.True(c.Icon != null && c.Media != null, c.Advertiser));
     }
 
     [Fact]
@@ -216,23 +258,59 @@ public class NativeAdTestFlowTests
         }
     }
 
+    /// <summary>
+    /// The lock holds the scene's open buttons against a stray tap while the ad comes up; their keys, which cannot
+    /// land on the ad by mistake, still act. Shut buttons stay shut, and the panel's going lifts the lock.
+    /// </summary>
     [Fact]
-    public void TheButtonLockLeavesShutButtonsShutAndIsLiftedWhenThePanelGoes()
+    public void TheButtonLockHoldsOffTapsNotKeysLeavesShutButtonsShutAndIsLiftedWhenThePanelGoes()
     {
         using var f = new NativePanelFixture(Fill);
         VarnelAds.FBBtnInteractableFill = true;
         VarnelAds.FBPauseFill = true;
-        var canvas = UiKit.Canvas("Dialog");
-        var open = UiKit.Button(canvas, "Resume", "RESUME", 0.5f, 0.5f, 100, 40);
-        var shut = UiKit.Button(canvas, "Locked", "LOCKED", 0.5f, 0.5f, 100, 40);
-        shut.Interactable = false;
+        int resumed = 0;
         var panel = f.Panel(NativeAdtype.Pause, Adplacementtype.Pause);
+        var canvas = UiKit.Canvas("Dialog", ScreenLayers.Dialog);
+        var open = UiKit.Button(canvas, "Resume", "RESUME", 0.5f, 0.2f, 100, 40, () => resumed++, Key.R);
+        var shut = UiKit.Button(canvas, "Locked", "LOCKED", 0.5f, 0.4f, 100, 40);
+        shut.Interactable = false;
         f.Host.AdvanceSeconds(2.1f);
-        Assert.False(open.Interactable);
+
+        Assert.True(open.TapLocked);
+        Assert.False(f.Host.Click(open));
+        Assert.Equal(0, resumed);
+        f.Host.Tap(Key.R);
+        Assert.Equal(1, resumed);
 
         panel.GameObject.SetActive(false);
-        Assert.True(open.Interactable);
+        Assert.False(open.TapLocked);
+        Assert.True(f.Host.Click(open));
+        Assert.Equal(2, resumed);
         Assert.False(shut.Interactable);
+    }
+
+    /// <summary>
+    /// A network's full-screen ad up when the lock comes is not the scene's: its picture and buttons stay whole and
+    /// opaque, so nothing of the dialog beneath shows through them.
+    /// </summary>
+    [Fact]
+    public void TheButtonLockLeavesAFullScreenAdOverThePanelWhole()
+    {
+        using var f = new NativePanelFixture(Fill);
+        VarnelAds.FBBtnInteractableFill = true;
+        VarnelAds.FBPauseFill = true;
+        f.Panel(NativeAdtype.Pause, Adplacementtype.Pause);
+        AdSandbox.ShowFullScreen(SandboxNetwork.Facebook, AdFormat.Rewarded, "unit", true, false, null, (_, _) => { });
+        f.Host.AdvanceSeconds(2.1f);
+        var ad = f.Runtime.FindFirst<FullScreenCreative>()!;
+
+        Assert.Contains(f.Runtime.Ui.Buttons, b => b.TapLocked);
+        var adButtons = f.Runtime.Ui.Buttons.Where(b => b.GameObject.GetComponentInParent<FullScreenCreative>() == ad).ToArray();
+        Assert.NotEmpty(adButtons);
+        Assert.All(adButtons, b => Assert.False(b.TapLocked, b.Name));
+        var tinted = f.Runtime.Ui.CollectDrawList().Where(d => adButtons.Contains(d.Graphic.GameObject.GetComponent<Button>())).ToArray();
+        Assert.Contains(tinted, d => d.Graphic.GameObject.Name == "Creative");
+        Assert.All(tinted, d => Assert.Equal(1f, d.Tint.A));
     }
 
     [Theory]

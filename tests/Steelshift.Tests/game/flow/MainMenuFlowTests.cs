@@ -1,6 +1,8 @@
+using QelAdSdk;
 using Steelshift.Ads.Dispatch;
 using Steelshift.Config;
 using Steelshift.Game.Flow;
+using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
 using Steelshift.Shared;
@@ -93,6 +95,34 @@ public class MainMenuFlowTests
         t.Host.Click("Exit");
 
         Assert.True(t.Host.Click("Yes"));
+
+        Assert.True(t.Runtime.App.QuitRequested);
+    }
+
+    /// <summary>
+    /// The exit dialog's native panel changes under the player: it locks the dialog's buttons while its ad loads,
+    /// fails, retries and falls back on its GIF. Y pressed at any of those moments quits at once.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(2.5f)]
+    [InlineData(5.0f)]
+    [InlineData(6.0f)]
+    public void TheExitDialogTakesYAtOnceWhileItsPanelChanges(float after)
+    {
+        using var t = FlowKit.Host();
+        // Three loads a second apart, from 2 s on, all failing: the GIF comes at 5 s.
+        AdSandbox.Profile = AdFillProfile.Uniform("no-fill", 0, 1, 1);
+        VarnelAds.FBExitFill = VarnelAds.FBBtnInteractableFill = VarnelAds.FbNativeRepeat = true;
+        VarnelAds.ni.addata((int)AdKind.NativePanel, AdToken.fb, 0);
+        t.Runtime.Instantiate(StartUpScene.AdManager, default, System.Numerics.Quaternion.Identity);
+        t.Host.Enter(SceneIds.MainMenu);
+        Assert.True(t.Host.Click("Exit"));
+        var yes = t.Runtime.FindByName("Yes")!.GetComponent<Button>()!;
+
+        t.Host.AdvanceSeconds(after - 1f / 60);
+        Assert.Equal(after is > 2 and <= 5, yes.TapLocked);
+        t.Host.Tap(Key.Y);
 
         Assert.True(t.Runtime.App.QuitRequested);
     }
