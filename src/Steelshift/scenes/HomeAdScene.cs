@@ -32,14 +32,13 @@ public static class HomeAdScene
         // to draw: on the canvas, every tap on the backdrop would find it and close the ad.
         new GameObject("BackKey", canvas).AddComponent(new Button { Shortcut = Key.Escape }).AddListener(controller.on_CloseButton);
 
-        // The row sits on the canvas, not on the picture, so the start-up's smaller picture leaves it whole.
-        var row = UiKit.Rect(canvas, "AdRow", 0.5f, 0, PictureSide, RowHeight, 0, top + PictureSide + RowGap + RowHeight / 2);
+        // The row hangs from the picture at a size of its own, so the start-up's smaller picture keeps it whole.
+        var row = UiKit.Rect(picture, "AdRow", 0.5f, 1f, PictureSide, RowHeight, 0, RowGap + RowHeight / 2);
         var tag = UiKit.Panel(row, "AdTag", 0f, 0.5f, 100, RowHeight, Color.Hex(0x000000, 0.6f), 50);
         UiKit.Label(tag, "Text", "House ad", 0.5f, 0.5f, 100, RowHeight, 18, UiKit.TextColor).RaycastTarget = false;
         tag.GetComponent<Image>()!.RaycastTarget = false;
-        // A tap on the hint is a tap on the picture; the picture's button alone answers Enter.
+        // The hint is tapped as a part of the picture.
         var install = UiKit.Panel(row, "InstallHint", 0.5f, 0.5f, 200, RowHeight, Color.Hex(0x000000, 0.6f), -5);
-        install.AddComponent<Button>().AddListener(controller.on_ClickAdButton);
         UiKit.Label(install, "Text", "Tap to install  [Enter]", 0.5f, 0.5f, 200, RowHeight, 18, UiKit.AccentColor);
         UiKit.KeyButton(row, "CloseButton", "Close", 1f, 0.5f, 120, RowHeight, controller.on_CloseButton, Key.X, UiKit.Bad, -60, 0, 20);
     }
