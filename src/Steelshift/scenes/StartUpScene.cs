@@ -73,7 +73,8 @@ public static class StartUpScene
 
         var nativeMedium = NativePanelUi.Build(canvas, "fbnativemedium", "Splash", NativeAdtype.StartSplash, Adplacementtype.SplashLeft, 0.7f, 0.47f, 600, 230).GameObject;
         nativeMedium.SetActive(false);
-        var nativeSmall = NativePanelUi.Build(canvas, "fbnativesmall", "Splash", NativeAdtype.Splashloading, Adplacementtype.SplashRight, 0.7f, 0.76f, 600, 110).GameObject;
+        // Between the medium panel and the loading caption, clear of both.
+        var nativeSmall = NativePanelUi.Build(canvas, "fbnativesmall", "Splash", NativeAdtype.Splashloading, Adplacementtype.SplashRight, 0.7f, 0.72f, 600, 110).GameObject;
         nativeSmall.SetActive(false);
 
         var popupLayer = UiKit.Canvas("PopupCanvas", ScreenLayers.Popup);

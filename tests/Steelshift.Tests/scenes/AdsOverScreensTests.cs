@@ -214,7 +214,8 @@ public class AdsOverScreensTests
     /// The one rule for the layers of the screen, over every screen that carries ads: the network's full-screen
     /// ads lie above all of the screen and its dialog and hide it wholly; the frame-rate corner and the notice
     /// band cover nothing of the screen, of a full-screen ad (the house ad's at both its sizes) or of the ad
-    /// inspector over it; the "Loading ad…" strip covers none of a dialog's texts or buttons.
+    /// inspector over it; the "Loading ad…" strip covers none of a dialog's texts or buttons, and a native
+    /// panel nothing of the screen it belongs to that the player can see around it.
     /// </summary>
     [Theory]
     [InlineData("menu")]
@@ -246,6 +247,15 @@ public class AdsOverScreensTests
         Assert.Empty(Covered(free, items));
         Assert.Empty(from f in free from b in banners.Concat(minimap) where Overlap(f.Box, b) select $"{f.Name}: {b}");
         Assert.Empty(items.Where(i => Overlap(strip, i.Box)).Select(i => "loading strip: " + i.Object.Name));
+        var hidden = HiddenUnderACover(t);
+        var underPanels = (from p in panels
+                           where p.GameObject.ActiveInHierarchy
+                           let box = p.GetComponent<UiRect>()!.ComputeBox()
+                           let screenOfPanel = RootCanvas(p.GameObject)
+                           from i in items
+                           where RootCanvas(i.Object) == screenOfPanel && !hidden.Contains(i.Object) && !Within(i.Object, p.GameObject) && Overlap(box, i.Box)
+                           select $"native panel {PointerAim.PathOf(p.GameObject)}: {PointerAim.PathOf(i.Object)}").ToList();
+        Assert.True(underPanels.Count == 0, string.Join("\n", underPanels));
 
         foreach (var format in new[] { AdFormat.Rewarded, AdFormat.Interstitial })
         {
@@ -282,6 +292,21 @@ public class AdsOverScreensTests
         t.Host.Tap(Key.F1);
         t.Host.Advance(1);
         Assert.Empty(Covered(free, Shown(t.Runtime.FindByName("AdInspector")!.SelfAndDescendants(), int.MaxValue)));
+    }
+
+    private static GameObject RootCanvas(GameObject o)
+    {
+        var root = o;
+        for (var at = o; at != null; at = at.Parent) if (at.GetComponent<Canvas>() != null) root = at;
+        return root;
+    }
+
+    /// <summary>What is drawn under an opaque widget that fills the canvas (a loading screen over its list): the player sees none of it.</summary>
+    private static HashSet<GameObject> HiddenUnderACover(TestHost t)
+    {
+        var drawn = t.Runtime.Ui.CollectDrawList();
+        int cover = drawn.FindLastIndex(d => d.Tint.A >= 1 && d.Graphic is Image && d.Box is { X: <= 0, Y: <= 0, Width: >= UiSystem.ReferenceWidth, Height: >= UiSystem.ReferenceHeight });
+        return drawn.Take(Math.Max(0, cover)).Select(d => d.Graphic.GameObject).ToHashSet();
     }
 
     private static IEnumerable<string> Covered((string Name, UiBox Box)[] free, IEnumerable<(GameObject Object, UiBox Box)> items) =>
