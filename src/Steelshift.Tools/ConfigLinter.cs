@@ -48,6 +48,10 @@ public static partial class ConfigLinter
                 case AttributeKind.Backfill: CheckBackfill(visit, findings); break;
                 case AttributeKind.Override: CheckOverride(visit, findings); break;
                 case AttributeKind.OrderList: CheckOrder(visit, findings); break;
+                case AttributeKind.WholeNumber:
+                    if (!ConfigDocumentReader.TryWhole(visit.Value, out _))
+                        findings.Add(new(true, visit.Attribute, $"\"{visit.Value}\" is not a whole number{(visit.Attribute == "AdPacingSeconds" ? " of seconds" : "")}, so it reads as 0 (off)"));
+                    break;
                 case AttributeKind.PromotionAddress:
                     if (VarnelAds.GetProductName(visit.Value) == null)
                         findings.Add(new(false, visit.Attribute, $"\"{visit.Value}\" has no product name (a last path segment with a \".\"), so it is skipped"));

@@ -89,6 +89,8 @@ public static class ConfigReadJson
         F(nameof(AdIDs.LocalNativeGameName), () => AdIDs.LocalNativeGameName),
         F(nameof(AdIDs.LocalNativeURL), () => AdIDs.LocalNativeURL),
         F(nameof(AdIDs.AdDelayValue), () => AdIDs.AdDelayValue),
+        F(nameof(AdIDs.AdPacingSeconds), () => AdIDs.AdPacingSeconds),
+        F(nameof(AdIDs.AdSessionCap), () => AdIDs.AdSessionCap),
     ];
 
     /// <summary>Every field of the store but the order table, which is printed as "order".</summary>

@@ -1,4 +1,4 @@
 steelshift-document-signature 1
 key-id 7cfb3bbc04bf8613
-issued 2027-01-04T08:16:48Z
-ed25519 WJY181jvFHKu9AsZdJrWCPjCQhtyX2+KJbZOmKXPLzQnXhGFVzwXiCq0VaEOIcdw/RimbqnBiYojbhpZzWaVAQ==
+issued 2027-01-04T08:35:18Z
+ed25519 LnpJ89iQtQ60j29odFPeyYdf2CSXKbAcguHUmYARc0Pvn5001x2gGnYKbNuiwvIR/g9xs+AX3XA/OZuSfs7fAg==

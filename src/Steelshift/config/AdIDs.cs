@@ -74,6 +74,13 @@ public static class AdIDs
     public static string AdDelayValue;
     /// <summary>The delay before the global document sets one, and when it leaves "adDelay" out.</summary>
     public const string DefaultAdDelay = "1";
+    /// <summary>
+    /// Least real seconds from the close of one full-screen ad the player did not ask for to the show of the next;
+    /// 0 paces nothing.
+    /// </summary>
+    public static int AdPacingSeconds;
+    /// <summary>Most full-screen ads the player did not ask for in one run; 0 caps nothing.</summary>
+    public static int AdSessionCap;
 
     static AdIDs() => ResetStatics();
 
@@ -144,5 +151,7 @@ public static class AdIDs
         LocalNativeGameName = null;
         LocalNativeURL = null;
         AdDelayValue = DefaultAdDelay;
+        AdPacingSeconds = 0;
+        AdSessionCap = 0;
     }
 }

@@ -10,6 +10,8 @@ public enum AttributeKind
     OnValue,
     [SuppressMessage("Naming", "CA1720", Justification = "Read as a whole number; the kind names the form of the value.")]
     Integer,
+    /// <summary>A whole number from 0 that may be left empty; any other value reads as 0.</summary>
+    WholeNumber,
     OrderList,
     ScrambledId,
     PromotionAddress,

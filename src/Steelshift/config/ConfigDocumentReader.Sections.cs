@@ -89,6 +89,8 @@ public sealed partial class ConfigDocumentReader
         {
             VarnelAds.AD_NativePopupFlag = On("AD_NativePopup", false);
             AdIDs.AdDelayValue = Text("adDelay") ?? AdIDs.DefaultAdDelay;
+            AdIDs.AdPacingSeconds = Whole("AdPacingSeconds");
+            AdIDs.AdSessionCap = Whole("AdSessionCap");
         }
         VarnelAds.VideoAd_RoundRobin = On("AD_VideoRoundRobin", false);
         VarnelAds.RatePanelMainD = On("RatePanelMainD", false);

@@ -204,5 +204,25 @@ public sealed partial class ConfigDocumentReader
         return count;
     }
 
+    /// <summary>
+    /// A whole number from 0 (blanks around it allowed); absent or empty is 0. Anything else reads as 0 too, so a
+    /// mistyped pacing paces nothing rather than stopping the document; the log says so and the linter calls it an error.
+    /// </summary>
+    private int Whole(string name)
+    {
+        var value = Visit(name, AttributeKind.WholeNumber, false);
+        if (TryWhole(value, out int number)) return number;
+        Write($"attribute \"{name}\" is not a whole number: \"{value}\"; read as 0");
+        return 0;
+    }
+
+    /// <summary>Whether a value reads as a whole number from 0: digits with blanks around them, or nothing at all (0).</summary>
+    public static bool TryWhole(string? value, out int number)
+    {
+        number = 0;
+        if (string.IsNullOrWhiteSpace(value)) return true;
+        return int.TryParse(value, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out number);
+    }
+
     private sealed class ReadingStopped(string reason) : Exception(reason);
 }

@@ -115,6 +115,25 @@ public partial class ConfigDocumentReaderTests
         Assert.True(StoreProbe.EventRecorded(t, "OnlineGame XML Available"));
     }
 
+    [Theory]
+    [InlineData(null, null, 0, 0)]
+    [InlineData("60", "0", 60, 0)]
+    [InlineData(" 90 ", "12", 90, 12)]
+    [InlineData("", "", 0, 0)]
+    [InlineData("1.5", "-3", 0, 0)]
+    public void PacingAndCapAreWholeNumbersOfTheGlobalDocument(string? pacing, string? cap, int seconds, int most)
+    {
+        using var t = new TestHost();
+        Read(XML.Local, ConfigDocuments.Local().With(("AdPacingSeconds", "30"), ("AdSessionCap", "4")));
+        Assert.Equal((0, 0), (AdIDs.AdPacingSeconds, AdIDs.AdSessionCap));
+        VarnelAds.isadIDS_loadcounter = 2;
+        Read(XML.Global, ConfigDocuments.Global().With(("AdPacingSeconds", pacing), ("AdSessionCap", cap)));
+        Assert.Equal((seconds, most), (AdIDs.AdPacingSeconds, AdIDs.AdSessionCap));
+        // A value that does not read paces nothing, and the log says why; the rest of the document is read.
+        Assert.Equal(pacing == "1.5", t.Runtime.Log.Contains("attribute \"AdPacingSeconds\" is not a whole number: \"1.5\"; read as 0"));
+        Assert.Equal(XML.Global, Varnellocal.xmltype);
+    }
+
     public static TheoryData<string, string> RequiredStops => new()
     {
         { "AdmobBanner", "AdmobBanner" },

@@ -40,6 +40,7 @@ public class ConfigLintCommandTests
     [Theory]
     [InlineData("local", "AD_NativePopup", "true", "AD_NativePopup: is ignored in a local document: only the global document reads it")]
     [InlineData("local", "adDelay", "3", "adDelay: is ignored in a local document: only the global document reads it")]
+    [InlineData("local", "AdPacingSeconds", "60", "AdPacingSeconds: is ignored in a local document: only the global document reads it")]
     [InlineData("local", "LocalNativePopup", "true", "LocalNativePopup: is ignored in a local document: only the global document reads it")]
     [InlineData("account", "AdmobBanner", "ca-app-pub-1/2", "AdmobBanner: is ignored in an account document: only the local and global documents read it")]
     [InlineData("account", "GpAdOrder", "admob", "GpAdOrder: is ignored in an account document: only the local and global documents read it")]
@@ -80,6 +81,22 @@ public class ConfigLintCommandTests
         var (code, lines) = Lint(doc.With((attribute, value)), extra);
         Assert.Equal(0, code);
         Assert.Contains(lines, l => l.Contains("warning: ") && l.Contains(expected));
+    }
+
+    [Theory]
+    [InlineData("AdPacingSeconds", "60", null)]
+    [InlineData("AdPacingSeconds", " 45 ", null)]
+    [InlineData("AdPacingSeconds", "", null)]
+    [InlineData("AdPacingSeconds", "1.5", "AdPacingSeconds: \"1.5\" is not a whole number of seconds, so it reads as 0 (off)")]
+    [InlineData("AdPacingSeconds", "60s", "AdPacingSeconds: \"60s\" is not a whole number of seconds")]
+    [InlineData("AdSessionCap", "-2", "AdSessionCap: \"-2\" is not a whole number, so it reads as 0 (off)")]
+    [InlineData("AdSessionCap", "99999999999", "AdSessionCap: \"99999999999\" is not a whole number")]
+    public void PacingAndCapMustBeWholeNumbers(string attribute, string value, string? error)
+    {
+        var (code, lines) = Lint(ConfigDocuments.Global().With((attribute, value)), "--as", "global");
+        Assert.Equal(error == null ? 0 : 1, code);
+        if (error != null) Assert.Contains(lines, l => l.Contains("error: " + error));
+        else Assert.Equal("0 error(s), 0 warning(s)", lines[^1]);
     }
 
     [Fact]

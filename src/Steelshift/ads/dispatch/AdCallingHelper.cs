@@ -36,7 +36,7 @@ public sealed class AdCallingHelper : Component
     private IEnumerator AdCalled(AdsMainManagerController.AdType order)
     {
         Log.Write("*************AdCalled**************");
-        if (!float.TryParse(AdIDs.AdDelayValue, NumberStyles.Float, CultureInfo.InvariantCulture, out float delay) || !float.IsFinite(delay))
+        if (Delay() is not float delay)
         {
             Log.Write($"ad delay \"{AdIDs.AdDelayValue}\" is not a decimal number; no interstitial for {order}");
             yield break;
@@ -54,6 +54,10 @@ public sealed class AdCallingHelper : Component
             case AdsMainManagerController.AdType.GP: dispatcher.Load_Instertitial_GP_Ad(); break;
         }
     }
+
+    /// <summary>The configured delay in seconds, or null when it is not a decimal number.</summary>
+    public static float? Delay() =>
+        float.TryParse(AdIDs.AdDelayValue, NumberStyles.Float, CultureInfo.InvariantCulture, out float delay) && float.IsFinite(delay) ? delay : null;
 
     public static void HideBigBanner()
     {

@@ -86,6 +86,8 @@ public static class AdInspectorReport
         s.AppendLine($"fallback next step {FallbackName(d.FallbackStep)}, steps {d.FallbackSteps} of {d.FallbackStepLimit}");
         s.AppendLine($"banner rotation at {BannerName(d.BannerRotation)}");
         s.AppendLine($"videos awaiting their reward: {List(d.UnpaidVideos)}");
+        s.AppendLine($"pacing {(AdIDs.AdPacingSeconds > 0 ? AdIDs.AdPacingSeconds + " s" : "off")}, cap {(AdIDs.AdSessionCap > 0 ? AdIDs.AdSessionCap : "off")}; "
+            + $"full-screen ads so far {d.UnaskedShown}, next may show {NextFullScreen(d.PacingWait())}");
         return s.ToString();
     }
 
@@ -143,6 +145,8 @@ public static class AdInspectorReport
             AdWalkOutcome.NotReady => "not ready",
             AdWalkOutcome.Skipped => "skipped",
             AdWalkOutcome.Fallback => "fallback",
+            AdWalkOutcome.Paced => "paced, nothing shown",
+            AdWalkOutcome.Capped => "capped, nothing shown",
             _ => "nothing shown",
         };
         string why = step.Why.Length > 0 ? ": " + step.Why : "";
@@ -156,6 +160,9 @@ public static class AdInspectorReport
             if (e.mp_id == row.Id) tokens.Add(row.Serves(e.network_adname) ? e.network_adname : $"[{e.network_adname}]");
         return tokens.Count == 0 ? "(empty)" : string.Join(",", tokens);
     }
+
+    private static string NextFullScreen(double wait) =>
+        double.IsPositiveInfinity(wait) ? "never (cap reached)" : wait <= 0 ? "now" : string.Create(CultureInfo.InvariantCulture, $"in {Math.Ceiling(wait):0} s");
 
     private static string FetchState() => VarnelAds.isadIDS_loadcounter switch { 0 => "not yet", 1 => "failed", _ => "received" };
     private static string FallbackName(int step) => step switch { 0 => "StartApp", 1 => "house ad", _ => "start over" };

@@ -19,7 +19,7 @@ public sealed class AdLoadWarning : Component
     /// <summary>The panel's progress strip, filled by the animation.</summary>
     internal Image? Progress;
 
-    private double shownAt;
+    private double shownAt = double.NegativeInfinity;
 
     static AdLoadWarning() => ResetStatics();
 
@@ -44,9 +44,18 @@ public sealed class AdLoadWarning : Component
     {
         Log.Write("Activing");
         LoadType = _type;
-        shownAt = Time.UnscaledTime;
-        if (Progress != null) Progress.FillAmount = 0;
-        GameObject.SetActive(true);
+        // An occasion the pacing will hold back shows nothing, not even the wait for an ad that never comes
+        // (a panel still up for an earlier request finishes its run).
+        if (AdCallingHelper.Delay() is float delay && AdsMainManagerController.instance?.WillHoldBack(delay) == true)
+        {
+            if (Time.UnscaledTime - shownAt >= AnimationSeconds) LoadIT();
+        }
+        else
+        {
+            shownAt = Time.UnscaledTime;
+            if (Progress != null) Progress.FillAmount = 0;
+            GameObject.SetActive(true);
+        }
         AdCalling.showAd(LoadType);
     }
 

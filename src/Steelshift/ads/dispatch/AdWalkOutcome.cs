@@ -15,4 +15,8 @@ public enum AdWalkOutcome
     Fallback,
     /// <summary>The call ended with nothing shown.</summary>
     NothingShown,
+    /// <summary>Held back by the pacing: too soon after the last full-screen ad the player did not ask for.</summary>
+    Paced,
+    /// <summary>Held back by the cap on full-screen ads the player did not ask for in one run.</summary>
+    Capped,
 }

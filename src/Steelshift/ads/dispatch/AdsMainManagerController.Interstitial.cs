@@ -30,6 +30,7 @@ public sealed partial class AdsMainManagerController
     private void Interstitial(AdType occasion)
     {
         walkOccasion = occasion.ToString();
+        if (HeldBack()) return;
         if (VarnelAds.Ad_RoundRobin) Rotation(occasion);
         else Walk((int)occasion);
     }
@@ -50,6 +51,7 @@ public sealed partial class AdsMainManagerController
     public void Load_Splash_Ad()
     {
         walkOccasion = "SPLASH";
+        if (HeldBack()) return;
         for (int pass = 0; pass < WalkPasses; pass++)
         {
             string token = get_adnetworkname(AdKind.Splash, 0);
