@@ -2,6 +2,7 @@ using System.CommandLine;
 using Steelshift.CommandLine;
 using Steelshift.Tools.Ads;
 using Steelshift.Tools.Assets;
+using Steelshift.Tools.Session;
 using Steelshift.Tools.Signing;
 
 namespace Steelshift.Tools;
@@ -19,7 +20,7 @@ public static class Program
 
     private static RootCommand Commands(TextReader stdin)
     {
-        var dataDir = new DataDirOption("a data folder: its installed-games list (config read, sim ads), its ad profiles (sim ads), "
+        var dataDir = new DataDirOption("a data folder: its installed-games list (config read, sim ads, sim session), its ad profiles (sim ads, sim session), "
             + "the folder sim play keeps its records in; the other commands take it and leave it alone");
         var root = CommandLineRunner.Root(ProgramName, "The game maker's tools.",
             dataDir,
@@ -36,7 +37,7 @@ public static class Program
             {
                 MakerCommands.PublisherBuild(), MakerCommands.PublisherServe(), SigningCommands.Keygen(), SigningCommands.Sign(),
             },
-            new Command("sim", "Play a level or ad occasions headless.") { SimCommand.Create(dataDir), SimAdsCommand.Create(dataDir) });
+            new Command("sim", "Play a level, ad occasions or a whole session headless.") { SimCommand.Create(dataDir), SimAdsCommand.Create(dataDir), SimSessionCommand.Create(dataDir) });
         // "help" as a command, as the tools have always taken it.
         var help = new Command("help", "Show the commands.") { Hidden = true };
         help.SetAction(line => CommandLineRunner.WriteUsage(CommandLineRunner.Parse(root, []), line.InvocationConfiguration.Output));

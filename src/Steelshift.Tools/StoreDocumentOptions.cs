@@ -1,11 +1,12 @@
 using System.CommandLine;
 using Steelshift.CommandLine;
+using Steelshift.Tools.Session;
 
 namespace Steelshift.Tools;
 
 /// <summary>
-/// <c>--local F [--account F] [--global F] [--plain] [--pass P] [--no-verify]</c>, the options of <c>config read</c> and
-/// <c>sim ads</c>, read into <see cref="StoreDocuments"/>.
+/// <c>--local F [--account F] [--global F] [--plain] [--pass P] [--no-verify]</c>, the options of <c>config read</c>,
+/// <c>sim ads</c> and <c>sim session</c>, read into <see cref="StoreDocuments"/> or <see cref="SessionDocuments"/>.
 /// </summary>
 public sealed class StoreDocumentOptions
 {
@@ -16,12 +17,20 @@ public sealed class StoreDocumentOptions
     private readonly Option<string?> pass = ToolOptions.Pass();
     private readonly Option<bool> noVerify = LineOptions.Flag("--no-verify", "do not check the signature files (F.sig) beside the account and global documents");
 
-    public StoreDocumentOptions() => local.Required = true;
+    /// <summary>With <paramref name="localRequired"/> false, a command plays on the shipped local document unless given one.</summary>
+    public StoreDocumentOptions(bool localRequired = true)
+    {
+        local.Required = localRequired;
+        if (!localRequired) local.Description = "the local document in place of the one shipped in the streaming assets";
+    }
 
     public void AddTo(Command command)
     {
         foreach (var option in new Option[] { local, account, global, plain, pass, noVerify }) command.Options.Add(option);
     }
+
+    public SessionDocuments Session(ParseResult line) =>
+        new(line.GetValue(local), line.GetValue(account), line.GetValue(global), line.GetValue(plain), line.GetValue(pass), !line.GetValue(noVerify));
 
     public StoreDocuments Read(ParseResult line) =>
         new(line.GetValue(local)!, line.GetValue(account), line.GetValue(global), line.GetValue(plain), line.GetValue(pass), !line.GetValue(noVerify));

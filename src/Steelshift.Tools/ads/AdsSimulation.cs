@@ -35,7 +35,9 @@ public static class AdsSimulation
 
         var report = new AdsSimReport(options);
         var counter = new Counter(report);
+        var impressions = new AdImpressions();
         AdSandbox.Events += counter.Sandbox;
+        AdSandbox.Events += impressions.Sandbox;
         AdsMainManagerController.videocomplete += counter.Reward;
         try
         {
@@ -53,15 +55,19 @@ public static class AdsSimulation
                 counter.Begin(occasion);
                 Call(dispatcher, occasion);
                 counter.End();
+                impressions.Banners();
                 host.Advance(gapFrames);
+                impressions.Banners();
             }
             report.SimulatedSeconds = runtime.Clock.UnscaledTime - start;
             report.Breaches = AdSandbox.Breaches;
+            report.Revenue = impressions.Revenue(profile);
             dispatcher.Trail.Stepped -= counter.Step;
         }
         finally
         {
             AdSandbox.Events -= counter.Sandbox;
+            AdSandbox.Events -= impressions.Sandbox;
             AdsMainManagerController.videocomplete -= counter.Reward;
         }
         return report;
@@ -96,7 +102,8 @@ public static class AdsSimulation
         }
     }
 
-    private static string Token(SandboxNetwork network) => network switch
+    /// <summary>The dispatcher's token of a sandbox network.</summary>
+    public static string Token(SandboxNetwork network) => network switch
     {
         SandboxNetwork.AdMob => admob,
         SandboxNetwork.Facebook => fb,
@@ -131,6 +138,7 @@ public static class AdsSimulation
 
         public void Step(AdWalkStep step)
         {
+            if (step.Outcome is AdWalkOutcome.Paced or AdWalkOutcome.Capped && current != null) current.Paced++;
             if (!report.Networks.TryGetValue(step.Token, out var network) || step.Outcome == AdWalkOutcome.Skipped) return;
             network.Requests++;
             if (step.Outcome != AdWalkOutcome.Shown) return;

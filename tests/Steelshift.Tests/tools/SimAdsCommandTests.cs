@@ -48,6 +48,76 @@ public class SimAdsCommandTests
         Assert.Equal(0, run.GetProperty("breaches").GetInt32());
     }
 
+    /// <summary>The hand count above, on a profile that fills as "fill" does and names what three networks earn.</summary>
+    private const string EarningProfile = """
+        { "default": { "fill": 1, "latency": [0.5, 0.5] },
+          "facebook": { "ecpm": 4, "interstitial": { "ecpm": 12 } }, "ironsource": { "ecpm": 7.5 }, "admob": { "ecpm": 100 } }
+        """;
+
+    [Fact]
+    public void TheRevenueIsTheShowsOfEachNetworkAtItsEcpm()
+    {
+        using var dir = new Cli.TempDir();
+        var profile = dir.File("earning.json", EarningProfile);
+        string[] args = ["sim", "ads", "--local", ThreeNetworks(dir), "--plain", "--ads", profile, "--occasions", "GP:4,EXIT:1", "--gap", "10"];
+
+        var revenue = Json([.. args, "--json"]).GetProperty("revenue");
+
+        // Three Facebook interstitials at 12 (its format's ecpm, not its network's 4), two of ironSource at 7.5, and
+        // no AdMob show, per thousand shows.
+        var networks = revenue.GetProperty("networks");
+        Assert.Equal((0.036, 0.015, 0.0), (networks.GetProperty("fb").GetDouble(), networks.GetProperty("ironsource").GetDouble(), networks.GetProperty("admob").GetDouble()));
+        Assert.Equal(0.051, revenue.GetProperty("total").GetDouble(), 9);
+        Assert.EndsWith("estimated revenue 0.05 (fb 0.04, ironsource 0.02)", Cli.Run(args).Out.TrimEnd());
+    }
+
+    [Fact]
+    public void WithoutAnEcpmTheReportSaysRevenueIsNotEstimated()
+    {
+        using var dir = new Cli.TempDir();
+        var output = Cli.Run("sim", "ads", "--local", ThreeNetworks(dir), "--plain", "--ads", "fill", "--occasions", "GP:1").Out;
+        Assert.EndsWith("\nrevenue not estimated: the ad profile gives no ecpm", output.TrimEnd());
+        Assert.DoesNotContain("pacing", output);
+    }
+
+    /// <summary>The documents of a start-up that paces at <paramref name="pacing"/> seconds (none when null).</summary>
+    private static string[] Paced(Cli.TempDir dir, string name, string? pacing) =>
+    [
+        "--local", ThreeNetworks(dir), "--account", dir.File("account.xml", ConfigDocuments.Xml(ConfigDocuments.Account())),
+        "--global", dir.File(name, ConfigDocuments.Xml(ConfigDocuments.Global().With(("GpAdOrder", "fb"), ("AdPacingSeconds", pacing)))),
+    ];
+
+    [Fact]
+    public void APacedConfigurationHoldsBackTheOccasionsTooSoonAfterAClose()
+    {
+        using var dir = new Cli.TempDir();
+
+        // Each ad is closed 2 s after it shows: 28 and 58 s later are too soon for 60 s, 88 s is not.
+        var run = Json(["sim", "ads", .. Paced(dir, "global.xml", "60"), "--plain", "--ads", "fill", "--occasions", "GP:4", "--gap", "30", "--json"]);
+
+        var gp = run.GetProperty("occasions").GetProperty("GP");
+        Assert.Equal((2, 2, 2), (gp.GetProperty("shown").GetProperty("fb").GetInt32(), gp.GetProperty("paced").GetInt32(), gp.GetProperty("nothingShown").GetInt32()));
+        Assert.Equal(60, run.GetProperty("pacingSeconds").GetInt32());
+    }
+
+    [Fact]
+    public void TwoConfigurationsSideBySideGiveBothAndTheirDifference()
+    {
+        using var dir = new Cli.TempDir();
+        string[] args = ["sim", "ads", .. Paced(dir, "global.xml", "60"), "--compare-global", Paced(dir, "unpaced.xml", null)[^1], "--plain", "--ads", "fill", "--occasions", "GP:4", "--gap", "30"];
+
+        var both = Json([.. args, "--json"]);
+
+        Assert.Equal(["a", "b", "difference"], both.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(2, both.GetProperty("a").GetProperty("occasions").GetProperty("GP").GetProperty("paced").GetInt32());
+        Assert.Equal(0, both.GetProperty("b").GetProperty("occasions").GetProperty("GP").GetProperty("paced").GetInt32());
+        Assert.Equal(-2, both.GetProperty("difference").GetProperty("occasions").GetProperty("GP").GetProperty("paced").GetDouble());
+        Assert.Equal(2, both.GetProperty("difference").GetProperty("occasions").GetProperty("GP").GetProperty("shown").GetProperty("fb").GetDouble());
+        var table = Cli.Run(args).Out;
+        Assert.Matches(@"\noccasions\.GP\.paced +2 +0 +-2\n", table.ReplaceLineEndings("\n"));
+        Assert.Contains("pacingSeconds", table);
+    }
+
     [Fact]
     public void TheJsonKeepsItsDocumentedShapeAndASeedRepeatsARun()
     {
@@ -57,7 +127,10 @@ public class SimAdsCommandTests
 
         var run = Json(args);
 
-        Assert.Equal(["profile", "seed", "gap", "simulatedSeconds", "occasionCount", "occasions", "networks", "breaches"], run.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["profile", "seed", "gap", "simulatedSeconds", "occasionCount", "occasions", "networks", "breaches", "pacingSeconds", "sessionCap", "revenue"],
+            run.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["calls", "shown", "fallbackStartApp", "fallbackHouseAd", "nothingShown", "rewards", "paced"], run.GetProperty("occasions").GetProperty("GP").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(JsonValueKind.Null, run.GetProperty("revenue").ValueKind);
         Assert.Equal(["GP", "BANNER", "REWARD", "SPLASH"], run.GetProperty("occasions").EnumerateObject().Select(p => p.Name));
         Assert.Equal(["admob", "fb", "unityad", "chartboost", "ironsource", "applovin", "startapp", "homead"], run.GetProperty("networks").EnumerateObject().Select(p => p.Name));
         Assert.Equal(13, run.GetProperty("occasionCount").GetInt32());

@@ -25,6 +25,12 @@ public sealed class RuntimeOptions
     public bool ClientEventsOnRaisingThread { get; set; }
     /// <summary>When true, the network check answers false (the offline path can be seen).</summary>
     public bool Offline { get; set; }
+    /// <summary>
+    /// Where an http(s) address is fetched from instead (the same address when it is not moved): the tools' whole-session
+    /// simulation serves the publisher's site on a port of its own, so the documents keep the addresses and the bytes
+    /// they ship with. Null fetches every address where it points.
+    /// </summary>
+    public Func<string, string>? WebRedirect { get; set; }
     /// <summary>The settings file beside the binaries, as the host loaded it; null has the runtime load it once at its start.</summary>
     public AppSettingsFile? AppSettings { get; set; }
 }

@@ -34,7 +34,9 @@ public sealed class WebClient
         var timeout = Timeout;
         if (IsHttp(url))
         {
-            runtime.Background.Run(() => Run(request, timeout));
+            string target = runtime.Options.WebRedirect?.Invoke(url) ?? url;
+            if (!IsHttp(target)) request.Fail($"refused: redirected to what is not a web address: {url}");
+            else runtime.Background.Run(() => Run(request, target, timeout));
             return request;
         }
         var path = ShippedFile(url);
@@ -43,11 +45,11 @@ public sealed class WebClient
         return request;
     }
 
-    private static async Task Run(WebRequest request, TimeSpan timeout)
+    private static async Task Run(WebRequest request, string target, TimeSpan timeout)
     {
         try
         {
-            await RunHttp(request, timeout);
+            await RunHttp(request, target, timeout);
         }
         catch (Exception e)
         {
@@ -91,12 +93,12 @@ public sealed class WebClient
     public static bool IsHttp(string url) =>
         url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
 
-    private static async Task RunHttp(WebRequest request, TimeSpan timeout)
+    private static async Task RunHttp(WebRequest request, string target, TimeSpan timeout)
     {
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Shared.GetAsync(request.Url, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+            using var response = await Shared.GetAsync(target, HttpCompletionOption.ResponseHeadersRead, cts.Token);
             request.StatusCode = (int)response.StatusCode;
             if (response.Content.Headers.ContentLength is long len && len > request.MaxBytes)
             {

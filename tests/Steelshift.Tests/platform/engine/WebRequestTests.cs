@@ -99,6 +99,26 @@ public class WebRequestTests
         Assert.StartsWith("Cannot connect to destination host", refused.Error);
     }
 
+    [Theory]
+    [InlineData("http://publisher.invalid/hello", "hello from loopback", null)]
+    [InlineData("LOOPBACK/big", null, null)]
+    [InlineData("http://publisher.invalid/etc", null, "refused: redirected to what is not a web address")]
+    public void ARedirectFetchesTheAddressFromWhereItSaysAndKeepsTheAddress(string url, string? text, string? error)
+    {
+        using var server = new LoopbackServer();
+        // An address the redirect does not move is fetched where it points.
+        url = url.Replace("LOOPBACK", $"http://127.0.0.1:{server.Port}", StringComparison.Ordinal);
+        text ??= url.EndsWith("/big", StringComparison.Ordinal) ? new string('b', 5000) : null;
+        string Redirect(string u) => u == "http://publisher.invalid/etc" ? "/etc/passwd" : u.Replace("http://publisher.invalid", $"http://127.0.0.1:{server.Port}", StringComparison.Ordinal);
+        using var t = new TemporaryHost(new RuntimeOptions { LogToConsole = false, WebRedirect = Redirect });
+        var host = t.Host;
+        var r = t.Runtime.Web.Get(url);
+        Assert.True(host.RunUntilRealtime(() => r.IsDone, TimeSpan.FromSeconds(10)), "request did not complete");
+        Assert.Equal(url, r.Url);
+        Assert.Equal(text, r.Error == null ? r.Text : null);
+        if (error != null) Assert.StartsWith(error, r.Error);
+    }
+
     [Fact]
     public void TimeoutAndSizeCapAreErrors()
     {

@@ -28,6 +28,16 @@ public sealed class AdFillProfile
 
     public AdFillRule Rule(SandboxNetwork network, AdFormat format) => rules[(int)network, (int)format];
 
+    /// <summary>Whether any network or format names what its shows earn, so that revenue can be estimated at all.</summary>
+    public bool HasEcpm
+    {
+        get
+        {
+            foreach (var rule in rules) if (rule.Ecpm != null) return true;
+            return false;
+        }
+    }
+
     public static AdFillProfile Mixed { get; } = new(MixedName, (n, _) => new AdFillRule(SandboxNetworks.MixedFill(n), SandboxNetworks.MixedMinLatency, SandboxNetworks.MixedMaxLatency));
     public static AdFillProfile Fill { get; } = Uniform(FillName, 1, FixedLatency, FixedLatency);
     public static AdFillProfile None { get; } = Uniform(NoneName, 0, FixedLatency, FixedLatency);
@@ -61,10 +71,11 @@ public sealed class AdFillProfile
 
     /// <summary>
     /// A JSON object whose keys are network names (admob, facebook, unityads, chartboost, startapp,
-    /// ironsource, applovin) or "default". Each holds an optional "fill" (0 to 1) and "latency" ([min, max]
-    /// seconds) and per-format objects (interstitial, rewarded, banner, native, splash) of the same two
-    /// fields. A format takes its own value, else its network's, else the default's (of that format, then
-    /// overall); a profile that names nothing fills nothing, after 0.2 to 3 s.
+    /// ironsource, applovin) or "default". Each holds an optional "fill" (0 to 1), "latency" ([min, max]
+    /// seconds) and "ecpm" (money per 1,000 shows, for the simulators' revenue) and per-format objects
+    /// (interstitial, rewarded, banner, native, splash) of the same three fields. A format takes its own value,
+    /// else its network's, else the default's (of that format, then overall); a profile that names nothing fills
+    /// nothing, after 0.2 to 3 s, and says nothing of revenue.
     /// </summary>
     public static AdFillProfile ParseJson(string json, string name = "profile")
     {
@@ -89,19 +100,24 @@ public sealed class AdFillProfile
             var defFormat = fallback?.Formats.GetValueOrDefault(fk);
             double fill = netFormat?.Fill ?? net?.Fill ?? defFormat?.Fill ?? fallback?.Fill ?? 0;
             var latency = netFormat?.Latency ?? net?.Latency ?? defFormat?.Latency ?? fallback?.Latency ?? (SandboxNetworks.MixedMinLatency, SandboxNetworks.MixedMaxLatency);
-            return new AdFillRule(fill, latency.Min, latency.Max);
+            double? ecpm = netFormat?.Ecpm ?? net?.Ecpm ?? defFormat?.Ecpm ?? fallback?.Ecpm;
+            return new AdFillRule(fill, latency.Min, latency.Max, ecpm);
         });
     }
 
     public static string FormatKey(AdFormat f) => f.ToString().ToLowerInvariant();
 
-    private sealed record Part(double? Fill, (double Min, double Max)? Latency, Dictionary<string, Part> Formats);
+    /// <summary>The most a thousand shows may be said to earn: past it a value is a typing slip.</summary>
+    public const double MaxEcpm = 1_000_000;
+
+    private sealed record Part(double? Fill, (double Min, double Max)? Latency, double? Ecpm, Dictionary<string, Part> Formats);
 
     private static Part ReadPart(JsonElement e, string where, bool allowFormats)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"ad profile {where} must be an object");
         double? fill = null;
         (double, double)? latency = null;
+        double? ecpm = null;
         var formats = new Dictionary<string, Part>();
         foreach (var p in e.EnumerateObject())
         {
@@ -119,11 +135,17 @@ public sealed class AdFillProfile
                     throw new FormatException($"ad profile {where}: latency must be [min, max] seconds with 0 <= min <= max <= 3600");
                 latency = (p.Value[0].GetDouble(), p.Value[1].GetDouble());
             }
+            else if (p.Name == "ecpm")
+            {
+                if (p.Value.ValueKind != JsonValueKind.Number || p.Value.GetDouble() is < 0 or > MaxEcpm or double.NaN)
+                    throw new FormatException($"ad profile {where}: ecpm must be a number from 0 to {MaxEcpm:0} (money per 1,000 shows)");
+                ecpm = p.Value.GetDouble();
+            }
             else if (allowFormats && Formats.Any(f => FormatKey(f) == p.Name))
                 formats[p.Name] = ReadPart(p.Value, $"{where}.{p.Name}", allowFormats: false);
             else
-                throw new FormatException($"ad profile {where}: unknown field '{p.Name}' (fill, latency{(allowFormats ? ", " + string.Join(", ", Formats.Select(FormatKey)) : "")})");
+                throw new FormatException($"ad profile {where}: unknown field '{p.Name}' (fill, latency, ecpm{(allowFormats ? ", " + string.Join(", ", Formats.Select(FormatKey)) : "")})");
         }
-        return new Part(fill, latency, formats);
+        return new Part(fill, latency, ecpm, formats);
     }
 }

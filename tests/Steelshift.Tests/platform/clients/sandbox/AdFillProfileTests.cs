@@ -41,6 +41,33 @@ public sealed class AdFillProfileTests
         Assert.Equal(new AdFillRule(fill, min, max), AdFillProfile.ParseJson(Layered).Rule(n, f));
     }
 
+    private const string Earning = """
+        { "default": { "ecpm": 1, "native": { "ecpm": 0.5 } }, "admob": { "ecpm": 8, "rewarded": { "ecpm": 20 } }, "unityads": { "fill": 1 } }
+        """;
+
+    [Theory]
+    [InlineData(SandboxNetwork.AdMob, AdFormat.Rewarded, 20)]       // its own format
+    [InlineData(SandboxNetwork.AdMob, AdFormat.Native, 8)]          // its network's, over the default's format
+    [InlineData(SandboxNetwork.UnityAds, AdFormat.Native, 0.5)]     // the default's format
+    [InlineData(SandboxNetwork.UnityAds, AdFormat.Banner, 1)]       // the default
+    public void AnEcpmComesFromTheFormatThenTheNetworkThenTheDefaultLikeFill(SandboxNetwork n, AdFormat f, double ecpm)
+    {
+        var profile = AdFillProfile.ParseJson(Earning);
+        Assert.Equal(ecpm, profile.Rule(n, f).Ecpm);
+        Assert.True(profile.HasEcpm);
+    }
+
+    [Theory]
+    [InlineData("fill")]
+    [InlineData("mixed")]
+    [InlineData("{ \"admob\": { \"fill\": 1 } }")]
+    public void AProfileWithoutEcpmEstimatesNoRevenue(string spec)
+    {
+        var profile = spec.StartsWith('{') ? AdFillProfile.ParseJson(spec) : AdFillProfile.Parse(spec);
+        Assert.False(profile.HasEcpm);
+        Assert.Null(profile.Rule(SandboxNetwork.AdMob, AdFormat.Interstitial).Ecpm);
+    }
+
     [Fact]
     public void AFileThatNamesNothingFillsNothing() =>
         Assert.Equal(0, AdFillProfile.ParseJson("{}").Rule(SandboxNetwork.StartApp, AdFormat.Interstitial).Fill);
@@ -55,6 +82,8 @@ public sealed class AdFillProfileTests
     [InlineData("{ \"admob\": { \"latency\": [-1, 1] } }", "latency must be [min, max]")]
     [InlineData("{ \"admob\": { \"latency\": 1 } }", "latency must be [min, max]")]
     [InlineData("{ \"admob\": { \"video\": {} } }", "unknown field 'video'")]
+    [InlineData("{ \"admob\": { \"ecpm\": -1 } }", "ecpm must be a number from 0 to 1000000")]
+    [InlineData("{ \"default\": { \"banner\": { \"ecpm\": \"2\" } } }", "ecpm must be a number from 0")]
     [InlineData("{ \"admob\": { \"banner\": { \"banner\": {} } } }", "unknown field 'banner'")]
     public void ABadFileIsRefusedWithWhatIsWrong(string json, string message)
     {

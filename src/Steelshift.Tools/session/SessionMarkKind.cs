@@ -1,0 +1,3 @@
+namespace Steelshift.Tools.Session;
+
+public enum SessionMarkKind { Paced, Capped, Reward, VideoPress }
