@@ -101,6 +101,7 @@ public class PacingTests
         var d = f.Dispatcher;
         double closed = ShowAndClose(f, d.Load_Splash_Ad);
         Assert.Equal(60, d.PacingWait());
+        Assert.Contains("pacing 60 s, cap off; full-screen ads so far 1, next may show in 60 s", AdInspectorReport.Configuration(d));
         AdvanceTo(f, closed + 20);
 
         AdLoadWarning.Instance.CallAdWarning(AdsMainManagerController.AdType.SELECTION);
@@ -111,5 +112,6 @@ public class PacingTests
         var last = d.Trail.Recent()[^1];
         Assert.Equal(("SELECTION", AdWalkOutcome.Paced), (last.Occasion, last.Outcome));
         Assert.Equal("pacing: 21.0 s since the last full-screen ad closed, 60 s wanted", last.Why);
+        Assert.EndsWith("SELECTION - paced, nothing shown: pacing: 21.0 s since the last full-screen ad closed, 60 s wanted", AdInspectorReport.Describe(last));
     }
 }
