@@ -109,7 +109,7 @@ public sealed class SessionReport
     public string ToText()
     {
         var s = new StringBuilder();
-        s.AppendLine(Invariant($"sim session: {Options.Minutes:0.##} minutes, seed {Options.Seed}, profile {Options.Profile}, {Options.Documents}"));
+        s.AppendLine(Invariant($"sim session: {Options.Minutes:0.##} minute{(Options.Minutes == 1 ? "" : "s")}, seed {Options.Seed}, profile {Options.Profile}, {Options.Documents}"));
         s.AppendLine(AdsSimReport.PacingText(PacingSeconds, SessionCap) + (SignaturesOff != null ? "; signatures not checked (" + SignaturesOff + ")" : ""));
         s.AppendLine();
         Line(s, "levels", $"{LevelsWon} won, {LevelsLost} lost");

@@ -89,7 +89,7 @@ public sealed class SessionSite : IDisposable
         return result;
     }
 
-    /// <summary>Writes a document as the game reads it; true when its signature (if any) still holds for what is written.</summary>
+    /// <summary>Writes a document as the game reads it; true unless it is a fetched one whose signature will not hold for what is written.</summary>
     private static bool Place(SessionDocuments documents, string given, string target, string gamePass, bool keepSignature)
     {
         byte[] bytes;
@@ -108,7 +108,8 @@ public sealed class SessionSite : IDisposable
         // A text that does not decrypt is served as it is: the game then reads nothing from it, as it would.
         string plain = pass == null ? text : StringCipher.TryDecrypt(text.Trim(), pass, out var decrypted) ? decrypted : "";
         File.WriteAllText(target, plain.Length > 0 ? StringCipher.Encrypt(plain, gamePass) : text);
-        return false;
+        // Other bytes than the ones signed: a fetched document's signature cannot hold (the local one has none).
+        return !keepSignature;
     }
 
     /// <summary>The account and global addresses the local document names, as the game will read them.</summary>

@@ -36,6 +36,9 @@ public static class SimSessionCommand
             var given = documents.Session(line);
             var profile = SharedOptions.AdProfile(line.GetValue(ads), line.GetValue(dataDir));
             var options = new SessionOptions(line.GetValue(minutes)!.Value, line.GetValue(seed) ?? SharedOptions.DefaultSeed, profile.Name, Describe(given));
+            // Found out before the session is played, not after.
+            if (line.GetValue(chart) is { } picture && Path.GetDirectoryName(Path.GetFullPath(picture)) is { } folder && !Directory.Exists(folder))
+                throw new BadInputException($"cannot write the chart {picture}: there is no folder {folder}");
             var stdout = line.InvocationConfiguration.Output;
             var stderr = line.InvocationConfiguration.Error;
             var a = SessionSimulation.Run(options, profile, given, line.GetValue(dataDir), stderr);
