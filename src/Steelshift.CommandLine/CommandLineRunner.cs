@@ -49,6 +49,12 @@ public static class CommandLineRunner
             stderr.WriteLine("error: " + e.Message);
             return 1;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of ours, not of the input: one line that says so, rather than a trace the user cannot act on.
+            stderr.WriteLine($"error: an unexpected fault stopped the program ({e.GetType().Name}: {e.Message})");
+            return 1;
+        }
     }
 
     /// <summary>Writes the generated usage of the command that <paramref name="result"/> was parsed for.</summary>

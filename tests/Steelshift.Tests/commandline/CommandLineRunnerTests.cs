@@ -11,7 +11,7 @@ public sealed class CommandLineRunnerTests
     {
         bool ran = false;
         var times = LineOptions.WholeNumber("--times", "N", "how often", "a positive whole number", n => n > 0);
-        var fail = LineOptions.Words("--fail", "how the command fails", ("input", Failure.Input), ("io", Failure.Io));
+        var fail = LineOptions.Words("--fail", "how the command fails", ("input", Failure.Input), ("io", Failure.Io), ("fault", Failure.Fault));
         var greet = new Command("greet", "Greets.") { times, fail };
         greet.SetAction(line =>
         {
@@ -20,6 +20,7 @@ public sealed class CommandLineRunnerTests
             {
                 case Failure.Input: throw new BadInputException("names.txt does not exist");
                 case Failure.Io: throw new IOException("the disk is full");
+                case Failure.Fault: throw new InvalidOperationException("a list was changed while it was read");
             }
             for (int i = 0; i < (line.GetValue(times) ?? 1); i++) line.InvocationConfiguration.Output.WriteLine("hello");
             return 0;
@@ -30,7 +31,7 @@ public sealed class CommandLineRunnerTests
         return (code, stdout.ToString(), stderr.ToString(), ran);
     }
 
-    private enum Failure { Input, Io }
+    private enum Failure { Input, Io, Fault }
 
     [Fact]
     public void ACommandThatRunsKeepsItsOutputAndStatus()
@@ -55,7 +56,7 @@ public sealed class CommandLineRunnerTests
     [InlineData("tool greet [options]", "error: --times needs a value", "greet", "--times", "--fail")]
     [InlineData("tool greet [options]", "error: Unrecognized command or argument '--loud'.", "greet", "--loud")]
     [InlineData("tool greet [options]", "error: Unrecognized command or argument '@names.txt'.", "greet", "@names.txt")]
-    [InlineData("tool greet [options]", "error: --fail needs input or io, not 'usage'", "greet", "--fail", "usage")]
+    [InlineData("tool greet [options]", "error: --fail needs input, io or fault, not 'usage'", "greet", "--fail", "usage")]
     [InlineData("tool [command] [options]", "error: Required command was not provided.")]
     [InlineData("tool greet [options]", "error: --data-dir needs a folder, not ' '", "--data-dir", " ", "greet")]
     public void AUsageErrorPrintsTheMessageAndTheUsageOfTheCommandAndExitsTwo(string usage, string message, params string[] args)
@@ -69,6 +70,7 @@ public sealed class CommandLineRunnerTests
     [Theory]
     [InlineData("error: names.txt does not exist", "greet", "--fail", "input")]
     [InlineData("error: the disk is full", "greet", "--fail", "io")]
+    [InlineData("error: an unexpected fault stopped the program (InvalidOperationException: a list was changed while it was read)", "greet", "--fail", "fault")]
     public void BadInputPrintsOneLineAndExitsOne(string message, params string[] args)
     {
         var (code, output, errors, ran) = Run(args);
