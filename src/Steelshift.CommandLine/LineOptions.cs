@@ -90,6 +90,22 @@ public static class LineOptions
         catch (FormatException) when (text.Length > 1 && text[0] == '-' && !char.IsAsciiDigit(text[1])) { throw new FormatException($"unknown option '{text}'"); }
     };
 
+    /// <summary>
+    /// A size in pixels written WIDTHxHEIGHT ("1920x1080"), each side from <paramref name="min"/> to 16384.
+    /// </summary>
+    public static Option<(int Width, int Height)?> Size(string name, string description, (int Width, int Height) min) =>
+        Value<(int Width, int Height)?>(name, "WxH", description, text =>
+        {
+            var parts = text.Split('x', 'X');
+            return parts.Length == 2
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w >= min.Width && w <= MaxSide
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h >= min.Height && h <= MaxSide
+                ? (w, h)
+                : throw Refused(name, $"a size WIDTHxHEIGHT from {min.Width}x{min.Height} to {MaxSide}x{MaxSide}, such as 1920x1080", text);
+        });
+
+    private const int MaxSide = 16384;
+
     /// <summary>A finite number that <paramref name="accept"/> takes.</summary>
     public static Option<double?> Number(string name, string helpName, string description, string needs, Func<double, bool> accept) =>
         Value<double?>(name, helpName, description, text =>

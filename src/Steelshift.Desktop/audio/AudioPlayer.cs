@@ -46,7 +46,8 @@ public sealed unsafe class AudioPlayer : IDisposable
 
     public bool Enabled { get; }
 
-    public void Update(List<AudioSource> live)
+    /// <summary>Plays what the live sources asked for, music at <paramref name="musicGain"/> and every other sound at <paramref name="effectsGain"/> (0 to 1).</summary>
+    public void Update(List<AudioSource> live, float musicGain = 1, float effectsGain = 1)
     {
         frame++;
         foreach (var source in live)
@@ -60,8 +61,8 @@ public sealed unsafe class AudioPlayer : IDisposable
             }
             // A looping source shown again after being hidden still counts as playing, so it is heard again.
             else if (!voice.HasAlias && source.Loop && source.Clip != null && source.IsPlaying) Start(voice, source.Clip);
-            if (voice.HasAlias) Continue(source, voice);
-            foreach (var clip in source.OneShots) PlayOneShot(clip, source.Volume);
+            if (voice.HasAlias) Continue(source, voice, source.Music ? musicGain : effectsGain);
+            foreach (var clip in source.OneShots) PlayOneShot(clip, source.Volume * effectsGain);
             source.OneShots.Clear();
         }
         foreach (var (source, voice) in voices)
@@ -91,14 +92,14 @@ public sealed unsafe class AudioPlayer : IDisposable
         Raylib.PlaySound(voice.Alias);
     }
 
-    private static void Continue(AudioSource source, Voice voice)
+    private static void Continue(AudioSource source, Voice voice, float gain)
     {
         if (!source.IsPlaying || source.Clip != voice.Clip)
         {
             Raylib.StopSound(voice.Alias);
             return;
         }
-        float volume = Math.Clamp(source.Volume, 0, 1);
+        float volume = Math.Clamp(source.Volume * gain, 0, 1);
         if (volume != voice.Volume)
         {
             Raylib.SetSoundVolume(voice.Alias, volume);

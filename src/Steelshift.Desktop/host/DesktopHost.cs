@@ -12,7 +12,9 @@ namespace Steelshift.Desktop;
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
 {
-    public const int TargetFps = 60;
+    public const string Title = "Steelshift";
+    /// <summary>The window's icon, beside the binaries.</summary>
+    public const string IconFile = "assets/steelshift.png";
     private const float CaptureFrameTime = 1f / 60f;
 
     private readonly GameStart start;
@@ -38,6 +40,10 @@ public sealed partial class DesktopHost : IDisposable
     public DesktopOptions Options { get; }
     public GameRuntime Runtime { get; }
     public int FramesRun { get; private set; }
+    /// <summary>Where the gamepads are read; raylib's unless a test plays a pad of its own.</summary>
+    public IPadSource Pads { get; set; } = new RaylibPads();
+    /// <summary>Called before each frame is stepped, with the frame's number from 1 (tests drive the window through it).</summary>
+    public Action<int>? BeforeFrame { get; set; }
 
     /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit code.</summary>
     public int Run()
@@ -50,20 +56,23 @@ public sealed partial class DesktopHost : IDisposable
         // the data folder). Every path the player gave has been made absolute by now.
         var scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "steelshift-raylib")).FullName;
         Directory.SetCurrentDirectory(scratch);
-        if (!GameWindow.Open("Steelshift", Options.Antialiasing, Runtime.Log.Write))
+        var (width, height) = WindowControl.OpeningSize(Options, Runtime.PlayerSettings);
+        if (!GameWindow.Open(Title, Options.Antialiasing, Runtime.Log.Write, width, height))
         {
             Console.Error.WriteLine("error: could not open a window (is a display available?)");
             return 1;
         }
         try
         {
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(PlayerSettings.MinWidth, PlayerSettings.MinHeight);
+            GameWindow.SetIcon(Path.Combine(AppContext.BaseDirectory, IconFile), Runtime.Log.Write);
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            // A timed run steps a fixed frame and need not wait for the clock.
-            Raylib.SetTargetFPS(capture ? 0 : TargetFps);
             if (!MouseTaps.Install()) Runtime.Log.Write("mouse taps within one frame cannot be seen: raylib's button handler was not found");
-            return Loop(capture);
+            var window = new WindowControl(Runtime, timed: capture);
+            window.Start(Options);
+            try { return Loop(capture, window); }
+            finally { Remember(window); }
         }
         finally
         {
@@ -71,12 +80,13 @@ public sealed partial class DesktopHost : IDisposable
         }
     }
 
-    private int Loop(bool capture)
+    private int Loop(bool capture, WindowControl window)
     {
         using var frame = new DesktopFrame(Runtime);
         using var audio = new AudioPlayer(Runtime.Log);
         var frameRate = new FrameRateOverlay();
-        var input = new DeviceInput();
+        var settings = Runtime.PlayerSettings;
+        var input = new DeviceInput(new PadInput(Pads, TellPad), Runtime.Ui.PadWalks);
         int exitCode = 0;
         // The demo publisher runs in-process so a first run shows the whole configuration chain.
         using var publisher = start.Publisher
@@ -89,7 +99,8 @@ public sealed partial class DesktopHost : IDisposable
         var layout = frame.Layout();
         Action overlay = () =>
         {
-            if (Runtime.Input.WasPressedRaw(Key.F3)) frameRate.Visible = !frameRate.Visible;
+            if (Runtime.Input.WasPressedRaw(Key.F3)) settings.FrameRateReadout = !settings.FrameRateReadout;
+            frameRate.Visible = settings.FrameRateReadout;
             frameRate.Draw(layout);
             if (Runtime.Input.WasPressedRaw(Key.F12)) frame.SaveScreenshot(NewScreenshotPath());
             if (last && screenshotTarget != null && !frame.SaveScreenshot(screenshotTarget)) exitCode = 1;
@@ -97,20 +108,39 @@ public sealed partial class DesktopHost : IDisposable
 
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
-            layout = frame.Layout();
-            input.Read(Runtime.Input, layout);
             float measured = Raylib.GetFrameTime();
+            layout = frame.Layout();
+            input.Read(Runtime.Input, layout, measured);
+            for (int i = 0; i < input.FullscreenToggles; i++) window.ToggleFullscreen();
+            window.Update();
+            layout = frame.Layout();
             frameRate.Record(Raylib.GetTime(), measured);
             float dt = capture ? CaptureFrameTime : Math.Clamp(measured, 0f, 0.1f);
             FramesRun++;
             last = Options.Frames is { } frames && FramesRun >= frames;
+            BeforeFrame?.Invoke(FramesRun);
             frame.Run(dt, layout, overlay);
 
-            audio.Update(frame.Scan.AudioSources);
+            audio.Update(frame.Scan.AudioSources, settings.Gain(music: true), settings.Gain(music: false));
             Runtime.EndFrame();
             if (last) break;
         }
         return exitCode;
+    }
+
+    private void TellPad(string what)
+    {
+        Runtime.Log.Write(what);
+        SystemNotice.Show(Runtime, char.ToUpperInvariant(what[0]) + what[1..], 3);
+    }
+
+    /// <summary>Keeps the window as the player leaves it for the next run (a timed run keeps nothing).</summary>
+    private void Remember(WindowControl window)
+    {
+        if (Options.Frames != null) return;
+        window.Keep();
+        try { Runtime.Settings.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Runtime.Log.Warn($"settings not saved: {e.Message}"); }
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -23,6 +23,10 @@ public sealed record DesktopOptions
     public int? Level { get; init; }
     /// <summary>Seconds of real time after which the GIF promotion opens over the current screen; null never.</summary>
     public float? PromoAfter { get; init; }
+    /// <summary>Start filling the screen; otherwise the window opens as the player last left it.</summary>
+    public bool Fullscreen { get; init; }
+    /// <summary>Start in a window of this size; null opens it at the size the player last left it.</summary>
+    public (int Width, int Height)? Window { get; init; }
     public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
     /// <summary>Echo the whole engine log to the terminal, not only warnings and what the user asked for.</summary>
     public bool Verbose { get; init; }

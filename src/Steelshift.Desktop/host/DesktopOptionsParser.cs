@@ -34,12 +34,15 @@ public static class DesktopOptionsParser
         var msaa = LineOptions.Words("--msaa", "antialiasing (default auto: off on a software renderer)",
             ("auto", Antialiasing.Auto), ("on", Antialiasing.On), ("off", Antialiasing.Off));
         var verbose = LineOptions.Flag("--verbose", "echo the whole engine log to the terminal");
+        var fullscreen = LineOptions.Flag("--fullscreen", "start filling the screen (F11 or Alt+Enter switches)");
+        var window = LineOptions.Size("--window", "start in a window of this size", (PlayerSettings.MinWidth, PlayerSettings.MinHeight));
 
         var root = CommandLineRunner.Root(ProgramName, "Steelshift, the city action game, in a window.",
-            scene, frames, screenshot, dataDir, platform, seed, publisher, offline, ads, level, promo, msaa, verbose);
+            scene, frames, screenshot, dataDir, platform, seed, publisher, offline, ads, level, promo, msaa, fullscreen, window, verbose);
         root.Validators.Add(line =>
         {
             if (line.GetResult(screenshot) != null && line.GetResult(frames) == null) line.AddError("--screenshot needs --frames");
+            if (line.GetResult(fullscreen) != null && line.GetResult(window) != null) line.AddError("--fullscreen and --window each choose how the window starts: give one");
         });
         root.SetAction(line => start(new DesktopOptions
         {
@@ -55,6 +58,8 @@ public static class DesktopOptionsParser
             Level = line.GetValue(level),
             PromoAfter = (float?)line.GetValue(promo),
             Antialiasing = line.GetValue(msaa) ?? defaults.Antialiasing,
+            Fullscreen = line.GetValue(fullscreen),
+            Window = line.GetValue(window),
             Verbose = line.GetValue(verbose),
         }));
         return root;

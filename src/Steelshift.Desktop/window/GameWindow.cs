@@ -14,7 +14,7 @@ public static unsafe class GameWindow
     private const uint GlRenderer = 0x1F01;
 
     /// <summary>Opens the window; false when there is no display. <paramref name="why"/> hears the antialiasing choice.</summary>
-    public static bool Open(string title, Antialiasing mode, Action<string>? why = null)
+    public static bool Open(string title, Antialiasing mode, Action<string>? why = null, int width = Width, int height = Height)
     {
         bool msaa = mode == Antialiasing.On;
         if (mode == Antialiasing.Auto)
@@ -26,12 +26,24 @@ public static unsafe class GameWindow
                 : $"antialiasing off: {renderer} renders in software, where multisampling costs a third of each frame (--msaa on forces it)");
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(Width, Height, title);
+        Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) return false;
         // raylib adds each call's flags to those it already holds, so the probe's hidden flag would keep the
         // game's window off the screen (and from the keyboard) too.
         if (Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return true;
+    }
+
+    /// <summary>Gives the open window the game's icon; a missing or unreadable picture leaves the window system's own.</summary>
+    public static void SetIcon(string path, Action<string> log)
+    {
+        if (!File.Exists(path)) { log($"no window icon: {path} is missing"); return; }
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width == 0) { log($"no window icon: {path} does not read"); return; }
+        // The window system takes 32-bit pixels only.
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>Mesa's and Google's CPU renderers, and Windows' built-in fallback.</summary>

@@ -11,7 +11,7 @@ namespace Steelshift.Tools.Assets;
 /// </summary>
 public static class MakerCommands
 {
-    public static Command AssetsBuild() => Build("Rebuilds the shipped streaming assets (assets/StreamingAssets/) from their plain sources in assets/src/.", StreamingAssetsBuilder.Build);
+    public static Command AssetsBuild() => Build("Rebuilds the shipped streaming assets (assets/StreamingAssets/) from their plain sources in assets/src/, and the game's icon.", StreamingAssetsBuilder.Build);
 
     public static Command PublisherBuild() => Build("Rebuilds the demo publisher's site (publisher/site/) from publisher/src/.", PublisherBuilder.Build);
 

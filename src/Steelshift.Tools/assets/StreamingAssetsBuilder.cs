@@ -5,7 +5,7 @@ namespace Steelshift.Tools.Assets;
 /// <summary>
 /// Builds the streaming assets shipped with the game from their plain sources in assets/src:
 /// the encrypted local document, loading words and privacy text, the disclaimer picture and the pictures of the
-/// consent, privacy and withdraw panels and the loading splash.
+/// consent, privacy and withdraw panels and the loading splash; and the game's icon beside the desktop host's fonts.
 /// </summary>
 public static class StreamingAssetsBuilder
 {
@@ -41,7 +41,13 @@ public static class StreamingAssetsBuilder
         Picture(output, dest, "PrivacyPanel.jpg", PanelArt.Privacy(PanelText.Read(Path.Combine(src, "PrivacyPanel.txt"))));
         Picture(output, dest, "WithDrawpanel.jpg", PanelArt.Withdraw(PanelText.Read(Path.Combine(src, "WithDrawpanel.txt"))));
         Picture(output, dest, "UserSplash.jpg", PanelArt.Splash(PanelText.Read(Path.Combine(src, "UserSplash.txt"))));
+
+        File.WriteAllBytes(Path.Combine(repo, IconPath), GameIcon.Png());
+        output.WriteLine($"wrote {IconPath}");
     }
+
+    /// <summary>The game's icon in the source tree; the desktop host ships it beside its binaries.</summary>
+    public const string IconPath = "src/Steelshift.Desktop/assets/steelshift.png";
 
     private static void Picture(TextWriter output, string dest, string name, byte[] bytes)
     {

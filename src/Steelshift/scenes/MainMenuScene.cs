@@ -49,6 +49,8 @@ public static class MainMenuScene
         UiKit.Label(side, "Hint", "Keys are shown on each button", 0.5f, 0.895f, 420, 30, 18, UiKit.Dim);
         PromoUi.CornerIconBar(canvas);
         MenuPanels.Build(canvas, side);
+        // In the top row left of the coin count: the exit dialog's big banner takes the top-right corner.
+        SettingsPanelUi.OpenButton(canvas, SettingsPanelUi.Build(), 1, 0, 170, 44, -667, 36);
 
         var dialog = UiKit.Overlay(canvas, "dialogexit");
         // Above the centre, so the native ad panel below it clears the bottom banner.

@@ -13,6 +13,8 @@ public sealed class FormButtons : Component
     public sealed record Entry(Button Button, string Form, string Caption, GameObject Lock);
 
     public const float NoticeSeconds = 2f;
+    /// <summary>The keys (and a pad's shoulder buttons) that step to the form before or after the current one.</summary>
+    public const Key PreviousKey = Key.PageUp, NextKey = Key.PageDown;
     private static readonly Color Dimmed = new(0.55f, 0.55f, 0.55f, 0.75f);
 
     public List<Entry> Entries { get; } = new();
@@ -38,13 +40,38 @@ public sealed class FormButtons : Component
         rtc.start_transformationto_Obj(form);
     }
 
+    // The transform buttons are up, so a form change is open to the player as a click would be.
+    protected internal override void OnUpdate()
+    {
+        int step = (Input.WasPressed(NextKey) ? 1 : 0) - (Input.WasPressed(PreviousKey) ? 1 : 0);
+        if (step == 0 || Entries.Count == 0 || !Entries[0].Button.IsActiveAndEnabled || Runtime.Ui.IsCovered(Entries[0].Button.GameObject)) return;
+        Step(step);
+    }
+
+    /// <summary>Transforms to the next form that is open (<paramref name="direction"/> 1) or the one before it (-1), round the row.</summary>
+    public void Step(int direction)
+    {
+        var rtc = Controller;
+        if (rtc == null) return;
+        int at = Entries.FindIndex(e => IsCurrent(rtc, e.Form));
+        for (int n = 1; n < Entries.Count; n++)
+        {
+            var entry = Entries[((at < 0 ? 0 : at) + direction * n % Entries.Count + Entries.Count) % Entries.Count];
+            if (IsCurrent(rtc, entry.Form) || IsLocked(entry.Form)) continue;
+            Press(entry.Form);
+            return;
+        }
+    }
+
+    private static bool IsLocked(string form) => form is "helicopter" or "plane" && LevelTable.FlyersLocked(GlobalScripts.CurrLevelIndex);
+
     protected internal override void OnLateUpdate()
     {
         var rtc = Controller;
         if (rtc == null) return;
         foreach (var e in Entries)
         {
-            bool locked = IsCurrent(rtc, e.Form) || (e.Form is "helicopter" or "plane" && LevelTable.FlyersLocked(GlobalScripts.CurrLevelIndex));
+            bool locked = IsCurrent(rtc, e.Form) || IsLocked(e.Form);
             if (e.Lock.ActiveSelf != locked) e.Lock.SetActive(locked);
             e.Button.NormalTint = e.Button.HoverTint = locked ? Dimmed : Color.White;
         }

@@ -10,6 +10,8 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
+    /// <summary>Its own clip is music, heard at the music volume; its one-shots are effects like every other sound.</summary>
+    public bool Music { get; set; }
     public bool PlayOnCreate { get; set; }
     public int PlayCount { get; private set; }
     /// <summary>Incremented on every play so the host can notice restarts.</summary>

@@ -42,6 +42,7 @@ public sealed partial class GameRuntime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
         Settings = new SettingsStore(this, Path.Combine(Folders.PersistentDataPath, "settings.json"));
+        PlayerSettings = new PlayerSettings(Settings);
         MainThread = new MainThreadQueue(Clock);
         Input = new InputState();
         App = new AppServices(this, Options.Platform);
@@ -75,6 +76,8 @@ public sealed partial class GameRuntime : IDisposable
     public EngineLog Log { get; }
     public DataFolders Folders { get; }
     public SettingsStore Settings { get; }
+    /// <summary>The player's sound and window settings, in <see cref="Settings"/>.</summary>
+    public PlayerSettings PlayerSettings { get; }
     public SceneManager Scenes { get; }
     public CoroutineRunner Coroutines { get; }
     public DelayedCalls DelayedCalls { get; }
@@ -130,6 +133,7 @@ public sealed partial class GameRuntime : IDisposable
         DelayedCalls.Tick();
         ForEachLive<LateUpdateStep>(lateUpdaters);
         ForEachLive<InterfaceStep>(interfaceUpdaters);
+        Ui.SettleFocus();
     }
 
     public void EndFrame()

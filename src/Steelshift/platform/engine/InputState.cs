@@ -18,6 +18,8 @@ public sealed class InputState
 
     private static readonly Vector2 NoPointer = new(-1, -1);
     private float wheel;
+    private Vector2 stick;
+    private readonly List<FocusMove> focusMoves = new();
 
     private bool captured, heldThisFrame;
     // Keys held when a capture ended: their release belongs to what was captured, not to the game.
@@ -49,6 +51,11 @@ public sealed class InputState
     public bool PointerReleased => !Captured && RawPointerReleased;
     /// <summary>Mouse-wheel notches turned this frame; positive away from the user, which scrolls back toward the top.</summary>
     public float Wheel => Captured ? 0 : wheel;
+    /// <summary>
+    /// A gamepad's left stick, each axis -1 to 1 with y pointing up, past its dead zone: the on-screen stick that
+    /// follows it (<c>Joystick.FollowsPadStick</c>) reads it as a drag. Zero while input is captured.
+    /// </summary>
+    public Vector2 Stick => Captured ? Vector2.Zero : stick;
     /// <summary>The back key (Escape on desktop, the phone's back button).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
@@ -63,6 +70,10 @@ public sealed class InputState
     internal bool RawPointerPressed { get; private set; }
     internal bool RawPointerReleased { get; private set; }
     internal bool AnyPressed => pressed.Count > 0;
+    /// <summary>The focus moves a pad asked for this frame, in order; the canvas walks its buttons with them.</summary>
+    internal IReadOnlyList<FocusMove> FocusMoves => focusMoves;
+    /// <summary>A pad pressed the focused button this frame.</summary>
+    internal bool FocusPressed { get; private set; }
     internal bool AnyDown => down.Count > 0;
 
     /// <summary>-1, 0 or 1 from a pair of keys.</summary>
@@ -89,6 +100,14 @@ public sealed class InputState
     }
 
     public void TurnWheel(float notches) => wheel += notches;
+
+    public void SetStick(Vector2 axes) => stick = axes.LengthSquared() > 1 ? Vector2.Normalize(axes) : axes;
+
+    /// <summary>Host: a pad moved the focus among the buttons (its d-pad or stick, in a menu or dialog).</summary>
+    public void MoveFocus(FocusMove move) => focusMoves.Add(move);
+
+    /// <summary>Host: a pad pressed the focused button (its A button, in a menu or dialog).</summary>
+    public void PressFocused() => FocusPressed = true;
 
     public void KeyDown(Key key)
     {
@@ -122,6 +141,8 @@ public sealed class InputState
         RawPointerPressed = false;
         RawPointerReleased = false;
         wheel = 0;
+        focusMoves.Clear();
+        FocusPressed = false;
         heldThisFrame = false;
         if (swallowed.Count > 0) swallowed.RemoveWhere(k => !down.Contains(k));
     }

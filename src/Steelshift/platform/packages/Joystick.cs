@@ -25,6 +25,8 @@ public sealed class Joystick : Component, IPointerTarget
     public Key[] DownKeys { get; set; } = [];
     public Key[] LeftKeys { get; set; } = [];
     public Key[] RightKeys { get; set; } = [];
+    /// <summary>A gamepad's left stick moves this stick as a drag would (<see cref="InputState.Stick"/>), the keys aside.</summary>
+    public bool FollowsPadStick { get; set; }
     /// <summary>The moving knob, shifted with the axes (a child widget).</summary>
     public UiRect? Knob { get; set; }
 
@@ -53,7 +55,7 @@ public sealed class Joystick : Component, IPointerTarget
 
     protected internal override void OnUpdate()
     {
-        var axes = !visible ? Vector2.Zero : dragging ? dragAxes : KeyAxes();
+        var axes = !visible ? Vector2.Zero : dragging ? dragAxes : PadAxes() ?? KeyAxes();
         SetAxes(axes);
         if (moving) JoystickEvents.RaiseMoved(new JoystickMove(Name, Horizontal, Vertical));
         if (axes == Vector2.Zero) return;
@@ -87,6 +89,9 @@ public sealed class Joystick : Component, IPointerTarget
         }
         moving = now;
     }
+
+    private Vector2? PadAxes() =>
+        FollowsPadStick && Input.Stick is { } stick && stick != Vector2.Zero && !Runtime.Ui.IsCovered(GameObject) ? stick : null;
 
     private Vector2 KeyAxes()
     {

@@ -61,6 +61,8 @@ public static partial class GameplayHud
         UiKit.KeyButton(box, "Resume", "RESUME", 0.5f, 0.8f, 170, 56, dialogs.Btn_Resume, Key.P, UiKit.Good, ox: -190, fontSize: 22);
         UiKit.KeyButton(box, "Restart", "RESTART", 0.5f, 0.8f, 170, 56, dialogs.Btn_Restart, Key.R, oy: 0, fontSize: 22);
         UiKit.KeyButton(box, "Main", "MENU", 0.5f, 0.8f, 170, 56, dialogs.Btn_Main, Key.M, UiKit.Muted, ox: 190, fontSize: 22);
+        // In the box's top-right corner, below the band of the link notice.
+        SettingsPanelUi.OpenButton(box, SettingsPanelUi.Build(), 1, 0, 170, 40, -101, 48);
         NativePanel(dialogs.paused, NativeAdtype.Pause, Adplacementtype.Pause);
     }
 

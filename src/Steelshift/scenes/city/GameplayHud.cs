@@ -19,6 +19,7 @@ public static partial class GameplayHud
         var music = cam.GetComponent<AudioSource>() ?? cam.AddComponent(new AudioSource());
         music.Clip ??= SoundBank.Music();
         music.Volume = 0.6f;
+        music.Music = true;
         var timer = cam.AddComponent(new TimeController { timeToCompleteLevels = LevelTable.Times() });
         timer.Enabled = false;
         var dialogs = cam.AddComponent(new GameDialogs
@@ -31,7 +32,7 @@ public static partial class GameplayHud
         });
         new GameObject("GameplayPrefab").AddComponent<GameplayPrefab>();
 
-        var hud = UiKit.Canvas("HudCanvas", ScreenLayers.ScreenPanels);
+        var hud = UiKit.Canvas("HudCanvas", ScreenLayers.ScreenPanels, playControls: true);
         // The player rig builds the control panel and the car panel; a level without a rig still gets a panel to hide.
         dialogs.GameControls = runtime.FindByName(ControlPanelName) ?? UiKit.Rect(hud, ControlPanelName, 0.5f, 0.5f, 0, 0);
         dialogs.rcccanvas = runtime.FindByName(CarPanelName);

@@ -3,6 +3,7 @@ using Steelshift.Game.Flow;
 using Steelshift.Game.Robot;
 using Steelshift.Platform.Engine;
 using Steelshift.Platform.Packages;
+using Steelshift.Shared;
 using Color = Steelshift.Platform.Engine.Color;
 
 namespace Steelshift.Scenes.City;
@@ -42,8 +43,8 @@ public static partial class PlayerRig
 
     private static Controls BuildControls(GameRuntime runtime, RoboTransformControler rtc, SmoothFollow follow, GameObject car, GameObject bike)
     {
-        var help = new List<(string What, string Keys)>();
-        var canvas = UiKit.Canvas(ControlsCanvasName, ControlsSortOrder);
+        var help = new List<(string What, string Keys, string Pad)>();
+        var canvas = UiKit.Canvas(ControlsCanvasName, ControlsSortOrder, playControls: true);
         var panel = new GameObject(ControlPanelName, canvas);
         panel.AddComponent<UiRect>().Stretch();
 
@@ -67,7 +68,7 @@ public static partial class PlayerRig
         formControls.Entries.Add(new FormControls.Entry(hover.GameObject, TransformButtons.Select(b => b.Form).ToArray(), InFlightOnly: true));
         Btn(panel, "RocketButton", "ROCKET\n[Space]", 1185, 610, 120, 120, rtc.onfire, Key.Space, FireColor, help, "Fire a rocket");
         var weaponFire = Hold(panel, "WeaponFireButton", "FIRE [E]", 1060, 618, 90, 90, [Key.E], FireColor);
-        help.Add(("Fire the weapon (hold)", "E"));
+        help.Add(("Fire the weapon (hold)", "E", PadLayout.NamesFor(Key.E)));
         weaponFire.Pressed += () =>
         {
             rtc.onfirewithweaponsystem();
@@ -96,17 +97,18 @@ public static partial class PlayerRig
         var bikePanel = new GameObject(BikePanelName, canvas);
         bikePanel.AddComponent<UiRect>().Stretch();
         var bikePedals = BuildPedals(bikePanel);
-        help.Add(("Drive (car and bike)", "W A S D / arrows"));
+        help.Add(("Drive (car and bike)", "W A S D / arrows", PadLayout.StickName + " / D-pad"));
         bikePanel.SetActive(false);
         var presses = rtc.GameObject.AddComponent<BusyPresses>();
         foreach (var controls in new[] { panel, carPanel, bikePanel }) presses.Controls.AddRange(controls.GetComponentsInChildren<Button>(true));
 
         var joystick = Stick(canvas, "playerjoystick", 150, 565, 200, [Key.W, Key.Up], [Key.S, Key.Down], [Key.A, Key.Left], [Key.D, Key.Right]);
-        help.Add(("Walk, or steer a flying form", "W A S D / arrows, or drag the stick"));
+        joystick.FollowsPadStick = true;
+        help.Add(("Walk, or steer a flying form", "W A S D / arrows, or drag the stick", PadLayout.StickName));
         var second = Stick(canvas, "player2joystick", 330, 560, 120, [Key.I], [Key.K], [Key.J], [Key.L]);
         second.HorizontalSpeed = 0;
         UiKit.Label(second.GameObject, "Caption", "LEOPARD [I J K L]", 0.5f, 1, 180, 20, 14, ox: 0, oy: 14);
-        help.Add(("Second character", "I J K L"));
+        help.Add(("Second character", "I J K L", ""));
 
         var m = MinimapBox;
         var healthBack = UiKit.Panel(canvas, "HealthBar", 0, 0, 240, 16, Color.Hex(0x000000, 0.6f), 136, m.Y + m.Height + 38);
@@ -150,7 +152,7 @@ public static partial class PlayerRig
         rtc.totalstatementtext = runtime.FindByName("totalstatementtext")?.GetComponent<Text>();
         rtc.TotalCarstext = runtime.FindByName("TotalCarstext")?.GetComponent<Text>();
         if (rtc.leveltext != null && rtc.totalstatementtext != null && rtc.TotalCarstext != null) return;
-        var canvas = runtime.FindByName(ControlsCanvasName) ?? UiKit.Canvas(ControlsCanvasName, ControlsSortOrder);
+        var canvas = runtime.FindByName(ControlsCanvasName) ?? UiKit.Canvas(ControlsCanvasName, ControlsSortOrder, playControls: true);
         // Between the frame-rate corner and the minimap.
         var mission = UiKit.Panel(canvas, "MissionPanel", 0, 0, 240, 92, Color.Hex(0x14202E, 0.75f), 136, ScreenLayers.FrameRateCorner.Height + 2 + 46);
         rtc.leveltext ??= UiKit.Label(mission, "leveltext", "", 0.5f, 0.2f, 230, 26, 20, UiKit.AccentColor);
@@ -187,21 +189,34 @@ public static partial class PlayerRig
         }
     }
 
-    private static void BuildHelp(GameObject canvas, List<(string What, string Keys)> help)
+    private static void BuildHelp(GameObject canvas, List<(string What, string Keys, string Pad)> help)
     {
-        help.Add(("Show / hide this help", "H"));
+        help.Add(("Previous / next form", $"{KeyName(FormButtons.PreviousKey)} / {KeyName(FormButtons.NextKey)}",
+            $"{PadLayout.NamesFor(FormButtons.PreviousKey)} / {PadLayout.NamesFor(FormButtons.NextKey)}"));
+        help.Add(("Pause", "P", PadLayout.NamesFor(Key.P)));
+        help.Add(("Show / hide this help", "H", PadLayout.NamesFor(Key.H)));
         var toggle = canvas.AddComponent<ControlsHelp>();
         // Beside the pause button: the mission briefing bar covers the space under the timer.
         UiKit.Button(canvas, "HelpButton", "HELP [H]", 0, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: 920, oy: 42, fontSize: 16);
         // Its own canvas, so the list covers the level interface too.
         var helpCanvas = UiKit.Canvas("ControlsHelpCanvas", ScreenLayers.ScreenHelp);
         var overlay = UiKit.Overlay(helpCanvas, "HelpOverlay", Color.Hex(0x000000, 0.7f));
-        var box = UiKit.Panel(overlay, "HelpPanel", 0.5f, 0.5f, 640, 620);
+        var box = UiKit.Panel(overlay, "HelpPanel", 0.5f, 0.5f, 900, 640);
         UiKit.Label(box, "Title", "Controls", 0.5f, 0.05f, 600, 40, 30, UiKit.AccentColor);
-        var names = UiKit.Label(box, "Actions", string.Join("\n", help.Select(h => h.What)), 0.5f, 0.53f, 580, 540, 18, align: TextAlign.Left);
-        var keys = UiKit.Label(box, "Keys", string.Join("\n", help.Select(h => h.Keys)), 0.5f, 0.53f, 580, 540, 18, UiKit.AccentColor, TextAlign.Left, ox: 330);
-        names.VerticalAlign = keys.VerticalAlign = 0;
-        names.Wrap = keys.Wrap = false;
+        // Columns by their left edges in the box: what, the keys, the gamepad's buttons.
+        (string Name, string Heading, float Left, float Width, Color Color, Func<(string What, string Keys, string Pad), string> Of)[] columns =
+        [
+            ("Actions", "", 30, 300, UiKit.TextColor, h => h.What),
+            ("Keys", "KEYBOARD", 340, 330, UiKit.AccentColor, h => h.Keys),
+            ("Pad", "GAMEPAD", 680, 200, UiKit.AccentColor, h => h.Pad),
+        ];
+        foreach (var (name, heading, left, width, color, of) in columns)
+        {
+            UiKit.Label(box, name + "Heading", heading, 0, 0, width, 24, 15, UiKit.Dim, TextAlign.Left, left + width / 2, 78);
+            var column = UiKit.Label(box, name, string.Join("\n", help.Select(of)), 0, 0, width, 530, 18, color, TextAlign.Left, left + width / 2, 100 + 265);
+            column.VerticalAlign = 0;
+            column.Wrap = false;
+        }
         // The list covers the help button, whose click and key it catches: it closes from a button of its own.
         UiKit.Button(box, "CloseHelp", "CLOSE [H]", 1, 0, 110, 36, toggle.Toggle, Key.H, PedalColor, ox: -70, oy: 30, fontSize: 16);
         overlay.SetActive(false);
@@ -209,10 +224,10 @@ public static partial class PlayerRig
     }
 
     private static Button Btn(GameObject parent, string name, string caption, float cx, float cy, float w, float h, Action onClick, Key key,
-        Color color, List<(string What, string Keys)>? help, string? what, float fontSize = 20)
+        Color color, List<(string What, string Keys, string Pad)>? help, string? what, float fontSize = 20)
     {
         var button = UiKit.Button(parent, name, caption, 0, 0, w, h, onClick, key, color, cx, cy, fontSize);
-        if (help != null && what != null) help.Add((what, KeyName(key)));
+        if (help != null && what != null) help.Add((what, KeyName(key), PadLayout.NamesFor(key)));
         return button;
     }
 

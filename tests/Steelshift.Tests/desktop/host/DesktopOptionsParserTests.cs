@@ -38,7 +38,7 @@ public sealed class DesktopOptionsParserTests
     public void EveryOptionIsRead()
     {
         var o = Parse("--scene", "demo", "--frames", "90", "--screenshot", "out/x.png", "--data-dir", "d",
-            "--platform", "desktop", "--seed", "-7", "--publisher", "off", "--offline", "--ads", "none", "--level", "3").Options!;
+            "--platform", "desktop", "--seed", "-7", "--publisher", "off", "--offline", "--ads", "none", "--level", "3", "--window", "1600x900").Options!;
         Assert.Equal(new DesktopOptions
         {
             Scene = "demo",
@@ -51,7 +51,9 @@ public sealed class DesktopOptionsParserTests
             Offline = true,
             Ads = "none",
             Level = 3,
+            Window = (1600, 900),
         }, o);
+        Assert.True(Parse("--fullscreen").Options!.Fullscreen);
         var runtime = DesktopStart.From(o, 0, AdFillProfile.Mixed).Runtime;
         Assert.Equal(("d", RuntimePlatform.Desktop, -7, true), (runtime.DataDir, runtime.Platform, runtime.Seed, runtime.Offline));
     }
@@ -75,6 +77,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--promo=2.5", "PromoAfter", "2.5")]
     [InlineData("--msaa=OFF", "Antialiasing", "Off")]
     [InlineData("--msaa=on", "Antialiasing", "On")]
+    [InlineData("--window=1920X1080", "Window", "(1920, 1080)")]
     public void EqualsFormAndCaseAreAccepted(string arg, string property, string expected)
     {
         var o = Parse(arg).Options!;
@@ -89,12 +92,12 @@ public sealed class DesktopOptionsParserTests
         var (code, options, output, errors) = Parse(arg);
         Assert.Equal((0, null, ""), (code, options, errors));
         Assert.Contains("Steelshift.Desktop [options]", output);
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--offline", "--ads", "--level", "--promo", "--msaa", "--verbose" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--data-dir", "--platform", "--seed", "--publisher", "--offline", "--ads", "--level", "--promo", "--msaa", "--fullscreen", "--window", "--verbose" })
             Assert.Contains(option + " ", output);
     }
 
     [Theory]
-    [InlineData("Unrecognized command or argument '--fullscreen'", "--fullscreen")]
+    [InlineData("Unrecognized command or argument '--full-screen'", "--full-screen")]
     [InlineData("Unrecognized command or argument 'demo'", "demo")]
     [InlineData("Required argument missing for option: '--scene'", "--scene")]
     [InlineData("--frames needs a value", "--frames", "--offline")]
@@ -115,6 +118,12 @@ public sealed class DesktopOptionsParserTests
     [InlineData("Unrecognized command or argument 'true'", "--offline=true")]
     [InlineData("expects a single argument but 2 were provided", "--seed", "1", "--seed", "2")]
     [InlineData("--screenshot needs --frames", "--screenshot", "x.png")]
+    [InlineData("--fullscreen and --window each choose how the window starts", "--fullscreen", "--window", "1280x720")]
+    [InlineData("--window needs a size WIDTHxHEIGHT from 320x180 to 16384x16384, such as 1920x1080, not '1920'", "--window", "1920")]
+    [InlineData("--window needs a size WIDTHxHEIGHT", "--window", "100x100")]
+    [InlineData("--window needs a size WIDTHxHEIGHT", "--window", "-1280x720")]
+    [InlineData("--window needs a size WIDTHxHEIGHT", "--window", "1280x720x2")]
+    [InlineData("Unrecognized command or argument 'yes'", "--fullscreen=yes")]
     [InlineData("Required argument missing for option: '--ads'", "--ads=")]
     [InlineData("--ads needs fill, none, mixed or a profile file", "--ads", "")]
     public void BadCommandLinesAreRefusedWithAReasonAndTheUsage(string reason, params string[] args)

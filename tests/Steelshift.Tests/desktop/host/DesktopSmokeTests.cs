@@ -36,7 +36,7 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--fullscreen")]
+    [InlineData("--full-screen")]
     [InlineData("--frames", "none")]
     [InlineData("--scene", "nowhere")]
     public void BadCommandLinesExitWithUsage(params string[] args)
@@ -53,7 +53,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("a display that is not there", 1, "error: no display: DISPLAY=:987 cannot be opened; run ./play.sh, which uses Xvfb when needed, or set DISPLAY")]
     [InlineData("data folder a file", 1, "error: --data-dir {file} is a file, not a folder")]
     [InlineData("data folder below a file", 1, "error: --data-dir {file}/data: {file} is a file, not a folder")]
-    [InlineData("unknown option", 2, "error: Unrecognized command or argument '--fullscreen'.")]
+    [InlineData("unknown option", 2, "error: Unrecognized command or argument '--full-screen'.")]
     public void BadStartsSayWhatIsWrong(string start, int status, string message)
     {
         Directory.CreateDirectory(dir);
@@ -66,7 +66,7 @@ public sealed class DesktopSmokeTests : IDisposable
             "a display that is not there" => (data, new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null }),
             "data folder a file" => (["--data-dir", file], null),
             "data folder below a file" => (["--data-dir", Path.Combine(file, "data")], null),
-            _ => (["--fullscreen"], null),
+            _ => (["--full-screen"], null),
         };
 
         var (code, stdout, stderr) = DesktopProcess.Run(false, TimeSpan.FromMinutes(1), environment, args);

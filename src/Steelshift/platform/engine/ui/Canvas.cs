@@ -11,6 +11,12 @@ public sealed class Canvas : Component
     /// </summary>
     public bool CapturesInput { get; init; }
 
+    /// <summary>
+    /// The controls of play (a level's on-screen buttons and sticks): while one of its buttons is live, a pad
+    /// plays the game with its buttons rather than walking the focus among the buttons on screen.
+    /// </summary>
+    public bool PlayControls { get; init; }
+
     protected internal override void OnEnable()
     {
         if (CapturesInput) Runtime.Ui.CaptureChanged();

@@ -20,10 +20,11 @@ public static class UiKit
     public static readonly Color Muted = Color.Hex(0x3C4A5C);
     public static readonly Color Dim = Color.Hex(0x9AA8B8);
 
-    public static GameObject Canvas(string name = "Canvas", int sortOrder = 0)
+    /// <param name="playControls">It holds the controls of play (<see cref="Engine.Canvas.PlayControls"/>).</param>
+    public static GameObject Canvas(string name = "Canvas", int sortOrder = 0, bool playControls = false)
     {
         var go = new GameObject(name);
-        go.AddComponent(new Canvas { SortOrder = sortOrder });
+        go.AddComponent(new Canvas { SortOrder = sortOrder, PlayControls = playControls });
         go.AddComponent<UiRect>().Stretch();
         return go;
     }
@@ -83,6 +84,8 @@ public static class UiKit
         Key.Enter => "Enter",
         Key.Backspace => "Bksp",
         Key.Space => "Space",
+        Key.PageUp => "PgUp",
+        Key.PageDown => "PgDn",
         >= Key.Num0 and <= Key.Num9 => ((int)(key - Key.Num0)).ToString(),
         _ => key.ToString(),
     };

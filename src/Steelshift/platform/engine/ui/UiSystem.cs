@@ -6,7 +6,7 @@ namespace Steelshift.Platform.Engine;
 /// The canvas: lays widgets out on a 1280×720 reference, decides what the pointer is over,
 /// and turns presses and releases into button clicks.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     public const float ReferenceWidth = 1280, ReferenceHeight = 720;
 
@@ -46,6 +46,7 @@ public sealed class UiSystem
             InsertBySortOrder(c);
         }
         foreach (var canvas in roots) Collect(canvas.GameObject, null, null);
+        AddFocusFrame();
         return drawList;
     }
 
@@ -134,6 +135,7 @@ public sealed class UiSystem
         var capture = Capturing;
         // What the frame's keys meet is the screen the player saw, before any click or step of the frame changes it.
         if (input.AnyPressed || input.AnyDown) TakeCover();
+        WalkFocus(input);
         if (input.AnyPressed)
         {
             // A copy: a click may build or remove buttons.
@@ -148,14 +150,15 @@ public sealed class UiSystem
         var (hit, button) = input.RawPointer.X >= 0 ? HitTest(input.RawPointer) : (null, null);
         // With nothing under the pointer and nothing held, every button is to be Normal: once all are, as buttons start,
         // they stay so until a hover or press (most frames of a game played by keys, and every frame headless).
-        if (button != null || (pressed != null && input.RawPointerHeld) || !allNormal)
+        var focused = frameBox != null ? Focused : null;
+        if (button != null || (pressed != null && input.RawPointerHeld) || !allNormal || focused != null)
         {
             bool normal = true;
             foreach (var c in runtime.AllOfSealed<Button>())
             {
                 var b = (Button)c;
                 if (GameRuntime.IsFound(c))
-                    b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : b == button && b.TakesTaps ? ButtonState.Hover : ButtonState.Normal;
+                    b.State = b == pressed && input.RawPointerHeld ? ButtonState.Pressed : (b == button || b == focused) && b.TakesTaps ? ButtonState.Hover : ButtonState.Normal;
                 normal &= b.State == ButtonState.Normal;
             }
             allNormal = normal;
@@ -224,6 +227,7 @@ public sealed class UiSystem
         if (pressed == c) pressed = null;
         if (refused == c) refused = null;
         if (dragging == c) dragging = null;
+        if (Focused == c) Focused = null;
     }
 
     /// <summary>Active buttons, for tests and tools.</summary>
