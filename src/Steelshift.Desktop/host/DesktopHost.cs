@@ -72,7 +72,11 @@ public sealed partial class DesktopHost : IDisposable
             var window = new WindowControl(Runtime, timed: capture);
             window.Start(Options);
             try { return Loop(capture, window); }
-            finally { Remember(window); }
+            finally
+            {
+                Remember(window);
+                window.Release();
+            }
         }
         finally
         {

@@ -27,7 +27,8 @@ public sealed class WindowControl
         remember = !timed;
     }
 
-    public bool Fullscreen { get; private set; }
+    /// <summary>raylib's own flag is the truth: it outlives a window closed and opened again in one process.</summary>
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The size the window opens at: the one asked for, else the one the player left, within the smallest window.</summary>
     public static (int Width, int Height) OpeningSize(DesktopOptions options, PlayerSettings settings) => options.Window ?? settings.WindowSize;
@@ -38,15 +39,19 @@ public sealed class WindowControl
     /// </summary>
     public void Start(DesktopOptions options)
     {
+        // What the player left, read before the steps below keep the window as it stands at each.
         var settings = runtime.PlayerSettings;
+        bool fill = options.Fullscreen || (options.Window == null && settings.Fullscreen);
+        var at = options.Window == null ? settings.WindowPosition : null;
         // A size kept from a larger monitor than this one is cut to it.
         SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (options.Window == null && settings.WindowPosition is { } at && OnAMonitor(at))
+        if (at is { } place && OnAMonitor(place))
         {
-            Raylib.SetWindowPosition(at.X, at.Y);
-            position = at;
+            Raylib.SetWindowPosition(place.X, place.Y);
+            position = place;
         }
-        if (options.Fullscreen || (options.Window == null && settings.Fullscreen)) SetFullscreen(true);
+        SetFullscreen(fill);
+        Keep();
         runtime.App.FullscreenRequest = SetFullscreen;
         runtime.App.WindowSizeRequest = SetWindowSize;
         Refresh();
@@ -61,7 +66,6 @@ public sealed class WindowControl
         Raylib.ToggleBorderlessWindowed();
         // raylib gives back the size the window had; the panel may have chosen another meanwhile.
         if (!on && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != windowed) Raylib.SetWindowSize(windowed.Width, windowed.Height);
-        Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         runtime.Log.Write(Fullscreen ? "window: fullscreen" : $"window: {windowed.Width}x{windowed.Height}");
         Refresh();
         Keep();
@@ -96,6 +100,15 @@ public sealed class WindowControl
         settings.Fullscreen = Fullscreen;
         settings.WindowSize = windowed;
         settings.WindowPosition = position;
+    }
+
+    /// <summary>
+    /// Leaves the screen, once its mode is kept, just before the window closes: raylib keeps its fullscreen
+    /// flag past the window, and the next window of this process would open believing itself fullscreen.
+    /// </summary>
+    public void Release()
+    {
+        if (Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     private void Track()

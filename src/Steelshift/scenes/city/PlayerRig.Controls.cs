@@ -191,7 +191,7 @@ public static partial class PlayerRig
 
     private static void BuildHelp(GameObject canvas, List<(string What, string Keys, string Pad)> help)
     {
-        help.Add(("Previous / next form", $"{KeyName(FormButtons.PreviousKey)} / {KeyName(FormButtons.NextKey)}",
+        help.Add(("Previous / next form", $"{UiKit.KeyName(FormButtons.PreviousKey)} / {UiKit.KeyName(FormButtons.NextKey)}",
             $"{PadLayout.NamesFor(FormButtons.PreviousKey)} / {PadLayout.NamesFor(FormButtons.NextKey)}"));
         help.Add(("Pause", "P", PadLayout.NamesFor(Key.P)));
         help.Add(("Show / hide this help", "H", PadLayout.NamesFor(Key.H)));

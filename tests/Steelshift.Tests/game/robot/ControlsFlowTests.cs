@@ -40,6 +40,28 @@ public class ControlsFlowTests
         Assert.False(help.ActiveSelf);
     }
 
+    /// <summary>Each row of the help says what the gamepad does it with, beside the key.</summary>
+    [Theory]
+    [InlineData("Fire a rocket", "Space", "A")]
+    [InlineData("Fire the weapon (hold)", "E", "RT")]
+    [InlineData("Change weapon", "Q", "X")]
+    [InlineData("Fly / land", "F", "Y")]
+    [InlineData("Stop flying forward", "X", "LT")]
+    [InlineData("Previous / next form", "PgUp / PgDn", "LB / RB")]
+    [InlineData("Car camera: wide", "V", "Back")]
+    [InlineData("Walk, or steer a flying form", "W A S D / arrows, or drag the stick", "Left stick")]
+    [InlineData("Pause", "P", "Start")]
+    [InlineData("Show / hide this help", "H", "R3")]
+    public void TheHelpListsTheGamepadsButtonBesideTheKey(string what, string keys, string pad)
+    {
+        using var rig = new RigScene(level: 5);
+        var help = rig.Runtime.FindByName("ControlsHelpCanvas")!.FindDescendant("HelpOverlay")!;
+        string[] Column(string name) => help.FindDescendant(name)!.GetComponent<Text>()!.Value.Split('\n');
+        var rows = Column("Actions").Zip(Column("Keys"), Column("Pad")).ToList();
+        Assert.Equal(rows.Count, Column("Pad").Length);
+        Assert.Contains((what, keys, pad), rows);
+    }
+
     [Fact]
     public void EscapeClosesTheHelpAndTheLevelRunsOn()
     {
@@ -82,6 +104,19 @@ public class ControlsFlowTests
         rig.Frames(RigScene.FramesOf(2.5f) + 1);
         Assert.Equal(form, rig.Rtc.current_obj!.Name);
         Assert.True(rig.Rtc.current_obj.ActiveSelf);
+    }
+
+    /// <summary>Page keys (a pad's shoulder buttons) step round the forms, past the locked flyers before level 6.</summary>
+    [Theory]
+    [InlineData(0, Key.PageDown, "car")]
+    [InlineData(0, Key.PageUp, "bike")]
+    [InlineData(5, Key.PageUp, "plane")]
+    public void PageKeysStepToTheNextOpenForm(int level, Key key, string form)
+    {
+        using var rig = new RigScene(level);
+        Tap(rig, key);
+        rig.Frames(RigScene.FramesOf(2.5f) + 1);
+        Assert.Equal(form, rig.Rtc.current_obj!.Name);
     }
 
     [Fact]
