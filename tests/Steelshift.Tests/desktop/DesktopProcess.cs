@@ -24,6 +24,20 @@ public static class DesktopProcess
     /// <param name="environment">Environment variables to set for the game, or to remove where the value is null (a machine without a display).</param>
     public static (int exitCode, string stdout, string stderr) Run(bool needsWindow, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
+        using var process = Start(needsWindow, environment, args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop game did not finish within {timeout.TotalSeconds} s");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; its output is redirected for the caller to read.</summary>
+    public static Process Start(bool needsWindow, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -41,16 +55,7 @@ public static class DesktopProcess
         else start.FileName = dotnet;
         start.ArgumentList.Add(Dll);
         foreach (var a in args) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the desktop game did not finish within {timeout.TotalSeconds} s");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(start)!;
     }
 
     private static string? FindOnPath(string name) =>
