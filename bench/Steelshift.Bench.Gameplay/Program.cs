@@ -2,15 +2,17 @@ using System.CommandLine;
 using Steelshift.Bench;
 using Steelshift.Bench.Gameplay;
 using Steelshift.CommandLine;
+using Steelshift.Platform.Engine;
 
 // Gameplay figures, printed and not asserted; the commands say what each measures.
 var headless = new Command("headless", "the bot's level runs, scene load included, simulated seconds per wall-clock second (goal >= 300)");
 headless.SetAction(_ => Measure(true, []));
 var windowCars = CarCounts.Argument();
+var size = LineOptions.Size("--size", "the window's size (default: 1280x720, then 1920x1080, and the two side by side)", (PlayerSettings.MinWidth, PlayerSettings.MinHeight));
 var window = new Command("window", "draws a frame and frame times in the desktop window with each count of traffic cars against a bare Raylib-cs loop "
     + "drawing the same primitives one by one (goals at 200 cars: median <= 16.7 ms, p99 <= 25 ms, <= 150 draws; at 800 cars median <= 33 ms; "
-    + "ours <= 0.25 x bare); run under xvfb-run -a") { windowCars };
-window.SetAction(line => Measure(false, line.GetValue(windowCars)!));
+    + "ours <= 0.25 x bare; at 1920x1080 with 200 cars median <= 8.3 ms, p99 <= 16.7 ms); run under xvfb-run -a -s \"-screen 0 1920x1080x24 -noreset\"") { windowCars, size };
+window.SetAction(line => Measure(false, line.GetValue(windowCars)!, line.GetValue(size)));
 var viewsDir = Folder("steelshift-views");
 var views = new Command("views", "pictures of the car, the helicopter and the plane high over the city, to look at the city and its minimap") { viewsDir };
 views.SetAction(line => WindowRun.Views(line.GetValue(viewsDir)!));
@@ -26,10 +28,10 @@ var root = CommandLineRunner.Root("Steelshift.Bench.Gameplay", "Gameplay figures
 root.SetAction(_ => Measure(true, [.. CarCounts.Default]));
 return CommandLineRunner.Run(root, args, Console.Out, Console.Error);
 
-static int Measure(bool headless, int[] cars)
+static int Measure(bool headless, int[] cars, (int Width, int Height)? size = null)
 {
     if (headless) HeadlessRun.Report();
-    return cars.Length > 0 ? WindowRun.Report(cars) : 0;
+    return cars.Length > 0 ? WindowRun.Report(cars, size is { } one ? [one] : WindowRun.Sizes) : 0;
 }
 
 static Argument<string?> Folder(string name)

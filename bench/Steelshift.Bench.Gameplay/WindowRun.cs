@@ -26,18 +26,43 @@ public static class WindowRun
     private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
     private const float FrameTime = 1f / 60f;
 
-    public static int Report(int[] carCounts)
+    /// <summary>The window sizes measured when none is asked for: the game's own, then full HD.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+
+    /// <summary>Measures each count of cars at each window size, then prints the sizes' frame times side by side.</summary>
+    public static int Report(int[] carCounts, (int Width, int Height)[] sizes)
     {
         if (!OpenWindow()) return 1;
+        var times = new Dictionary<((int, int) size, int cars), (double median, double p99)>();
         try
         {
-            foreach (int cars in carCounts) Measure(cars);
+            foreach (var (width, height) in sizes)
+            {
+                Raylib.SetWindowSize(width, height);
+                // The window system may give less than asked where the screen is smaller.
+                for (int i = 0; i < 3; i++) { Raylib.BeginDrawing(); Raylib.EndDrawing(); }
+                if ((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != (width, height))
+                {
+                    Console.Error.WriteLine($"error: the window is {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, not {width}x{height}: the screen is smaller (xvfb-run -a -s \"-screen 0 1920x1080x24 -noreset\")");
+                    return 1;
+                }
+                foreach (int cars in carCounts) times[((width, height), cars)] = Measure(cars, (width, height));
+            }
         }
         finally
         {
             Raylib.CloseWindow();
         }
+        if (sizes.Length > 1) SideBySide(carCounts, sizes, times);
         return 0;
+    }
+
+    private static void SideBySide(int[] carCounts, (int Width, int Height)[] sizes, Dictionary<((int, int) size, int cars), (double median, double p99)> times)
+    {
+        Console.WriteLine($"{"frame times (ours)",-18}" + string.Concat(sizes.Select(s => $" | {$"{s.Width}x{s.Height}",-10} {"median",9} {"p99",9}")));
+        foreach (int cars in carCounts)
+            Console.WriteLine($"{$"{cars} cars",18}" + string.Concat(sizes.Select(s => times[(s, cars)])
+                .Select(t => FormattableString.Invariant($" | {"",-10} {t.median,6:F2} ms {t.p99,6:F2} ms"))));
     }
 
     /// <summary>Plays level 1 with the bot in the window and saves a picture shortly after each of the first hits, and one of the success dialog.</summary>
@@ -127,7 +152,7 @@ public static class WindowRun
         return true;
     }
 
-    private static void Measure(int cars)
+    private static (double median, double p99) Measure(int cars, (int Width, int Height) size)
     {
         using var game = new Game(cars);
         using var bare = new BareLoop(game.Runtime);
@@ -149,10 +174,12 @@ public static class WindowRun
             }
             bare.TimeBlock(Block);
         }
+        double median = Percentile(ours, 0.5), p99 = Percentile(ours, 0.99);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {Percentile(ours, 0.5):F2} ms, p99 {Percentile(ours, 0.99):F2} ms; " +
+            $"window {size.Width}x{size.Height}, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {median:F2} ms, p99 {p99:F2} ms; " +
             $"{bare.Against(ours)}; " +
             $"ours allocated: drawing {allocated.Drawing} bytes in {allocated.DrawingFrames} of {ours.Count} frames, game step {allocated.Step / ours.Count} bytes a frame"));
+        return (median, p99);
     }
 
     /// <summary>
