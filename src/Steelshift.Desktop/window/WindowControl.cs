@@ -13,7 +13,6 @@ namespace Steelshift.Desktop;
 public sealed class WindowControl
 {
     private readonly GameRuntime runtime;
-    private readonly bool remember;
     private readonly bool timed;
     private (int Width, int Height) windowed;
     private (int X, int Y)? position;
@@ -24,10 +23,9 @@ public sealed class WindowControl
     {
         this.runtime = runtime;
         this.timed = timed;
-        remember = !timed;
     }
 
-    /// <summary>raylib's own flag is the truth: it outlives a window closed and opened again in one process.</summary>
+    /// <summary>The window fills the screen, as raylib's own flag says.</summary>
     public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The size the window opens at: the one asked for, else the one the player left, within the smallest window.</summary>
@@ -95,7 +93,7 @@ public sealed class WindowControl
     /// <summary>Keeps the window's size, place and mode for the next run (not in a timed run).</summary>
     public void Keep()
     {
-        if (!remember) return;
+        if (timed) return;
         var settings = runtime.PlayerSettings;
         settings.Fullscreen = Fullscreen;
         settings.WindowSize = windowed;
