@@ -11,24 +11,28 @@ namespace Steelshift.Scenes;
 public static class SettingsPanelUi
 {
     public const string CanvasName = "SettingsCanvas";
-    /// <summary>Over the screens' dialogs (the level's are at 20), under the notices about a pressed control (60).</summary>
-    public const int SortOrder = 50;
     /// <summary>The key of the button that opens the panel, on the main menu and in the pause dialog.</summary>
     public const Key OpenKey = Key.O;
 
-    private const float RowTop = 128, RowGap = 50, LabelX = 60, LessX = 330, ValueX = 490, MoreX = 650;
+    /// <summary>
+    /// The box from its top on the screen; the heading sits above the notice band and the rows below it, so a
+    /// notice that comes up while the panel is open covers none of them.
+    /// </summary>
+    private const float BoxTop = 60, BoxWidth = 760, BoxHeight = 620;
+    private const float RowTop = ScreenLayers.NoticeBandTop + ScreenLayers.NoticeBandHeight + 28 - BoxTop, RowGap = 46;
+    private const float LabelX = 60, LessX = 330, ValueX = 490, MoreX = 650;
 
     public static SettingsPanel Build()
     {
         var canvas = new GameObject(CanvasName);
-        canvas.AddComponent(new Canvas { SortOrder = SortOrder, CapturesInput = true });
+        canvas.AddComponent(new Canvas { SortOrder = ScreenLayers.Settings, CapturesInput = true });
         canvas.AddComponent<UiRect>().Stretch();
         canvas.AddComponent(new Image { Color = Color.Hex(0x000000, 0.6f) });
         var settings = canvas.AddComponent(new SettingsPanel { panel = canvas, buttonSound = SoundBank.Click() });
 
-        var box = UiKit.Panel(canvas, "Box", 0.5f, 0.5f, 760, 600, UiKit.Steel);
-        UiKit.Label(box, "Heading", "SETTINGS", 0.5f, 0, 700, 56, 40, UiKit.AccentColor, oy: 56);
-        var rule = UiKit.Rect(box, "Rule", 0.5f, 0, 640, 2, 0, 92);
+        var box = UiKit.Panel(canvas, "Box", 0.5f, 0, BoxWidth, BoxHeight, UiKit.Steel, oy: BoxTop + BoxHeight / 2);
+        UiKit.Label(box, "Heading", "SETTINGS", 0.5f, 0, 700, 56, 40, UiKit.AccentColor, oy: 52);
+        var rule = UiKit.Rect(box, "Rule", 0.5f, 0, 640, 2, 0, 88);
         rule.AddComponent(new Image { Color = Color.Hex(0xFFFFFF, 0.12f), RaycastTarget = false });
 
         int row = 0;
@@ -41,7 +45,7 @@ public static class SettingsPanelUi
         settings.frameRateText = Choice(box, row++, "FrameRate", "Frame rate", settings.FrameRate, Key.Num9, Key.Num0);
         settings.readoutText = Switch(box, row++, "Readout", "Frame-rate readout (F3)", settings.ToggleReadout, Key.R);
 
-        UiKit.KeyButton(box, "CloseSettings", "CLOSE", 0.5f, 1, 220, 56, settings.Close, Key.Escape, UiKit.Muted, oy: -50, fontSize: 24);
+        UiKit.KeyButton(box, "CloseSettings", "CLOSE", 0.5f, 1, 220, 52, settings.Close, Key.Escape, UiKit.Muted, oy: -44, fontSize: 24);
         canvas.SetActive(false);
         return settings;
     }

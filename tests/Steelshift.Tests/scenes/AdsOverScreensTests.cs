@@ -36,13 +36,14 @@ public class AdsOverScreensTests
         VarnelAds.arlist.Add("http://127.0.0.1:9/icons/com.ironbolt.citycopter.png");
         switch (screen)
         {
-            case "menu" or "exit":
+            case "menu" or "exit" or "settings":
                 t.Host.Enter(SceneIds.MainMenu);
                 // Shown on the days a bonus is due.
                 t.Runtime.AllObjects.Single(o => o.Name == "DailyRewardButton").SetActive(true);
                 // Shown once its picture has loaded.
                 t.Runtime.AllObjects.Single(o => o.Name == "PrivacyPanel").SetActive(true);
                 if (screen == "exit") Assert.True(t.Host.Click("Exit"));
+                if (screen == "settings") Assert.True(t.Host.Click("SettingsButton"));
                 break;
             case "sets": t.Host.Enter(SceneIds.MissionSets); break;
             case "startup":
@@ -231,6 +232,7 @@ public class AdsOverScreensTests
     [InlineData("timesup")]
     [InlineData("gameover")]
     [InlineData("paused")]
+    [InlineData("settings")]
     public void TheLayerRuleHoldsOnEveryScreenThatCarriesAds(string screen)
     {
         using var t = Screen(screen);

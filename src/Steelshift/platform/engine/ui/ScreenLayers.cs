@@ -21,6 +21,8 @@ public static class ScreenLayers
     public const int Dialog = 20;
     /// <summary>The "Loading ad…" strip, which lies in <see cref="NoticeBand"/> and so over no dialog's text.</summary>
     public const int AdLoading = 40;
+    /// <summary>The settings panel, over the screen or the dialog it was opened from.</summary>
+    public const int Settings = 50;
     /// <summary>The level's own notices about a pressed control, over every dialog.</summary>
     public const int ScreenNotices = 60;
     /// <summary>The networks' banners.</summary>
