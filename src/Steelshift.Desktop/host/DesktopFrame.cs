@@ -27,6 +27,7 @@ public sealed class DesktopFrame : IDisposable
 
     public FrameScan Scan { get; } = new();
     public SceneRenderer Scene => scene;
+    public int LiveTextures => textures.Count + fonts.LiveAtlases;
 
     /// <summary>The layout of the canvas in the window as it is now; the window keeps the runtime's size current.</summary>
     public CanvasLayout Layout()

@@ -19,6 +19,7 @@ public sealed partial class DesktopHost : IDisposable
 
     private readonly GameStart start;
     private string? screenshotTarget;
+    private DesktopFrame? frame;
 
     /// <summary>A host for the run <paramref name="start"/> describes (<see cref="DesktopStart.From"/>), with the window's own <paramref name="options"/>.</summary>
     public DesktopHost(DesktopOptions options, GameStart start)
@@ -44,6 +45,9 @@ public sealed partial class DesktopHost : IDisposable
     public IPadSource Pads { get; set; } = new RaylibPads();
     /// <summary>Called before each frame is stepped, with the frame's number from 1 (tests drive the window through it).</summary>
     public Action<int>? BeforeFrame { get; set; }
+
+    /// <summary>The textures the window holds now: the game's pictures and the font atlases.</summary>
+    public int LiveTextures => frame?.LiveTextures ?? 0;
 
     /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit code.</summary>
     public int Run()
@@ -86,7 +90,7 @@ public sealed partial class DesktopHost : IDisposable
 
     private int Loop(bool capture, WindowControl window)
     {
-        using var frame = new DesktopFrame(Runtime);
+        using var frame = this.frame = new DesktopFrame(Runtime);
         using var audio = new AudioPlayer(Runtime.Log);
         var frameRate = new FrameRateOverlay();
         var settings = Runtime.PlayerSettings;
@@ -129,6 +133,7 @@ public sealed partial class DesktopHost : IDisposable
             Runtime.EndFrame();
             if (last) break;
         }
+        this.frame = null;
         return exitCode;
     }
 

@@ -40,6 +40,9 @@ public sealed unsafe class FontSet : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
+    /// <summary>The glyph atlases held now: the measuring fonts' and those of the sizes drawn lately.</summary>
+    public int LiveAtlases => loaded.Count + sized.Values.Count(e => e.Font != null);
+
     private (Font, string?) Load(string path, Action<string> log)
     {
         if (!File.Exists(path))
