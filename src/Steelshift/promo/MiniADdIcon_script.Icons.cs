@@ -16,6 +16,10 @@ public sealed partial class MiniADdIcon_script
         public Texture? Texture;
     }
 
+    // The rotation comes back to the same few games for as long as the screen stays up: each icon is read and
+    // decoded once, not on every turn (a new picture each time was garbage the collector left for minutes).
+    private readonly Dictionary<string, Texture> decoded = new();
+
     public IEnumerator GetAddPackage()
     {
         var load = new IconLoad();
@@ -65,10 +69,19 @@ public sealed partial class MiniADdIcon_script
             Log.Write("promotion icon without a usable product name: " + address);
             yield break;
         }
+        if (decoded.TryGetValue(product, out var known))
+        {
+            load.Texture = known;
+            yield break;
+        }
         if (File.Exists(path))
         {
             load.Texture = ReadCached(path);
-            if (load.Texture != null) yield break;
+            if (load.Texture != null)
+            {
+                decoded[product] = load.Texture;
+                yield break;
+            }
         }
         var request = Runtime.Web.Get(address);
         yield return request;
@@ -81,6 +94,7 @@ public sealed partial class MiniADdIcon_script
         }
         try { AtomicFile.Write(path, request.Bytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Write("icon not cached: " + e.Message); }
+        decoded[product] = texture;
         load.Texture = texture;
     }
 
