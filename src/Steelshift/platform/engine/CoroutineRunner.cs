@@ -8,6 +8,9 @@ public sealed class CoroutineRunner
     private readonly GameRuntime runtime;
     private readonly List<Coroutine> running = new();
     private readonly Dictionary<Component, List<Coroutine>> byOwner = new();
+    // Copied into before each pass, as sequences start and stop during it; one list for every frame, where a
+    // new array each pass was the main garbage of a screen that only waits (the menu).
+    private readonly List<Coroutine> snapshot = new();
 
     internal CoroutineRunner(GameRuntime runtime) => this.runtime = runtime;
 
@@ -48,7 +51,8 @@ public sealed class CoroutineRunner
     internal void Tick(bool endOfFrame)
     {
         if (running.Count == 0) return;
-        var snapshot = running.ToArray();
+        snapshot.Clear();
+        snapshot.AddRange(running);
         long frame = runtime.Clock.FrameCount;
         foreach (var co in snapshot)
         {
