@@ -1,9 +1,11 @@
 using System.Numerics;
 using QelAdSdk;
 using Steelshift.Ads.Dispatch;
+using Steelshift.Ads.Panels;
 using Steelshift.Platform.Clients.Sandbox;
 using Steelshift.Platform.Engine;
 using Steelshift.Scenes;
+using Steelshift.Shared;
 using static QelAdSdk.AdToken;
 
 namespace Steelshift.Tools.Ads;
@@ -21,17 +23,22 @@ public static class AdsSimulation
 
     /// <summary>
     /// Runs the plan on the configuration store as it stands (read it first); the data folder is the run's own.
-    /// The viewer closes every ad at once and watches every video to its end unless told otherwise.
+    /// The viewer closes every ad at once and watches every video to its end unless told otherwise;
+    /// <paramref name="afterFrame"/> sees the run after each frame of the occasions.
     /// </summary>
-    public static AdsSimReport Run(AdsSimOptions options, AdFillProfile profile, string dataDir, AdAutoViewer? viewer = null)
+    public static AdsSimReport Run(AdsSimOptions options, AdFillProfile profile, string dataDir, AdAutoViewer? viewer = null, Action<GameRuntime>? afterFrame = null)
     {
         var run = Start(options, profile, dataDir);
         using var host = run.OpenHeadless();
         host.FrameTime = FrameTime;
+        // The house-ad pictures are downloaded while the occasions play: each download is seen done on the frame
+        // after it began, not whenever the machine gets to it, so a seed repeats whatever the gap.
+        host.Repeatable = true;
         var runtime = host.Runtime;
         run.Begin(runtime);
-        AdSandbox.Viewer = viewer ?? new AdAutoViewer();
+        AdSandbox.Viewer = viewer ??= new AdAutoViewer();
         AdSandbox.DrawCreatives = false;
+        var houseAd = new HouseAdViewer(runtime, viewer.WatchSeconds);
 
         var report = new AdsSimReport(options);
         var counter = new Counter(report);
@@ -52,11 +59,17 @@ public static class AdsSimulation
             int gapFrames = Math.Max(1, (int)Math.Ceiling(options.Gap / FrameTime - 1e-9));
             foreach (var occasion in options.Schedule())
             {
+                houseAd.WaitUntilClosed(host);
                 counter.Begin(occasion);
                 Call(dispatcher, occasion);
                 counter.End();
                 impressions.Banners();
-                host.Advance(gapFrames);
+                for (int i = 0; i < gapFrames; i++)
+                {
+                    host.Advance(1);
+                    houseAd.Look();
+                    afterFrame?.Invoke(runtime);
+                }
                 impressions.Banners();
             }
             report.SimulatedSeconds = runtime.Clock.UnscaledTime - start;
@@ -113,6 +126,45 @@ public static class AdsSimulation
         SandboxNetwork.IronSource => ironsource,
         _ => applovin,
     };
+
+    /// <summary>
+    /// The viewer closes the house ad as it closes the networks' ads, and no occasion comes while it covers the
+    /// screen, as none can in the game. Otherwise, a gap shorter than the ad takes to come up and be closed left
+    /// each one loaded, with its picture, under the next: memory grew with every occasion.
+    /// </summary>
+    private sealed class HouseAdViewer(GameRuntime runtime, double watchSeconds)
+    {
+        /// <summary>A house ad that is still up after this long has hung; the run goes on rather than wait for ever.</summary>
+        private const double MostSeconds = 60;
+
+        private double shownAt = double.NaN;
+
+        public void WaitUntilClosed(HeadlessHost host)
+        {
+            double until = runtime.Clock.UnscaledTime + watchSeconds + MostSeconds;
+            while (runtime.Scenes.IsLoaded(SceneIds.HomeAd) && runtime.Clock.UnscaledTime < until)
+            {
+                host.Advance(1);
+                Look();
+            }
+        }
+
+        public void Look()
+        {
+            if (!FullInster_ImageController.HomeadIsShowing)
+            {
+                shownAt = double.NaN;
+                return;
+            }
+            double now = runtime.Clock.UnscaledTime;
+            if (double.IsNaN(shownAt)) shownAt = now;
+            if (now - shownAt < watchSeconds) return;
+            runtime.FindFirst<FullInster_ImageController>()?.on_CloseButton();
+            // Closing gives the game its clock back; the simulation keeps it standing.
+            runtime.Clock.TimeScale = 0;
+            shownAt = double.NaN;
+        }
+    }
 
     /// <summary>Turns walk steps and sandbox events into the report's counts.</summary>
     private sealed class Counter(AdsSimReport report)
