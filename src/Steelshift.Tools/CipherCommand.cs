@@ -27,7 +27,10 @@ public static class CipherCommand
         string input;
         try
         {
-            input = inPath != null ? File.ReadAllText(inPath, Encoding.UTF8) : stdin.ReadToEnd();
+            // A configuration text, encrypted or not, is at most what the game downloads.
+            input = inPath != null
+                ? UserFile.ReadText(inPath, NetworkHandler.MaxDocumentBytes, "a configuration text")
+                : UserFile.ReadText(stdin, "standard input", NetworkHandler.MaxDocumentBytes, "a configuration text");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

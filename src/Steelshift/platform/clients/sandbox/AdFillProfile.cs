@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Steelshift.Platform.Engine;
 
 namespace Steelshift.Platform.Clients.Sandbox;
 
@@ -10,6 +11,8 @@ namespace Steelshift.Platform.Clients.Sandbox;
 public sealed class AdFillProfile
 {
     public const string MixedName = "mixed", FillName = "fill", NoneName = "none";
+    /// <summary>Largest profile file read: one names a few numbers for each of seven networks and five formats.</summary>
+    public const long MaxFileBytes = 64 * 1024;
     private const double FixedLatency = 0.5;
 
     private static readonly AdFormat[] Formats = Enum.GetValues<AdFormat>();
@@ -63,10 +66,12 @@ public sealed class AdFillProfile
             : dataDir != null && !Path.IsPathRooted(spec) && File.Exists(Path.Combine(dataDir, spec)) ? Path.Combine(dataDir, spec)
             : null;
         if (path == null) throw new FormatException($"ad profile '{spec}' is neither fill, none, mixed nor a file that exists");
-        string text;
-        try { text = File.ReadAllText(path); }
+        string? text;
+        try { text = CappedFile.ReadText(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new FormatException($"ad profile '{spec}' cannot be read: {e.Message}"); }
-        return ParseJson(text, spec);
+        return text == null
+            ? throw new FormatException($"ad profile '{spec}': the file is too large (a profile is at most {MaxFileBytes} bytes)")
+            : ParseJson(text, spec);
     }
 
     /// <summary>
