@@ -17,7 +17,8 @@ public sealed class SettingsStore
 
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> failuresLogged = new(StringComparer.Ordinal);
+    /// <summary>Failed saves so far by kind of failure: what went wrong, not where (each try writes a temporary file of another name).</summary>
+    private readonly Dictionary<(Type, int), int> failures = new();
     private bool dirty;
     private double retryAt = double.NegativeInfinity;
     private bool playerTold;
@@ -116,7 +117,7 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Saves pending changes. A folder that cannot be written is tried again once a second, each kind of
-    /// failure is logged once, and the player is told once that progress is not being kept.
+    /// failure is warned of once, and the player is told once that progress is not being kept.
     /// </summary>
     internal void SaveIfDirty()
     {
@@ -130,13 +131,23 @@ public sealed class SettingsStore
         {
             FailedSaves++;
             retryAt = runtime.Clock.UnscaledTime + RetrySeconds;
-            if (failuresLogged.Add(e.GetType().Name + ": " + e.Message)) runtime.Log.Warn($"settings not saved: {e.Message}");
+            var kind = (e.GetType(), e.HResult);
+            int times = failures[kind] = failures.GetValueOrDefault(kind) + 1;
+            // The terminal hears of a kind once; the log counts the rest now and then rather than once a second.
+            if (times == 1) runtime.Log.Warn($"settings not saved: {e.Message}");
+            else if (IsPowerOfTen(times)) runtime.Log.Write($"settings still not saved, {times} tries: {e.Message}");
             if (!playerTold)
             {
                 playerTold = true;
                 SystemNotice.Show(runtime, UnsavedNotice);
             }
         }
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n % 10 == 0) n /= 10;
+        return n == 1;
     }
 
     private void Load()

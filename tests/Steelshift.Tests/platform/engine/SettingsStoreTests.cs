@@ -100,6 +100,26 @@ public class SettingsStoreTests
         Assert.Empty(Directory.GetFiles(t.DataDir, AtomicFile.TemporaryPattern));
     }
 
+    /// <summary>
+    /// No file can be made in a process's folder under /proc, whoever runs the test, as in a read-only folder: each
+    /// try fails naming its own temporary file. One warning for the kind, on the terminal; the log counts the rest.
+    /// </summary>
+    [Fact]
+    public void AFolderWhereNoFileCanBeMadeIsWarnedOfOnceThoughEachTryNamesAnotherFile()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { DataDir = "/proc/self", LogToConsole = false, RecordToFiles = false }, [new SceneDefinition("Empty", _ => { })]);
+        for (int frame = 0; frame < 60 * 25; frame++)
+        {
+            host.Runtime.Settings.SetInt("n", frame);
+            host.Advance(1);
+        }
+
+        Assert.InRange(host.Runtime.Settings.FailedSaves, 20, 26);
+        Assert.Single(host.Runtime.Log.Lines, l => l.StartsWith("settings not saved"));
+        Assert.Single(host.Runtime.Log.Lines, l => l.StartsWith("settings still not saved, 10 tries: "));
+        Assert.Single(host.Runtime.Log.Lines, l => l == "notice: " + SettingsStore.UnsavedNotice);
+    }
+
     [Fact]
     public void TemporaryFilesOfAKilledWriterAreRemovedAtTheNextStart()
     {
