@@ -47,6 +47,19 @@ public static class LineOptions
     public static Func<string, string?> NonBlank(string name, string needs) =>
         text => string.IsNullOrWhiteSpace(text) ? throw Refused(name, needs, text) : text;
 
+    /// <summary>
+    /// The entries of a comma-separated list, each trimmed. An empty entry ("a,,b", "a,") is a list that does not
+    /// read, not one with the entry left out; a blank text is the empty list.
+    /// </summary>
+    public static string[] ListEntries(string name, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return [];
+        var entries = text.Split(',', StringSplitOptions.TrimEntries);
+        int empty = Array.IndexOf(entries, "");
+        if (empty >= 0) throw new FormatException($"{name}: entry {empty + 1} of \"{text}\" is empty");
+        return entries;
+    }
+
     public static Option<int?> WholeNumber(string name, string helpName, string description, string needs, Func<int, bool>? accept = null) =>
         Value<int?>(name, helpName, description, ReadWholeNumber(name, needs, accept));
 

@@ -21,7 +21,7 @@ public static class ConfigReadCommand
     {
         var documents = new StoreDocumentOptions();
         var installed = LineOptions.Value("--installed", "a,b", $"store package ids of the installed games (default: the {InstalledPackages.FileName} of {DataDirOption.OptionName})",
-            text => text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            text => LineOptions.ListEntries("--installed", text));
         var platform = SharedOptions.Platform();
         var command = new Command("read", "Reads the documents as the start-up scene would and prints the store as one JSON object (format in docs/config-read.md).")
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steelshift.CommandLine;
 
 namespace Steelshift.Tools.Ads;
 
@@ -14,7 +15,7 @@ public sealed record AdsSimOptions(IReadOnlyList<(AdOccasion Occasion, int Count
     {
         var plan = new List<(AdOccasion, int)>();
         long total = 0;
-        foreach (var item in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        foreach (var item in LineOptions.ListEntries("--occasions", text))
         {
             var parts = item.Split(':');
             if (parts.Length != 2 || !Enum.TryParse<AdOccasion>(parts[0], ignoreCase: false, out var occasion) || !Enum.IsDefined(occasion))
