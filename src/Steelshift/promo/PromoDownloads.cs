@@ -19,8 +19,11 @@ public static class PromoDownloads
     public static WebRequest RequestGif(GameRuntime runtime, string url) =>
         runtime.Web.Get(IsWebAddress(url) ? url : Path.Combine(runtime.Folders.StreamingAssetsPath, url));
 
-    /// <summary>The icon in these bytes, or null unless they are a whole picture of an icon's size.</summary>
-    public static Texture? DecodeIcon(byte[] bytes) => ImageCodec.Decode(bytes, ImageCodec.MaxIconSide);
+    /// <summary>Whether these bytes are an icon: a whole still picture (PNG or JPEG, as the cache's name says) of an icon's size.</summary>
+    public static bool IsIcon(byte[] bytes) => ImageCodec.Check(bytes, ImageCodec.MaxIconSide, ImageCodec.StillKinds) == ImageVerdict.Ok;
+
+    /// <summary>The icon in these bytes, or null unless they are an icon (<see cref="IsIcon"/>).</summary>
+    public static Texture? DecodeIcon(byte[] bytes) => ImageCodec.Decode(bytes, ImageCodec.MaxIconSide, ImageCodec.StillKinds);
 
     /// <summary>The GIF in these bytes; a failed decoding unless they are a whole GIF.</summary>
     public static GifDecoding DecodeGif(byte[] bytes) => GifDecoder.Decode(bytes);

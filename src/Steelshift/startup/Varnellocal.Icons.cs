@@ -46,7 +46,7 @@ public sealed partial class Varnellocal
         var request = Runtime.Web.Get(url);
         yield return request;
         // A portal page answered with 200, or a picture cut short, would otherwise be cached as the icon for good.
-        if (request.Error != null || ImageCodec.Check(request.Bytes, ImageCodec.MaxIconSide) != ImageVerdict.Ok)
+        if (request.Error != null || !PromoDownloads.IsIcon(request.Bytes))
         {
             Log.Write("Internet not connected-- couldnot find icon");
             yield break;
@@ -64,12 +64,12 @@ public sealed partial class Varnellocal
         loadAddsicon();
     }
 
-    /// <summary>A cached icon counts only while it still decodes whole; a damaged one is fetched again.</summary>
+    /// <summary>A cached icon counts only while it is still a whole icon; a damaged one, or a picture of another kind, is fetched again.</summary>
     private static bool IsCached(string path)
     {
         try
         {
-            return File.Exists(path) && ImageCodec.Check(File.ReadAllBytes(path), ImageCodec.MaxIconSide) == ImageVerdict.Ok;
+            return File.Exists(path) && PromoDownloads.IsIcon(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -150,22 +150,50 @@ public class MiniADdIcon_scriptFlowTests
         Assert.Contains(bar.tempaddpackage, Games);
     }
 
+    /// <summary>The served bytes: the icon itself, the icon cut short, or the game's GIF, a whole picture of a kind the bar does not take.</summary>
+    private static byte[] Served(string kind)
+    {
+        var icon = PromoFixture.PublisherFile("icons/" + Games[0] + ".png");
+        return kind switch
+        {
+            "png" => icon,
+            "cut" => icon[..(icon.Length / 2)],
+            _ => PromoFixture.PublisherFile("gifs/" + Games[0] + ".gif"),
+        };
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void UncachedIconIsDownloadedAndCachedOnlyWhenItIsAWholePicture(bool picture)
+    [InlineData("png")]
+    [InlineData("cut")]
+    [InlineData("gif")]
+    public void UncachedIconIsDownloadedAndCachedOnlyWhenItIsAWholeIcon(string served)
     {
         using var f = new PromoFixture();
-        var icon = PromoFixture.PublisherFile("icons/" + Games[0] + ".png");
-        f.Serve(PromoFixture.Icons + Games[0] + ".png", picture ? icon : icon[..(icon.Length / 2)]);
+        f.Serve(PromoFixture.Icons + Games[0] + ".png", Served(served));
         StartBar(f, Games.Take(1).ToArray());
         var bar = Bar(f.Runtime);
 
         Assert.True(f.Host!.WaitFor(() => bar.GetComponent<Image>()!.Enabled || !bar.GameObject.ActiveSelf));
         var cached = Path.Combine(f.DataDir, Games[0] + ".png");
-        Assert.Equal(picture, bar.GameObject.ActiveSelf);
-        if (picture) Assert.Equal(icon, File.ReadAllBytes(cached));
+        bool whole = served == "png";
+        Assert.Equal(whole, bar.GameObject.ActiveSelf);
+        if (whole) Assert.Equal(Served("png"), File.ReadAllBytes(cached));
         else Assert.False(File.Exists(cached));
+    }
+
+    [Fact]
+    public void ACachedFileOfAnotherKindIsFetchedAgainAndReplaced()
+    {
+        using var f = new PromoFixture();
+        var cached = Path.Combine(f.DataDir, Games[0] + ".png");
+        File.WriteAllBytes(cached, Served("gif"));
+        f.Serve(PromoFixture.Icons + Games[0] + ".png", Served("png"));
+        StartBar(f, Games.Take(1).ToArray());
+        var bar = Bar(f.Runtime);
+
+        Assert.True(f.Host!.WaitFor(() => bar.GetComponent<Image>()!.Enabled));
+        Assert.Equal(1, f.RequestsUnder(PromoFixture.Icons));
+        Assert.Equal(Served("png"), File.ReadAllBytes(cached));
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public class StartUpSceneFlowTests
     }
 
     [Fact]
-    public void IconsAlreadyCachedAreNotDownloadedAgainButDamagedOnesAre()
+    public void IconsAlreadyCachedAreNotDownloadedAgainButDamagedOnesAndOnesOfAnotherKindAre()
     {
         using var f = new StartUpFixture();
         var kept = ImageCodec.EncodePng(new Texture(4, 4));
@@ -130,26 +130,34 @@ public class StartUpSceneFlowTests
         foreach (var name in cached) File.WriteAllBytes(Path.Combine(f.Test.DataDir, name + ".png"), kept);
         var damaged = Path.Combine(f.Test.DataDir, "com.ironbolt.turbotrucks.png");
         File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(f.Site, "icons", "com.ironbolt.turbotrucks.png"))[..200]);
+        // A whole picture, but a GIF under the PNG's name, as an earlier version could leave it.
+        var otherKind = Path.Combine(f.Test.DataDir, "com.ironbolt.mechdrift.png");
+        File.WriteAllBytes(otherKind, File.ReadAllBytes(Path.Combine(f.Site, "gifs", "com.ironbolt.mechdrift.gif")));
         f.LoadStartUp();
 
         Assert.True(f.Host.WaitFor(() => IconFiles(f) == PromotedGames && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == PromotedGames - cached.Length));
         Assert.All(cached, name => Assert.Equal(kept, File.ReadAllBytes(Path.Combine(f.Test.DataDir, name + ".png"))));
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.StartsWith(IconDownloadLine) && cached.Any(l.Contains));
         Assert.True(f.Host.WaitFor(() => ImageCodec.Check(File.ReadAllBytes(damaged), ImageCodec.MaxIconSide) == ImageVerdict.Ok));
+        Assert.True(f.Host.WaitFor(() => File.ReadAllBytes(otherKind).SequenceEqual(File.ReadAllBytes(Path.Combine(f.Site, "icons", "com.ironbolt.mechdrift.png")))));
     }
 
-    /// <summary>The server answers a shortened file or a huge picture with 200: neither may become the cached icon.</summary>
+    /// <summary>The server answers a shortened file, a huge picture or a GIF with 200: none may become the cached icon.</summary>
     [Theory]
     [InlineData("cut")]
     [InlineData("huge")]
-    public void AnIconThatIsCutShortOrTooLargeIsNotCached(string fault)
+    [InlineData("gif")]
+    public void AnIconThatIsCutShortTooLargeOrOfAnotherKindIsNotCached(string fault)
     {
         using var f = new StartUpFixture(editSite: site =>
         {
             var icon = Path.Combine(site, "icons", "com.ironbolt.mechdrift.png");
-            File.WriteAllBytes(icon, fault == "cut"
-                ? File.ReadAllBytes(icon)[..200]
-                : ImageCodec.EncodePng(new Texture(ImageCodec.MaxIconSide + 8, 16)));
+            File.WriteAllBytes(icon, fault switch
+            {
+                "cut" => File.ReadAllBytes(icon)[..200],
+                "huge" => ImageCodec.EncodePng(new Texture(ImageCodec.MaxIconSide + 8, 16)),
+                _ => File.ReadAllBytes(Path.Combine(site, "gifs", "com.ironbolt.mechdrift.gif")),
+            });
         });
         f.LoadStartUp();
 

@@ -78,7 +78,7 @@ public sealed class FullInster_ImageController : Component
         {
             var request = Runtime.Web.Get(url);
             yield return request;
-            if (request.HasError || ImageCodec.Decode(request.Bytes) == null)
+            if (request.HasError || !HouseAdCache.IsPicture(request.Bytes))
             {
                 Log.Write("this run");
                 // The picture is the only way out of this scene; without it the ad closes rather than stay up paused.
@@ -89,7 +89,7 @@ public sealed class FullInster_ImageController : Component
             bytes = request.Bytes;
             HouseAdCache.Store(Runtime, temp_addpackage, bytes);
         }
-        var texture = ImageCodec.Decode(bytes);
+        var texture = HouseAdCache.Decode(bytes);
         if (texture == null) { on_CloseButton(); yield break; }
         HomeadIsShowing = true;
         Show(texture);

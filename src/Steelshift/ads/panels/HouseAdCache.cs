@@ -26,7 +26,7 @@ public static class HouseAdCache
         }
     }
 
-    /// <summary>The cached picture of a package; a file that is no longer a whole picture counts as not cached.</summary>
+    /// <summary>The cached picture of a package; a file that is no longer a whole picture, or is one of another kind, counts as not cached.</summary>
     public static byte[]? ReadCached(GameRuntime runtime, string? package)
     {
         var path = FileFor(runtime, package);
@@ -65,5 +65,9 @@ public static class HouseAdCache
         }
     }
 
-    public static bool IsPicture(byte[] bytes) => ImageCodec.Check(bytes, ImageCodec.MaxPictureSide) == ImageVerdict.Ok;
+    /// <summary>A whole still picture (PNG or JPEG: the cache file's name says PNG, and a phone loads either) of a full-screen size.</summary>
+    public static bool IsPicture(byte[] bytes) => ImageCodec.Check(bytes, ImageCodec.MaxPictureSide, ImageCodec.StillKinds) == ImageVerdict.Ok;
+
+    /// <summary>The picture in these bytes, or null unless <see cref="IsPicture"/>.</summary>
+    public static Texture? Decode(byte[] bytes) => ImageCodec.Decode(bytes, ImageCodec.MaxPictureSide, ImageCodec.StillKinds);
 }

@@ -16,44 +16,59 @@ public static class ImageCodec
 
     private const byte GifTrailer = 0x3B;
 
-    /// <summary>Whether the bytes hold a complete picture of at most <paramref name="maxSide"/> pixels a side.</summary>
-    public static ImageVerdict Check(byte[] data, int maxSide = MaxPictureSide)
+    /// <summary>The kinds a still picture of the game's may be (a promotion icon, a house-ad picture): those a phone's texture loader reads.</summary>
+    public static readonly IReadOnlyList<ImageKind> StillKinds = [ImageKind.Png, ImageKind.Jpeg];
+
+    /// <summary>
+    /// Whether the bytes hold a complete picture of at most <paramref name="maxSide"/> pixels a side, and of one of
+    /// <paramref name="kinds"/> when they are given.
+    /// </summary>
+    public static ImageVerdict Check(byte[] data, int maxSide = MaxPictureSide, IReadOnlyList<ImageKind>? kinds = null)
     {
         if (data.Length == 0) return ImageVerdict.NotAnImage;
         using var stream = new SKMemoryStream(data);
         using var codec = SKCodec.Create(stream);
         if (codec == null) return ImageVerdict.NotAnImage;
-        var verdict = CheckHeader(codec, data, maxSide);
+        var verdict = CheckHeader(codec, data, maxSide, kinds);
         if (verdict != ImageVerdict.Ok) return verdict;
         return DecodeAll(codec, null, false) ? ImageVerdict.Ok : ImageVerdict.Incomplete;
     }
 
-    /// <summary>Decodes the first frame; null when the bytes are not a complete picture within the size limit.</summary>
-    public static Texture? Decode(byte[] data, int maxSide = MaxPictureSide)
+    /// <summary>Decodes the first frame; null when the bytes are not a complete picture within the size limit (and of one of <paramref name="kinds"/> when given).</summary>
+    public static Texture? Decode(byte[] data, int maxSide = MaxPictureSide, IReadOnlyList<ImageKind>? kinds = null)
     {
-        var frames = Frames(data, maxSide, firstOnly: true);
+        var frames = Frames(data, maxSide, kinds, firstOnly: true);
         return frames.Count == 0 ? null : frames[0].Texture;
     }
 
     /// <summary>Every frame of an animated image (one for still images); empty unless every frame decodes whole.</summary>
-    public static IReadOnlyList<ImageFrame> DecodeFrames(byte[] data, int maxSide = MaxPictureSide) => Frames(data, maxSide, firstOnly: false);
+    public static IReadOnlyList<ImageFrame> DecodeFrames(byte[] data, int maxSide = MaxPictureSide) => Frames(data, maxSide, null, firstOnly: false);
 
-    private static List<ImageFrame> Frames(byte[] data, int maxSide, bool firstOnly)
+    private static List<ImageFrame> Frames(byte[] data, int maxSide, IReadOnlyList<ImageKind>? kinds, bool firstOnly)
     {
         var frames = new List<ImageFrame>();
         if (data.Length == 0) return frames;
         using var stream = new SKMemoryStream(data);
         using var codec = SKCodec.Create(stream);
-        if (codec == null || CheckHeader(codec, data, maxSide) != ImageVerdict.Ok) return frames;
+        if (codec == null || CheckHeader(codec, data, maxSide, kinds) != ImageVerdict.Ok) return frames;
         // Even for the first frame alone every frame is decoded, so a cut-short animation is never taken for whole.
         if (!DecodeAll(codec, frames, firstOnly)) frames.Clear();
         return frames;
     }
 
-    private static ImageVerdict CheckHeader(SKCodec codec, byte[] data, int maxSide)
+    private static ImageKind KindOf(SKEncodedImageFormat format) => format switch
+    {
+        SKEncodedImageFormat.Png => ImageKind.Png,
+        SKEncodedImageFormat.Jpeg => ImageKind.Jpeg,
+        SKEncodedImageFormat.Gif => ImageKind.Gif,
+        _ => ImageKind.Other,
+    };
+
+    private static ImageVerdict CheckHeader(SKCodec codec, byte[] data, int maxSide, IReadOnlyList<ImageKind>? kinds)
     {
         var size = codec.Info;
         if (size.Width <= 0 || size.Height <= 0) return ImageVerdict.NotAnImage;
+        if (kinds != null && !kinds.Contains(KindOf(codec.EncodedFormat))) return ImageVerdict.WrongKind;
         if (size.Width > maxSide || size.Height > maxSide) return ImageVerdict.TooLarge;
         // A GIF cut between two frames parses as a shorter animation; only its trailer shows it is whole.
         if (codec.EncodedFormat == SKEncodedImageFormat.Gif && data[^1] != GifTrailer) return ImageVerdict.Incomplete;

@@ -9,4 +9,6 @@ public enum ImageVerdict
     Incomplete,
     /// <summary>Larger than the place it is drawn needs; refused from the header, before decoding.</summary>
     TooLarge,
+    /// <summary>A whole picture, but not of a kind the place it was meant for takes (a GIF where a PNG or JPEG belongs).</summary>
+    WrongKind,
 }

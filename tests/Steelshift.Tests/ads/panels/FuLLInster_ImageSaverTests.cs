@@ -60,15 +60,33 @@ public class FuLLInster_ImageSaverTests
         Assert.True(File.Exists(f.CacheFile(1)));
     }
 
-    [Fact]
-    public void AnAnswerThatIsNotAPictureIsNotStored()
+    /// <summary>A GIF of the game, a whole picture but not of a kind the house ad takes (PNG or JPEG).</summary>
+    private static byte[] Gif() => File.ReadAllBytes(Path.Combine(Steelshift.Publisher.PublisherServer.DefaultRoot, "gifs", "com.ironbolt.dinorush.gif"));
+
+    [Theory]
+    [InlineData("page")]
+    [InlineData("gif")]
+    public void AnAnswerThatIsNotAStillPictureIsNotStored(string served)
     {
         using var f = new HouseAdFixture(entries: 1);
-        f.Server.Text($"/houseads/{HouseAdFixture.Package(0)}.png", "<html>captive portal</html>");
+        if (served == "gif") f.Serve(HouseAdFixture.Package(0), Gif());
+        else f.Server.Text($"/houseads/{HouseAdFixture.Package(0)}.png", "<html>captive portal</html>");
         var saver = f.StartSaver();
         Assert.True(f.Host.WaitFor(() => f.Runtime.Log.Contains("Internet not connected-- couldnot find icon")));
         Assert.False(saver.is_firstAvailable);
         Assert.Empty(Directory.GetFiles(f.Test.DataDir, "*fullinster*"));
+    }
+
+    [Fact]
+    public void ACachedFileOfAnotherKindIsFetchedAgainAndReplaced()
+    {
+        using var f = new HouseAdFixture(entries: 1);
+        File.WriteAllBytes(f.CacheFile(0), Gif());
+        var saver = f.CachedSaver();
+
+        Assert.True(saver.is_firstAvailable);
+        Assert.Equal(1, f.Requests("/houseads/"));
+        Assert.Equal(HouseAdFixture.Picture(0), File.ReadAllBytes(f.CacheFile(0)));
     }
 
     [Fact]

@@ -119,17 +119,22 @@ public class HomeAdSceneFlowTests
         Assert.Equal(1f, Controller(f).GetComponent<UiRect>()!.Scale);
     }
 
+    /// <summary>No picture downloaded yet, a download that fails, or one that brings a GIF (a picture, but not of the kind the ad takes).</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnAdWithoutItsPictureClosesAtOnceInsteadOfLeavingTheGamePaused(bool downloadFails)
+    [InlineData("none")]
+    [InlineData("503")]
+    [InlineData("gif")]
+    public void AnAdWithoutItsPictureClosesAtOnceInsteadOfLeavingTheGamePaused(string download)
     {
-        using var f = new HouseAdFixture(entries: downloadFails ? 1 : 0);
-        if (downloadFails)
+        bool downloads = download != "none";
+        using var f = new HouseAdFixture(entries: downloads ? 1 : 0);
+        if (downloads)
         {
             f.CachedSaver();
             File.Delete(f.CacheFile(0));
-            f.Server.Handle($"/houseads/{HouseAdFixture.Package(0)}.png", ctx => { ctx.Response.StatusCode = 503; return Task.CompletedTask; });
+            var path = $"/houseads/{HouseAdFixture.Package(0)}.png";
+            if (download == "gif") f.Serve(HouseAdFixture.Package(0), File.ReadAllBytes(Path.Combine(Steelshift.Publisher.PublisherServer.DefaultRoot, "gifs", "com.ironbolt.dinorush.gif")));
+            else f.Server.Handle(path, ctx => { ctx.Response.StatusCode = 503; return Task.CompletedTask; });
         }
         else
         {
@@ -141,8 +146,9 @@ public class HomeAdSceneFlowTests
         f.Host.Advance(1);
         PopupView.PopupView_ins!.HomeAd();
         Assert.True(f.Host.WaitFor(() => f.Runtime.Clock.TimeScale == 1f && !f.Runtime.Scenes.IsLoaded(SceneIds.HomeAd)));
-        Assert.Equal(downloadFails, f.Runtime.Log.Contains("this run"));
+        Assert.Equal(downloads, f.Runtime.Log.Contains("this run"));
         Assert.False(FullInster_ImageController.HomeadIsShowing);
+        Assert.False(File.Exists(f.CacheFile(0)));
         Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
     }
 }
