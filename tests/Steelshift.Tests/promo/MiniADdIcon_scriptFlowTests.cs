@@ -91,6 +91,27 @@ public class MiniADdIcon_scriptFlowTests
         Assert.Equal(0, f.RequestsUnder(PromoFixture.Icons));
     }
 
+    /// <summary>The rotation comes back to the same games for as long as the screen is up; each icon is read and decoded once.</summary>
+    [Fact]
+    public void EachGamesIconIsDecodedOnceHoweverOftenTheBarTurnsToIt()
+    {
+        using var f = new PromoFixture();
+        var games = Games.Take(2).ToArray();
+        CacheIcons(f, games);
+        StartBar(f, games);
+        var bar = Bar(f.Runtime);
+        var image = bar.GetComponent<Image>()!;
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+
+        for (int i = 0; i < 60 * 40; i++)
+        {
+            f.Host!.Advance(1);
+            if (image.Sprite is { } sprite) seen.Add(sprite.Texture);
+        }
+
+        Assert.Equal(games.Length, seen.Count);
+    }
+
     [Fact]
     public void OneGameOnlyIsAcceptedAfterThirteenPicksAndSlidesInAgain()
     {
