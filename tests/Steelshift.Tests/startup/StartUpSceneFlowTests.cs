@@ -68,6 +68,38 @@ public class StartUpSceneFlowTests
         Assert.False(AdsMainManagerController.instance!.GameObject.IsDestroyed);
     }
 
+    /// <summary>
+    /// A global document cut short still arrives: the start-up goes on as after any arrival (icons, start-up ads),
+    /// and the reader, which cannot decrypt it, leaves the store as the account document filled it. The icons
+    /// downloaded are the account document's: here it names five games (twice), the global document ten.
+    /// </summary>
+    [Fact]
+    public void AGlobalDocumentCutShortLeavesTheAccountDocumentsIconsToBeDownloaded()
+    {
+        using var f = new StartUpFixture(editSite: site =>
+        {
+            var pass = AppSettingsFile.Load().CipherPassPhrase;
+            var account = Path.Combine(site, "config", "account.txt");
+            var plain = StringCipher.Decrypt(File.ReadAllText(account), pass);
+            // Every package attribute is required: the last five name the first five's games again.
+            foreach (var (twin, letter) in "ABCDE".Zip("FGHIJ"))
+            {
+                var address = System.Text.RegularExpressions.Regex.Match(plain, $"Package{twin}=\"([^\"]*)\"").Groups[1].Value;
+                plain = System.Text.RegularExpressions.Regex.Replace(plain, $"Package{letter}=\"[^\"]*\"", $"Package{letter}=\"{address}\"");
+            }
+            File.WriteAllText(account, StringCipher.Encrypt(plain, pass));
+        });
+        var global = Path.Combine(f.Site, "config", "global.txt");
+        File.WriteAllText(global, File.ReadAllText(global)[..200]);
+        f.LoadStartUp();
+
+        Assert.True(f.Host.WaitFor(() => f.Logged("G")), "the global document never arrived");
+        Assert.Equal(5, VarnelAds.arlist.Distinct().Count());
+        Assert.True(f.Host.WaitFor(() => IconFiles(f) == 5 && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == 5));
+        f.Host.AdvanceSeconds(2);
+        Assert.Equal(5, IconFiles(f));
+    }
+
     [Fact]
     public void FailedAccountFetchSkipsTheGlobalDocumentAndLeavesAfterThreeSeconds()
     {
