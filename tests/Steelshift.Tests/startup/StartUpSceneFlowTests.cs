@@ -69,12 +69,16 @@ public class StartUpSceneFlowTests
     }
 
     /// <summary>
-    /// A global document cut short still arrives: the start-up goes on as after any arrival (icons, start-up ads),
-    /// and the reader, which cannot decrypt it, leaves the store as the account document filled it. The icons
-    /// downloaded are the account document's: here it names five games (twice), the global document ten.
+    /// A global document cut short: its signature no longer holds, so it is refused as a failed fetch ("L": the
+    /// start-up ads, no icon downloads); signed as it was served, it arrives ("G": icons and start-up ads) and the
+    /// reader, which cannot decrypt it, leaves the store as it was. Either way the store's promotion list is the
+    /// account document's, and only its games' icons are downloaded: here it names five games (twice), the global
+    /// document ten.
     /// </summary>
-    [Fact]
-    public void AGlobalDocumentCutShortLeavesTheAccountDocumentsIconsToBeDownloaded()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGlobalDocumentCutShortLeavesTheAccountDocumentsPromotionList(bool signedAsServed)
     {
         using var f = new StartUpFixture(editSite: site =>
         {
@@ -91,13 +95,16 @@ public class StartUpSceneFlowTests
         });
         var global = Path.Combine(f.Site, "config", "global.txt");
         File.WriteAllText(global, File.ReadAllText(global)[..200]);
+        if (signedAsServed) Steelshift.Tests.Config.DemoSignatures.SignFile(global);
         f.LoadStartUp();
 
-        Assert.True(f.Host.WaitFor(() => f.Logged("G")), "the global document never arrived");
+        Assert.True(f.Host.WaitFor(() => f.Logged(signedAsServed ? "G" : "L")), "the global fetch never ended");
+        Assert.False(f.Logged(signedAsServed ? "L" : "G"));
         Assert.Equal(5, VarnelAds.arlist.Distinct().Count());
-        Assert.True(f.Host.WaitFor(() => IconFiles(f) == 5 && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == 5));
+        int icons = signedAsServed ? 5 : 0;
+        Assert.True(f.Host.WaitFor(() => IconFiles(f) == icons && f.LoggedCount(l => l.StartsWith(IconDownloadLine)) == icons));
         f.Host.AdvanceSeconds(2);
-        Assert.Equal(5, IconFiles(f));
+        Assert.Equal(icons, IconFiles(f));
     }
 
     [Fact]
