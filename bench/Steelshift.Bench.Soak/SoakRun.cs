@@ -75,7 +75,8 @@ public static class SoakRun
     private static SoakSample Take(TimeSpan at, DesktopHost host, string log, bool collect)
     {
         // The process as it runs, before the collection below returns what it can.
-        double rss = ResidentBytes() / 1048576.0;
+        // Not through Process, whose snapshot of the process is garbage several times the size of all else a sample makes.
+        double rss = Environment.WorkingSet / 1048576.0;
         if (collect)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -90,11 +91,6 @@ public static class SoakRun
     /// <summary>The engine log and what its cap has moved aside.</summary>
     private static IEnumerable<FileInfo> LogFiles(string log) => [new FileInfo(log), new FileInfo(log + ".1")];
 
-    private static long ResidentBytes()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64;
-    }
 
     private static string Line(SoakSample s) => string.Create(CultureInfo.InvariantCulture,
         $"{(int)s.At.TotalMinutes,3}:{s.At.Seconds:00}  rss {s.RssMb,7:F1} MB  heap {s.HeapMb,6:F1} MB  allocated {s.AllocatedMb,8:F1} MB  textures {s.Textures,4}  engine log {s.LogKb,8:F1} KB  scene {s.Scene}");
