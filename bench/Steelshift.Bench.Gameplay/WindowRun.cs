@@ -102,8 +102,9 @@ public static class WindowRun
     }
 
     /// <summary>
-    /// Pictures of the forms in the city, for the README and to look at the minimap: the car on the street,
-    /// the helicopter over the roofs and the plane high above the city.
+    /// Pictures of the city and the forms, for the README and to look at the minimap: the car on the street,
+    /// the helicopter over the roofs and the plane high above the city as the player sees them; then, without
+    /// the interface and from a camera set for the picture, a street, the park, an explosion and each form.
     /// </summary>
     public static int Views(string folder)
     {
@@ -114,6 +115,32 @@ public static class WindowRun
             View(folder, "car", 0, [(Key.Num2, 200), (Key.W, 90)]);
             View(folder, "heli-or-plane", 6, [(Key.Num6, 200), (Key.F, 150)]);
             View(folder, "plane-high", 6, [(Key.Num7, 200), (Key.F, 60), (Key.W, 150)]);
+            float street = CityWorld.StreetCentre(1), edge = CityWorld.BlockMin(0);
+            Look(folder, "look-street", 0, [], _ => (new Vector3(street + 3.5f, 2.2f, edge - 4), new Vector3(street - 0.5f, 3f, edge + 60)));
+            var park = new Vector3(CityWorld.BlockMin(CityWorld.ParkBlock.X), 0, CityWorld.BlockMin(CityWorld.ParkBlock.Z));
+            Look(folder, "look-park", 0, [], _ => (park + new Vector3(-9, 13, -9), park + new Vector3(CityWorld.BlockSize / 2, 0, CityWorld.BlockSize / 2)));
+            Look(folder, "look-explosion", 0, [], game =>
+            {
+                var at = new Vector3(street - 1.5f, 0, edge + 9);
+                game.Runtime.Instantiate(CombatTemplates.CarExplosion(), at, Quaternion.Identity);
+                game.Runtime.Instantiate(CombatTemplates.WreckedCar(), at, Quaternion.Identity);
+                for (int i = 0; i < 12; i++) game.Frame();
+                return (new Vector3(street + 3.5f, 2.2f, edge - 4), at + new Vector3(0, 2, 0));
+            });
+            foreach (var (name, key, level, lift) in new[] { ("robot", Key.Num1, 6, 5f), ("car", Key.Num2, 6, 1f), ("truck", Key.Num3, 6, 1.4f), ("leopard", Key.Num4, 6, 1f),
+                ("bike", Key.Num5, 6, 1f), ("helicopter", Key.Num6, 6, 2.5f), ("plane", Key.Num7, 6, 2f) })
+            {
+                (Key, int)[] steps = key == Key.Num1 ? [(Key.W, 40)] : [(key, 200), (Key.W, 40)];
+                float back = name is "robot" or "helicopter" or "plane" ? 12 : 5.5f;
+                Look(folder, "look-" + name, level, steps, game =>
+                {
+                    var form = game.Runtime.FindFirst<RoboTransformControler>()!.getcurrent_objplayer()!.Transform;
+                    var flat = Vector3.Normalize(new Vector3(form.Forward.X, 0, form.Forward.Z));
+                    var side = Vector3.Cross(Vector3.UnitY, flat);
+                    var centre = form.Position + new Vector3(0, lift, 0);
+                    return (centre + (flat * 0.8f + side * 0.6f) * back + new Vector3(0, back * 0.3f, 0), centre);
+                });
+            }
             Console.WriteLine($"views in {folder}");
         }
         finally
@@ -127,6 +154,11 @@ public static class WindowRun
     private static void View(string folder, string name, int level, (Key key, int frames)[] steps)
     {
         using var game = new Game(CityWorld.DefaultTrafficCars, level);
+        Play(game, steps, Path.Combine(folder, name + ".png"));
+    }
+
+    private static void Play(Game game, (Key key, int frames)[] steps, string? last)
+    {
         for (int i = 0; i < 30; i++) game.Frame();
         foreach (var (key, frames) in steps)
         {
@@ -134,10 +166,30 @@ public static class WindowRun
             for (int i = 0; i < frames; i++)
             {
                 game.Runtime.Input.SetHeldKeys(hold || i == 0 ? [key] : []);
-                game.Frame(i == frames - 1 && key == steps[^1].key ? Path.Combine(folder, name + ".png") : null);
+                game.Frame(i == frames - 1 && key == steps[^1].key ? last : null);
             }
         }
         game.Runtime.Input.SetHeldKeys([]);
+    }
+
+    /// <summary>
+    /// Plays the steps, then stills the follow cameras, hides the interface and saves the picture from the eye
+    /// and target <paramref name="pose"/> gives (after doing whatever else it does in the scene).
+    /// </summary>
+    private static void Look(string folder, string name, int level, (Key key, int frames)[] steps, Func<Game, (Vector3 eye, Vector3 target)> pose)
+    {
+        using var game = new Game(CityWorld.DefaultTrafficCars, level);
+        Play(game, steps, null);
+        var camera = game.Runtime.FindWithTag("MainCamera")!;
+        foreach (var c in camera.Components)
+            if (c is not Camera and not AudioSource) c.Enabled = false;
+        foreach (var canvas in game.Runtime.FindAll<Canvas>().ToArray()) canvas.GameObject.SetActive(false);
+        foreach (var map in game.Runtime.FindAll<MapView>().ToArray()) map.GameObject.SetActive(false);
+        var (eye, target) = pose(game);
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(target);
+        game.Frame();
+        game.Frame(Path.Combine(folder, name + ".png"));
     }
 
     private static bool OpenWindow()
