@@ -14,6 +14,8 @@ public sealed class FrameScan
     public List<AudioSource> AudioSources { get; } = new();
     public List<MapView> MapViews { get; } = new();
     public List<MapMarker> MapMarkers { get; } = new();
+    /// <summary>The scene's air, the first one found; null without one.</summary>
+    public Atmosphere? Atmosphere { get; private set; }
 
     public void Collect(GameRuntime runtime)
     {
@@ -23,6 +25,7 @@ public sealed class FrameScan
         AudioSources.Clear();
         MapViews.Clear();
         MapMarkers.Clear();
+        Atmosphere = null;
         var objects = runtime.AllObjects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -41,6 +44,7 @@ public sealed class FrameScan
                     case AudioSource s: AudioSources.Add(s); break;
                     case MapView v: MapViews.Add(v); break;
                     case MapMarker m: MapMarkers.Add(m); break;
+                    case Atmosphere a: Atmosphere ??= a; break;
                 }
             }
         }

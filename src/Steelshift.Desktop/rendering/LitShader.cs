@@ -21,10 +21,12 @@ public sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragEmission;
+        out vec3 fragWorld;
         """;
 
     private const string SingleVertex = VertexHeader + "\n" + """
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform float emission;
@@ -33,6 +35,7 @@ public sealed unsafe class LitShader : IDisposable
             fragNormal = mat3(matNormal) * vertexNormal;
             fragColor = colDiffuse;
             fragEmission = emission;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -51,7 +54,9 @@ public sealed unsafe class LitShader : IDisposable
             fragNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
             fragColor = colDiffuse;
             fragEmission = emission;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -61,20 +66,37 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec4 fragColor;
+        out vec3 fragWorld;
         void main()
         {
             fragColor = vertexColor;
+            fragWorld = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Fog thickens with the distance from the eye past its start; a density of 0 leaves every colour as it is.
+    private const string FogSource = """
+        uniform vec3 eye;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogDensity;
+        vec3 fogged(vec3 color, vec3 world)
+        {
+            float through = exp(-fogDensity * max(length(world - eye) - fogStart, 0.0));
+            return mix(fogColor, color, through);
         }
         """;
 
     private const string BakedFragment = """
         #version 330
         in vec4 fragColor;
+        in vec3 fragWorld;
         out vec4 finalColor;
+        """ + "\n" + FogSource + "\n" + """
         void main()
         {
-            finalColor = fragColor;
+            finalColor = vec4(fogged(fragColor.rgb, fragWorld), fragColor.a);
         }
         """;
 
@@ -83,22 +105,24 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragEmission;
+        in vec3 fragWorld;
         uniform vec3 ambient;
         uniform int lightCount;
         uniform vec3 lightDirection[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         out vec4 finalColor;
+        """ + "\n" + FogSource + "\n" + """
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + vec3(fragEmission);
             for (int i = 0; i < lightCount; i++)
                 light += lightColor[i] * max(dot(n, lightDirection[i]), 0.0);
-            finalColor = vec4(fragColor.rgb * light, fragColor.a);
+            finalColor = vec4(fogged(fragColor.rgb * light, fragWorld), fragColor.a);
         }
         """;
 
-    private readonly int ambientLoc, countLoc, directionLoc, colorLoc, emissionLoc;
+    private readonly int ambientLoc, countLoc, directionLoc, colorLoc, emissionLoc, eyeLoc, fogColorLoc, fogStartLoc, fogDensityLoc;
     private float currentEmission = float.NaN;
 
     public LitShader(LitShaderKind kind = LitShaderKind.Single)
@@ -111,6 +135,10 @@ public sealed unsafe class LitShader : IDisposable
         directionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         colorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         emissionLoc = Raylib.GetShaderLocation(Shader, "emission");
+        eyeLoc = Raylib.GetShaderLocation(Shader, "eye");
+        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogStartLoc = Raylib.GetShaderLocation(Shader, "fogStart");
+        fogDensityLoc = Raylib.GetShaderLocation(Shader, "fogDensity");
         if (kind == LitShaderKind.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
 
@@ -141,6 +169,17 @@ public sealed unsafe class LitShader : IDisposable
             fixed (Vector3* c = Lights.Colors) Raylib.SetShaderValueV(Shader, colorLoc, c, ShaderUniformDataType.Vec3, count);
         }
         currentEmission = float.NaN;
+    }
+
+    /// <summary>Sends the eye (in raylib's space) and the fog of a camera's view; call once before its draws.</summary>
+    public void ApplyView(Vector3 eye, in Fog fog)
+    {
+        var color = fog.Color;
+        float start = fog.Start, density = fog.Density;
+        Raylib.SetShaderValue(Shader, eyeLoc, &eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColorLoc, &color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogStartLoc, &start, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogDensityLoc, &density, ShaderUniformDataType.Float);
     }
 
     public void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

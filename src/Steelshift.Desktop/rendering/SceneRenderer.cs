@@ -29,7 +29,11 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly OcclusionBuffer occlusion = new();
     private readonly GpuSubmit submit = new();
     private readonly ScreenClear clear = new();
+    private readonly SkyPainter sky = new();
     private long submittedAt, frame;
+    /// <summary>The scene's air this frame, and the sky still to be drawn behind the current camera's opaque surfaces.</summary>
+    private Atmosphere? air;
+    private (Camera camera, float aspect)? skyPending;
 
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
     private readonly List<MeshRenderer> staticRenderers = new(), movingRenderers = new();
@@ -53,6 +57,7 @@ public sealed partial class SceneRenderer : IDisposable
         Vertices = 0;
         submittedAt = 0;
         frame++;
+        air = scan.Atmosphere;
         PrepareLights(scan.Lights);
         if (Batching) SortRenderers(scan.Renderers, shader.Lights);
         if (scan.Cameras.Count == 0)
@@ -94,7 +99,10 @@ public sealed partial class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
 
         Raylib.BeginScissorMode(x, y, w, h);
-        if (cam.ClearScreen) clear.All(ToRaylib(cam.ClearColor));
+        // A camera that clears its view shows the scene's sky, which a view from above or an inset never sees.
+        bool sees = air != null && cam.ClearScreen && cam.OrthographicSize <= 0;
+        skyPending = sees ? (cam, w / (float)h) : null;
+        if (cam.ClearScreen) clear.All(ToRaylib(sees ? air!.Horizon : cam.ClearColor));
         else clear.DepthOnly();
 
         var t = cam.Transform;
@@ -110,6 +118,10 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
 
         shader.ApplyLights();
+        var fog = sees ? new Fog(SkyPainter.ToVector(air!.Horizon), air.FogStart, air.FogDensity) : Fog.None;
+        shader.ApplyView(eye, fog);
+        instancedShader.ApplyView(eye, fog);
+        bakedShader.ApplyView(eye, fog);
         var view = new ViewVolume(t.Position, t.Right, t.Up, t.Forward, cam.FieldOfView, cam.OrthographicSize, w / (float)h, NearOf(cam), FarOf(cam));
         // Opaque surfaces replace what lies below: blending them would only cost a software renderer a read of every pixel.
         Rlgl.DisableColorBlend();
@@ -165,6 +177,12 @@ public sealed partial class SceneRenderer : IDisposable
     // what lies behind it.
     private void DrawTranslucent()
     {
+        if (skyPending is var (skyCamera, aspect))
+        {
+            sky.Draw(air!, skyCamera.Transform, skyCamera.FieldOfView, aspect);
+            DrawCalls++;
+            skyPending = null;
+        }
         Rlgl.EnableColorBlend();
         if (translucent.Count == 0) return;
         translucent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
@@ -203,6 +221,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         statics.Dispose();
+        sky.Dispose();
         instancedShader.Dispose();
         bakedShader.Dispose();
         shader.Dispose();

@@ -85,10 +85,12 @@ public static partial class CityWorld
 
     private static void BuildLights(GameObject world)
     {
+        // An afternoon sun, low enough to show in the sky behind the start and to light one side of a street more than the other.
         var sun = new GameObject("Directional Light", world);
-        sun.Transform.EulerAngles = new Vector3(52, -35, 0);
-        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.Hex(0xFFF3DD), Intensity = 1.05f });
+        sun.Transform.EulerAngles = new Vector3(36, -35, 0);
+        var light = sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.Hex(0xFFEDD2), Intensity = 1.08f });
         new GameObject("Ambient Light", world).AddComponent(new Light { Kind = LightKind.Ambient, Color = Color.Hex(0xC8D8EE), Intensity = 0.42f });
+        world.AddComponent(new Atmosphere { Horizon = Color.Hex(0xCFDDE8), Zenith = Color.Hex(0x4F86C6), Sun = light, FogStart = 40f, FogDensity = 0.0016f });
     }
 
     private static void BuildGround(GameObject world)

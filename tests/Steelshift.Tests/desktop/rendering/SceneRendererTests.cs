@@ -233,6 +233,49 @@ public sealed class SceneRendererTests
         }
     }
 
+    [DisplayFact]
+    public void TheAirFadesFarShapesIntoTheHorizonAndTheSunShowsWhereItsLightComesFrom()
+    {
+        // Two red boxes of the same size on screen, one 30 m ahead on the left and one 1,500 m ahead on the right; the sun low in front, a little to the right.
+        var horizon = new Steelshift.Platform.Engine.Color(0.8f, 0.85f, 0.9f);
+        var zenith = new Steelshift.Platform.Engine.Color(0.1f, 0.3f, 0.8f);
+        using var host = new TestHost([new SceneDefinition("Air", r =>
+        {
+            var cam = new GameObject("Camera") { Tag = "MainCamera" };
+            cam.AddComponent(new Camera { Far = 3000 });
+            cam.Transform.LookAt(new Vector3(0, 0, 1));
+            var sun = new GameObject("Sun");
+            var light = sun.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 1 });
+            sun.Transform.LookAt(-new Vector3(0.2f, 0.1f, 1));
+            r.FindByName("Sun")!.AddComponent(new Atmosphere { Horizon = horizon, Zenith = zenith, Sun = light, FogStart = 10, FogDensity = 0.003f });
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "Near", new Vector3(-3, -1, 30), new Vector3(2), new Steelshift.Platform.Engine.Color(1, 0, 0, 1)).GetComponent<MeshRenderer>()!.Emission = 1;
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "Far", new Vector3(150, -50, 1500), new Vector3(100), new Steelshift.Platform.Engine.Color(1, 0, 0, 1)).GetComponent<MeshRenderer>()!.Emission = 1;
+        })]);
+        host.Host.LoadScene(0);
+        using var window = new Window();
+        foreach (bool batching in new[] { false, true })
+        {
+            var picture = window.Draw(host.Runtime, batching);
+            (float r, float g, float b) Toward(Vector3 direction)
+            {
+                // The camera looks along +Z with a 60° field of view; our x runs to the right of the picture.
+                float f = MathF.Tan(MathF.PI / 6);
+                int px = (int)((0.5f + direction.X / direction.Z / f / 2 * picture.Height / picture.Width) * picture.Width);
+                int py = (int)((0.5f - direction.Y / direction.Z / f / 2) * picture.Height);
+                int i = (py * picture.Width + px) * 4;
+                return (picture.Pixels[i] / 255f, picture.Pixels[i + 1] / 255f, picture.Pixels[i + 2] / 255f);
+            }
+            var near = Toward(new Vector3(-3, -1, 30));
+            var far = Toward(new Vector3(150, -50, 1500));
+            var sunward = Toward(new Vector3(0.2f, 0.1f, 1));
+            var high = Toward(new Vector3(0, 0.55f, 1));
+            Assert.True(near.r > 0.85f && near.g < 0.2f, $"batching {batching}: the near box is {near}, not red");
+            Assert.True(Math.Abs(far.g - horizon.G) < 0.08f && Math.Abs(far.b - horizon.B) < 0.08f, $"batching {batching}: the far box is {far}, not lost in the haze");
+            Assert.True(sunward.r > 0.95f && sunward.g > 0.95f && sunward.b > 0.9f, $"batching {batching}: no sun where its light comes from ({sunward})");
+            Assert.True(high.b > high.r + 0.2f && high.r < horizon.R - 0.15f, $"batching {batching}: the sky high up is {high}, not toward the zenith's blue");
+        }
+    }
+
     private static void AssertSame(Texture expected, Texture actual, string what, double share = SamePictureShare)
     {
         double differing = Differing(expected, actual);
