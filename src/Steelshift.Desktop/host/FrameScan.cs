@@ -14,6 +14,7 @@ public sealed class FrameScan
     public List<AudioSource> AudioSources { get; } = new();
     public List<MapView> MapViews { get; } = new();
     public List<MapMarker> MapMarkers { get; } = new();
+    public List<GroundShadow> Shadows { get; } = new();
     /// <summary>The scene's air, the first one found; null without one.</summary>
     public Atmosphere? Atmosphere { get; private set; }
 
@@ -25,6 +26,7 @@ public sealed class FrameScan
         AudioSources.Clear();
         MapViews.Clear();
         MapMarkers.Clear();
+        Shadows.Clear();
         Atmosphere = null;
         var objects = runtime.AllObjects;
         for (int i = 0; i < objects.Count; i++)
@@ -45,6 +47,7 @@ public sealed class FrameScan
                     case MapView v: MapViews.Add(v); break;
                     case MapMarker m: MapMarkers.Add(m); break;
                     case Atmosphere a: Atmosphere ??= a; break;
+                    case GroundShadow g: Shadows.Add(g); break;
                 }
             }
         }

@@ -76,15 +76,18 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     // Fog thickens with the distance from the eye past its start; a density of 0 leaves every colour as it is.
-    private const string FogSource = """
+    internal const string FogSource = """
         uniform vec3 eye;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogDensity;
+        float clearness(vec3 world)
+        {
+            return exp(-fogDensity * max(length(world - eye) - fogStart, 0.0));
+        }
         vec3 fogged(vec3 color, vec3 world)
         {
-            float through = exp(-fogDensity * max(length(world - eye) - fogStart, 0.0));
-            return mix(fogColor, color, through);
+            return mix(fogColor, color, clearness(world));
         }
         """;
 

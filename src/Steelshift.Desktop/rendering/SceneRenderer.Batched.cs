@@ -66,7 +66,6 @@ public sealed partial class SceneRenderer
             group.Add(Handedness.ToRaylibModel(world));
         }
         foreach (var g in groups) DrawGroup(g);
-        DrawTranslucent();
     }
 
     /// <summary>

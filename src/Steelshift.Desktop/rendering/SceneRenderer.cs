@@ -30,10 +30,13 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly GpuSubmit submit = new();
     private readonly ScreenClear clear = new();
     private readonly SkyPainter sky = new();
+    private readonly ShadowPainter shadows = new();
+    private readonly GroundHeights ground = new();
     private long submittedAt, frame;
-    /// <summary>The scene's air this frame, and the sky still to be drawn behind the current camera's opaque surfaces.</summary>
+    /// <summary>The scene's air this frame.</summary>
     private Atmosphere? air;
-    private (Camera camera, float aspect)? skyPending;
+    private List<GroundShadow> shadowList = new();
+    private Vector3? sunForward;
 
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
     private readonly List<MeshRenderer> staticRenderers = new(), movingRenderers = new();
@@ -58,8 +61,11 @@ public sealed partial class SceneRenderer : IDisposable
         submittedAt = 0;
         frame++;
         air = scan.Atmosphere;
+        shadowList = scan.Shadows;
         PrepareLights(scan.Lights);
-        if (Batching) SortRenderers(scan.Renderers, shader.Lights);
+        // The batches also hold the ground the shadows fall on, so they are kept in either mode.
+        SortRenderers(scan.Renderers, shader.Lights);
+        if (shadowList.Count > 0) ground.Follow(statics);
         if (scan.Cameras.Count == 0)
         {
             var (x, y, w, h) = layout.ToPixels(null);
@@ -78,8 +84,10 @@ public sealed partial class SceneRenderer : IDisposable
         var set = shader.Lights;
         set.Clear();
         var ambient = Vector3.Zero;
+        sunForward = air?.Sun is { } sun ? sun.Transform.Forward : null;
         foreach (var light in lights)
         {
+            if (light.Kind == LightKind.Directional) sunForward ??= light.Transform.Forward;
             var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             if (light.Kind == LightKind.Ambient) ambient += color;
             else set.Add(Handedness.Mirror(-light.Transform.Forward), color);
@@ -101,7 +109,6 @@ public sealed partial class SceneRenderer : IDisposable
         Raylib.BeginScissorMode(x, y, w, h);
         // A camera that clears its view shows the scene's sky, which a view from above or an inset never sees.
         bool sees = air != null && cam.ClearScreen && cam.OrthographicSize <= 0;
-        skyPending = sees ? (cam, w / (float)h) : null;
         if (cam.ClearScreen) clear.All(ToRaylib(sees ? air!.Horizon : cam.ClearColor));
         else clear.DepthOnly();
 
@@ -132,6 +139,14 @@ public sealed partial class SceneRenderer : IDisposable
             DrawBatched(view, h, t.Position);
         }
         else DrawRenderers(renderers, view, h, t.Position);
+        shadows.Draw(shadowList, ground, sunForward, view, eye, fog);
+        if (shadows.Drawn > 0) DrawCalls++;
+        if (sees)
+        {
+            sky.Draw(air!, t, cam.FieldOfView, w / (float)h);
+            DrawCalls++;
+        }
+        DrawTranslucent();
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
@@ -166,7 +181,6 @@ public sealed partial class SceneRenderer : IDisposable
                 Draw(r, Detail(r.Shape, world.Translation, MeshBounds.Radius(r.Shape, world), view, viewportHeight));
             }
         }
-        DrawTranslucent();
     }
 
     /// <summary>The level of detail of a shape as it appears in this view.</summary>
@@ -177,12 +191,6 @@ public sealed partial class SceneRenderer : IDisposable
     // what lies behind it.
     private void DrawTranslucent()
     {
-        if (skyPending is var (skyCamera, aspect))
-        {
-            sky.Draw(air!, skyCamera.Transform, skyCamera.FieldOfView, aspect);
-            DrawCalls++;
-            skyPending = null;
-        }
         Rlgl.EnableColorBlend();
         if (translucent.Count == 0) return;
         translucent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
@@ -222,6 +230,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         statics.Dispose();
         sky.Dispose();
+        shadows.Dispose();
         instancedShader.Dispose();
         bakedShader.Dispose();
         shader.Dispose();

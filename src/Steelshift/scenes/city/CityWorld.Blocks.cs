@@ -139,6 +139,7 @@ public static partial class CityWorld
         var animal = new GameObject(AnimalName, park);
         animal.Transform.Position = centre + new Vector3(radius, 0.3f, 0);
         animal.AddComponent<Animator>();
+        animal.AddComponent(new GroundShadow { Size = new Vector2(1.3f, 2.8f) });
         var body = new GameObject("Body", animal);
         body.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
         GameObject.CreatePrimitive(PrimitiveShape.Sphere, "Torso", Vector3.Zero, new Vector3(0.9f, 0.8f, 2.2f), coat, body);

@@ -119,6 +119,7 @@ public static partial class CityWorld
         car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         // One hull collider per car keeps the physics step light; it is what other cars' rays look for.
         car.AddComponent(new MapMarker { Color = paint, Size = new Vector2(2f, 4.4f) });
+        car.AddComponent(new GroundShadow { Size = new Vector2(2.5f, 5f) });
         var hull = new GameObject(CharterScript.BlockerName, car);
         hull.AddComponent(new BoxCollider { Center = new Vector3(0, 1.05f, 0.2f), Size = new Vector3(2f, 1.6f, 4.4f) });
 

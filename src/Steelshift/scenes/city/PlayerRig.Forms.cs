@@ -87,6 +87,7 @@ public static partial class PlayerRig
         robot.AddComponent(new Rigidbody { Mass = 80, FreezeRotation = true });
         robot.AddComponent(new BoxCollider { Size = new Vector3(3, 9, 2), Center = new Vector3(0, 4.5f, 0) });
         robot.AddComponent(new FlightGuard { Ceiling = CityWorld.FlightCeiling });
+        robot.AddComponent(new GroundShadow { Size = new Vector2(3.6f, 3f) });
         return robot;
     }
 
@@ -130,6 +131,7 @@ public static partial class PlayerRig
         car.AddComponent(new VehicleWheels { Front = front.ToArray(), Rolling = rolling.ToArray() });
         car.AddComponent<Carflycontroler>();
         car.AddComponent(new FlightGuard { Ceiling = CityWorld.FlightCeiling });
+        car.AddComponent(new GroundShadow { Size = new Vector2(2.7f, 5.2f) });
         return car;
     }
 
@@ -233,6 +235,7 @@ public static partial class PlayerRig
         }
         bike.AddComponent<BikeflyContrloler>();
         bike.AddComponent(new FlightGuard { Ceiling = CityWorld.FlightCeiling });
+        bike.AddComponent(new GroundShadow { Size = new Vector2(1.1f, 2.6f) });
         return bike;
     }
 
@@ -260,6 +263,7 @@ public static partial class PlayerRig
         Nozzle(heli, new Vector3(0, 1.0f, 2.8f));
         heli.AddComponent<Helicoptercontroler>();
         Airframe(heli, new Vector3(3.2f, 3.6f, 10.8f), new Vector3(0, 2.0f, -2.6f));
+        heli.AddComponent(new GroundShadow { Size = new Vector2(4f, 7f) });
         return heli;
     }
 
@@ -282,6 +286,7 @@ public static partial class PlayerRig
         Nozzle(plane, new Vector3(0, 0.7f, 4.2f));
         plane.AddComponent<PlaneControler>();
         Airframe(plane, new Vector3(11f, 2.8f, 11f), new Vector3(0, 1.8f, 0.6f));
+        plane.AddComponent(new GroundShadow { Size = new Vector2(9f, 9f) });
         return plane;
     }
 
@@ -326,6 +331,7 @@ public static partial class PlayerRig
             }
         anim.AddComponent<Animator>();
         anim.AddComponent<Tranformationplayer>();
+        anim.AddComponent(new GroundShadow { Size = new Vector2(4.5f, 4f) });
         anim.AddComponent(new TransformationModel { Body = body, Head = head, Arms = arms, Legs = legs, Wheels = wheels.ToArray() });
         anim.SetActive(false);
         return anim;

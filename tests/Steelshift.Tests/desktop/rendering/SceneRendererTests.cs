@@ -276,6 +276,51 @@ public sealed class SceneRendererTests
         }
     }
 
+    [DisplayFact]
+    public void AShadowDarkensTheTopUnderItsObjectAndFadesAsTheObjectClimbs()
+    {
+        // On the ground, on the block's roof, and high over the roof, where it has faded away.
+        foreach (var (at, shows) in new[] { (new Vector3(-20, 0, -20), true), (new Vector3(5, 10, 5), true), (new Vector3(5, 80, 5), false) })
+            ShadowAt(at, shows);
+    }
+
+    private static void ShadowAt(Vector3 at, bool shows)
+    {
+        // Seen from straight above with the sun straight down: a grey ground and a 10 m block, and a shadow 4 m across.
+        using var host = new TestHost([new SceneDefinition("Shadow", r =>
+        {
+            var cam = new GameObject("Camera") { Tag = "MainCamera" };
+            cam.AddComponent(new Camera { Far = 500 });
+            cam.Transform.Position = new Vector3(0, 150, 0);
+            // Looking down with +Z up the picture.
+            cam.Transform.EulerAngles = new Vector3(90, 0, 0);
+            var sun = new GameObject("Sun");
+            sun.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 0.5f });
+            sun.Transform.LookAt(new Vector3(0, -1, 0.001f));
+            sun.AddComponent(new Light { Kind = LightKind.Ambient, Intensity = 0.5f });
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100), new Steelshift.Platform.Engine.Color(0.8f, 0.8f, 0.8f, 1)).IsStatic = true;
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "Block", new Vector3(5, 5, 5), new Vector3(10, 10, 10), new Steelshift.Platform.Engine.Color(0.8f, 0.8f, 0.8f, 1)).IsStatic = true;
+            var thing = new GameObject("Thing");
+            thing.Transform.Position = at;
+            thing.AddComponent(new GroundShadow { Size = new Vector2(4, 4) });
+        })]);
+        host.Host.LoadScene(0);
+        using var window = new Window();
+        foreach (bool batching in new[] { false, true })
+        {
+            var picture = window.Draw(host.Runtime, batching);
+            // 150 m up with a 60° field of view, the picture's height spans 2 · 150 · tan 30° metres; our x runs to the right.
+            float metresHigh = 2 * 150 * MathF.Tan(MathF.PI / 6);
+            int Shade(float x, float z)
+            {
+                int px = (int)(picture.Width / 2f + x / metresHigh * picture.Height), py = (int)(picture.Height / 2f - z / metresHigh * picture.Height);
+                return picture.Pixels[(py * picture.Width + px) * 4];
+            }
+            int under = Shade(at.X, at.Z), beside = Shade(at.X + 3.5f, at.Z + 3.5f);
+            Assert.True(shows ? under < beside - 40 : Math.Abs(under - beside) < 4, $"batching {batching}, at {at}: {under} under the object, {beside} beside it");
+        }
+    }
+
     private static void AssertSame(Texture expected, Texture actual, string what, double share = SamePictureShare)
     {
         double differing = Differing(expected, actual);
