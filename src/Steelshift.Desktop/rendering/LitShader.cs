@@ -22,6 +22,18 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         out float fragEmission;
         out vec3 fragWorld;
+        out vec2 fragTile;
+        uniform vec2 tile;
+        // SurfaceTiles.At: the point's place in the texture's repeats, from the unit shape's own space turned to
+        // our handedness (x mirrored), its normal and the shape's scale.
+        vec2 tileOf(vec3 position, vec3 normal, mat3 model)
+        {
+            vec3 p = vec3(-position.x, position.yz), a = abs(normal);
+            vec3 s = vec3(length(model[0]), length(model[1]), length(model[2]));
+            vec4 axes = a.y >= a.x && a.y >= a.z ? vec4(p.x, p.z, s.x, s.z) : a.x >= a.z ? vec4(p.z, p.y, s.z, s.y) : vec4(p.x, p.y, s.x, s.y);
+            vec2 share = axes.xy + 0.5;
+            return tile.x > 0.0 && tile.y > 0.0 ? share * axes.zw / tile : share;
+        }
         """;
 
     private const string SingleVertex = VertexHeader + "\n" + """
@@ -36,6 +48,7 @@ public sealed unsafe class LitShader : IDisposable
             fragColor = colDiffuse;
             fragEmission = emission;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragTile = tileOf(vertexPosition, vertexNormal, mat3(matModel));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -56,6 +69,7 @@ public sealed unsafe class LitShader : IDisposable
             fragEmission = emission;
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
+            fragTile = tileOf(vertexPosition, vertexNormal, m);
             gl_Position = mvp * world;
         }
         """;
@@ -64,13 +78,21 @@ public sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         out vec4 fragColor;
         out vec3 fragWorld;
+        out vec2 fragTile;
+        out vec4 fragRegion;
         void main()
         {
             fragColor = vertexColor;
             fragWorld = vertexPosition;
+            // A textured batch carries each vertex's place in the repeats and its member's region.
+            fragTile = vertexTexCoord;
+            fragRegion = vec4(vertexTexCoord2, vertexTangent.xy);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -91,15 +113,31 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // A texel's alpha is how far light shades it; where it is below 1, the texel shows its own colour (a lit window).
+    private const string TextureSource = """
+        uniform sampler2D texture0;
+        uniform float textured;
+        vec3 surface(vec3 lit, vec2 at, vec4 region)
+        {
+            if (textured < 0.5) return lit;
+            vec2 f = fract(at);
+            // The unwrapped place's gradients keep the repeats' seams from picking the smallest mipmap.
+            vec4 t = textureGrad(texture0, region.xy + vec2(f.x, 1.0 - f.y) * region.zw, dFdx(at) * region.zw, dFdy(at) * region.zw);
+            return t.rgb * mix(vec3(1.0), lit, t.a);
+        }
+        """;
+
     private const string BakedFragment = """
         #version 330
         in vec4 fragColor;
         in vec3 fragWorld;
+        in vec2 fragTile;
+        in vec4 fragRegion;
         out vec4 finalColor;
-        """ + "\n" + FogSource + "\n" + """
+        """ + "\n" + FogSource + "\n" + TextureSource + "\n" + """
         void main()
         {
-            finalColor = vec4(fogged(fragColor.rgb, fragWorld), fragColor.a);
+            finalColor = vec4(fogged(surface(fragColor.rgb, fragTile, fragRegion), fragWorld), fragColor.a);
         }
         """;
 
@@ -109,23 +147,31 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 fragColor;
         in float fragEmission;
         in vec3 fragWorld;
+        in vec2 fragTile;
+        uniform vec4 region;
         uniform vec3 ambient;
         uniform int lightCount;
         uniform vec3 lightDirection[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         out vec4 finalColor;
-        """ + "\n" + FogSource + "\n" + """
+        """ + "\n" + FogSource + "\n" + TextureSource + "\n" + """
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + vec3(fragEmission);
             for (int i = 0; i < lightCount; i++)
                 light += lightColor[i] * max(dot(n, lightDirection[i]), 0.0);
-            finalColor = vec4(fogged(fragColor.rgb * light, fragWorld), fragColor.a);
+            // Clamped as a baked vertex colour is, so a texture shows alike on merged and single meshes.
+            vec3 lit = min(fragColor.rgb * light, vec3(1.0));
+            finalColor = vec4(fogged(surface(lit, fragTile, region), fragWorld), fragColor.a);
         }
         """;
 
-    private readonly int ambientLoc, countLoc, directionLoc, colorLoc, emissionLoc, eyeLoc, fogColorLoc, fogStartLoc, fogDensityLoc;
+    private readonly int ambientLoc, countLoc, directionLoc, colorLoc, emissionLoc, eyeLoc, fogColorLoc, fogStartLoc, fogDensityLoc,
+        texturedLoc, regionLoc, tileLoc;
+    private float currentTextured = float.NaN;
+    private Vector4 currentRegion = new(float.NaN);
+    private Vector2 currentTile = new(float.NaN);
     private float currentEmission = float.NaN;
 
     public LitShader(LitShaderKind kind = LitShaderKind.Single)
@@ -142,6 +188,9 @@ public sealed unsafe class LitShader : IDisposable
         fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         fogStartLoc = Raylib.GetShaderLocation(Shader, "fogStart");
         fogDensityLoc = Raylib.GetShaderLocation(Shader, "fogDensity");
+        texturedLoc = Raylib.GetShaderLocation(Shader, "textured");
+        regionLoc = Raylib.GetShaderLocation(Shader, "region");
+        tileLoc = Raylib.GetShaderLocation(Shader, "tile");
         if (kind == LitShaderKind.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
 
@@ -172,6 +221,9 @@ public sealed unsafe class LitShader : IDisposable
             fixed (Vector3* c = Lights.Colors) Raylib.SetShaderValueV(Shader, colorLoc, c, ShaderUniformDataType.Vec3, count);
         }
         currentEmission = float.NaN;
+        currentTextured = float.NaN;
+        currentRegion = new Vector4(float.NaN);
+        currentTile = new Vector2(float.NaN);
     }
 
     /// <summary>Sends the eye (in raylib's space) and the fog of a camera's view; call once before its draws.</summary>
@@ -183,6 +235,32 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColorLoc, &color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogStartLoc, &start, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogDensityLoc, &density, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// The texture the next draws show (<paramref name="gpu"/> with an id of 0: none), and for a mesh drawn
+    /// alone the region and the metres of one repeat; merged meshes carry those in their vertices.
+    /// </summary>
+    public void SetTexture(Texture2D gpu, Vector4 region = default, Vector2 tile = default)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
+        float textured = gpu.Id > 0 ? 1 : 0;
+        if (textured != currentTextured)
+        {
+            currentTextured = textured;
+            Raylib.SetShaderValue(Shader, texturedLoc, &textured, ShaderUniformDataType.Float);
+        }
+        if (textured == 0) return;
+        if (regionLoc >= 0 && region != currentRegion)
+        {
+            currentRegion = region;
+            Raylib.SetShaderValue(Shader, regionLoc, &region, ShaderUniformDataType.Vec4);
+        }
+        if (tileLoc >= 0 && tile != currentTile)
+        {
+            currentTile = tile;
+            Raylib.SetShaderValue(Shader, tileLoc, &tile, ShaderUniformDataType.Vec2);
+        }
     }
 
     public void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

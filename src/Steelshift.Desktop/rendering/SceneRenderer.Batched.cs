@@ -10,7 +10,7 @@ public sealed partial class SceneRenderer
     /// Copies of one shape in one colour (packed RGBA: raylib's colour compares only by boxing) and glow,
     /// drawn in one instanced call.
     /// </summary>
-    private readonly record struct GroupKey(PrimitiveShape Shape, int Detail, uint Rgba, float Emission, bool Flips);
+    private readonly record struct GroupKey(PrimitiveShape Shape, int Detail, uint Rgba, float Emission, bool Flips, Steelshift.Platform.Engine.Texture? Texture, Vector4 Region, Vector2 Tile);
 
     private sealed class Group
     {
@@ -60,7 +60,8 @@ public sealed partial class SceneRenderer
             }
             int detail = Detail(r.Shape, world.Translation, radius, view, viewportHeight);
             var color = ToRaylib(r.Color);
-            var key = new GroupKey(r.Shape, detail, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world));
+            var key = new GroupKey(r.Shape, detail, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world),
+                r.Texture, r.Texture == null ? default : r.TextureRegion, r.Texture == null ? default : r.TextureTile);
             if (!groupOf.TryGetValue(key, out var group)) group = GroupFor(key, color);
             group.LastFrame = frame;
             group.Add(Handedness.ToRaylibModel(world));
@@ -124,9 +125,11 @@ public sealed partial class SceneRenderer
         var batchMeshes = LevelsOfDetail ? b.MeshesFor(view, viewportHeight) : b.MeshesFor(view.Eye, view.NearReach);
         for (int i = 0; i < batchMeshes.Count; i++)
         {
-            Raylib.DrawMesh(batchMeshes[i], bakedShader.Material, Matrix4x4.Identity);
+            var piece = batchMeshes[i];
+            bakedShader.SetTexture(GpuTexture(piece.Texture));
+            Raylib.DrawMesh(piece.Mesh, bakedShader.Material, Matrix4x4.Identity);
             DrawCalls++;
-            Vertices += batchMeshes[i].VertexCount;
+            Vertices += piece.Mesh.VertexCount;
             Drawn();
         }
     }
@@ -137,16 +140,19 @@ public sealed partial class SceneRenderer
         if (g.Key.Flips) Rlgl.SetCullFace(0);
         ref readonly var mesh = ref meshes.At(g.Key.Shape, g.Key.Detail);
         Vertices += (long)mesh.VertexCount * g.Count;
+        var texture = GpuTexture(g.Key.Texture);
         if (g.Count == 1)
         {
             shader.SetColor(g.Color);
             shader.SetEmission(g.Key.Emission);
+            shader.SetTexture(texture, g.Key.Region, g.Key.Tile);
             Raylib.DrawMesh(mesh, shader.Material, g.Models[0]);
         }
         else
         {
             instancedShader.SetColor(g.Color);
             instancedShader.SetEmission(g.Key.Emission);
+            instancedShader.SetTexture(texture, g.Key.Region, g.Key.Tile);
             fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(mesh, instancedShader.Material, models, g.Count);
         }
         if (g.Key.Flips) Rlgl.SetCullFace(1);

@@ -31,6 +31,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly ScreenClear clear = new();
     private readonly SkyPainter sky = new();
     private readonly ShadowPainter shadows = new();
+    private readonly TextureCache textures = new(mipmaps: true);
     private readonly GroundHeights ground = new();
     private long submittedAt, frame;
     /// <summary>The scene's air this frame.</summary>
@@ -77,6 +78,7 @@ public sealed partial class SceneRenderer : IDisposable
         foreach (var cam in scan.Cameras) RenderCamera(cam, scan.Renderers, layout);
         // The 3D view fills in while the flat layers over it are prepared.
         submit.Now();
+        textures.EndFrame();
     }
 
     private void PrepareLights(List<Light> lights)
@@ -204,6 +206,7 @@ public sealed partial class SceneRenderer : IDisposable
         var world = r.Transform.WorldMatrix;
         shader.SetColor(ToRaylib(r.Color));
         shader.SetEmission(r.Emission);
+        shader.SetTexture(GpuTexture(r.Texture), r.TextureRegion, r.TextureTile);
         bool inverted = Handedness.FlipsWinding(world);
         if (inverted) Rlgl.SetCullFace(0);
         ref readonly var mesh = ref meshes.At(r.Shape, detail);
@@ -222,6 +225,9 @@ public sealed partial class SceneRenderer : IDisposable
         submit.Now();
     }
 
+    /// <summary>The GPU copy of a surface's texture; an empty one (id 0) for none.</summary>
+    private Texture2D GpuTexture(Steelshift.Platform.Engine.Texture? texture) => texture == null ? default : textures.Get(texture);
+
     public static Raylib_cs.Color ToRaylib(Steelshift.Platform.Engine.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
@@ -231,6 +237,7 @@ public sealed partial class SceneRenderer : IDisposable
         statics.Dispose();
         sky.Dispose();
         shadows.Dispose();
+        textures.Dispose();
         instancedShader.Dispose();
         bakedShader.Dispose();
         shader.Dispose();

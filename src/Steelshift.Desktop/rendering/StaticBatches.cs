@@ -34,6 +34,9 @@ public sealed unsafe class StaticBatches : IDisposable
         public readonly Matrix4x4 World = world;
         public readonly Color Color = color;
         public readonly float Emission = emission;
+        public readonly Texture? Texture = renderer.Texture;
+        public readonly Vector4 Region = renderer.TextureRegion;
+        public readonly Vector2 Tile = renderer.TextureTile;
         public readonly PrimitiveShape Shape = renderer.Shape;
         /// <summary>A box square to the axes: its faces can hide, or be hidden by, another such box's (<see cref="BoxFaces"/>).</summary>
         public readonly bool Solid = renderer.Shape == PrimitiveShape.Box && SquareToAxes(world);
@@ -54,21 +57,25 @@ public sealed unsafe class StaticBatches : IDisposable
         }
 
         public bool Matches(MeshRenderer r, in Matrix4x4 world) =>
-            ReferenceEquals(r, Renderer) && r.Shape == Shape && r.Color == Color && r.Emission == Emission && world == World;
+            ReferenceEquals(r, Renderer) && r.Shape == Shape && r.Color == Color && r.Emission == Emission && world == World
+            && ReferenceEquals(r.Texture, Texture) && r.TextureRegion == Region && r.TextureTile == Tile;
     }
+
+    /// <summary>One merged mesh and the texture its members show (null: plain colours).</summary>
+    public readonly record struct Piece(Mesh Mesh, Texture? Texture);
 
     public sealed class Batch
     {
         internal readonly List<Member> Members = new();
         internal readonly List<(MeshRenderer renderer, Matrix4x4 world)> Seen = new();
-        internal readonly List<Mesh> Meshes = new();
+        internal readonly List<Piece> Meshes = new();
         /// <summary>
         /// The copies for eyes further away, one per entry of <see cref="CopyPixelsPerMetre"/> after the first;
         /// a copy no coarser than the one before is that same list.
         /// </summary>
-        internal readonly List<Mesh>[] Coarser = new List<Mesh>[CopyPixelsPerMetre.Length - 1];
+        internal readonly List<Piece>[] Coarser = new List<Piece>[CopyPixelsPerMetre.Length - 1];
         /// <summary>The members as <see cref="Meshes"/> holds them but with every face whole that a small box's neighbour hides; empty when there is none.</summary>
-        internal readonly List<Mesh> Whole = new();
+        internal readonly List<Piece> Whole = new();
         /// <summary>The boxes that hide those faces, and a box round them all.</summary>
         internal readonly List<(Vector3 min, Vector3 max)> Cutters = new();
         internal (Vector3 min, Vector3 max) CuttersBounds = (new(float.MaxValue), new(float.MinValue));
@@ -93,7 +100,7 @@ public sealed unsafe class StaticBatches : IDisposable
         /// from it. A face hidden inside a box is seen from within that box, or where the near plane cuts into it
         /// (a camera against a wall): with the eye that close to a box that hides faces of this batch, it is drawn whole.
         /// </summary>
-        public IReadOnlyList<Mesh> MeshesFor(Vector3 eye, float reach)
+        public IReadOnlyList<Piece> MeshesFor(Vector3 eye, float reach)
         {
             if (Whole.Count == 0 || !Near(CuttersBounds, eye, reach)) return Meshes;
             foreach (var box in Cutters)
@@ -105,7 +112,7 @@ public sealed unsafe class StaticBatches : IDisposable
         /// As <see cref="MeshesFor(Vector3, float)"/>, with round members drawn with as few sides as keep their
         /// outlines true in <paramref name="view"/>, a viewport <paramref name="viewportHeight"/> pixels high.
         /// </summary>
-        public IReadOnlyList<Mesh> MeshesFor(in ViewVolume view, float viewportHeight)
+        public IReadOnlyList<Piece> MeshesFor(in ViewVolume view, float viewportHeight)
         {
             var full = MeshesFor(view.Eye, view.NearReach);
             if (!ReferenceEquals(full, Meshes) || Coarser[0] == null) return full;
@@ -117,7 +124,7 @@ public sealed unsafe class StaticBatches : IDisposable
         }
 
         /// <summary>Every distinct list of meshes the batch holds.</summary>
-        internal IEnumerable<List<Mesh>> Lists()
+        internal IEnumerable<List<Piece>> Lists()
         {
             yield return Meshes;
             yield return Whole;
@@ -295,7 +302,7 @@ public sealed unsafe class StaticBatches : IDisposable
     {
         foreach (var list in b.Lists().ToList())
         {
-            foreach (var m in list) Raylib.UnloadMesh(m);
+            foreach (var m in list) Raylib.UnloadMesh(m.Mesh);
             list.Clear();
         }
         Array.Clear(b.Coarser);
@@ -306,7 +313,9 @@ public sealed unsafe class StaticBatches : IDisposable
 
         // Small parts first: window bands, lamps and roofs lie on larger bodies, which the depth test then
         // spares where the parts already cover them.
-        var order = b.Members.OrderBy(m => MathF.Abs(m.World.GetDeterminant())).Select(m => (m, cells: VisibleCells(b, m))).ToList();
+        // Members of one texture together, as each merged mesh shows one.
+        var order = b.Members.OrderBy(m => m.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.Texture))
+            .ThenBy(m => MathF.Abs(m.World.GetDeterminant())).Select(m => (m, cells: VisibleCells(b, m))).ToList();
         AddMeshes(b.Meshes, order, CopyPixelsPerMetre[0]);
         if (b.Cutters.Count > 0) AddMeshes(b.Whole, order.Select(p => Wide(p.m) ? p : (p.m, null)).ToList(), CopyPixelsPerMetre[0]);
         var previous = b.Meshes;
@@ -315,7 +324,7 @@ public sealed unsafe class StaticBatches : IDisposable
             float coarser = CopyPixelsPerMetre[i], finer = CopyPixelsPerMetre[i - 1];
             if (b.Members.Any(m => m.Level(coarser) != m.Level(finer)))
             {
-                previous = new List<Mesh>();
+                previous = new List<Piece>();
                 AddMeshes(previous, order, coarser);
             }
             b.Coarser[i - 1] = previous;
@@ -323,15 +332,16 @@ public sealed unsafe class StaticBatches : IDisposable
     }
 
     /// <summary>The parts in order, round ones at their level where a metre spans <paramref name="pixelsPerMetre"/> pixels, in as few meshes as their vertices fit.</summary>
-    private void AddMeshes(List<Mesh> meshes, List<(Member m, List<BoxFaces.Cell>? cells)> order, float pixelsPerMetre)
+    private void AddMeshes(List<Piece> meshes, List<(Member m, List<BoxFaces.Cell>? cells)> order, float pixelsPerMetre)
     {
         int from = 0;
         while (from < order.Count)
         {
             int to = from, vertices = 0;
-            while (to < order.Count && vertices + VertexCount(order[to], pixelsPerMetre) <= MaxVertices)
+            var texture = order[from].m.Texture;
+            while (to < order.Count && ReferenceEquals(order[to].m.Texture, texture) && vertices + VertexCount(order[to], pixelsPerMetre) <= MaxVertices)
                 vertices += VertexCount(order[to++], pixelsPerMetre);
-            meshes.Add(Merge(order, from, to, vertices, pixelsPerMetre));
+            meshes.Add(new Piece(Merge(order, from, to, vertices, pixelsPerMetre), texture));
             from = to;
         }
     }
@@ -345,12 +355,19 @@ public sealed unsafe class StaticBatches : IDisposable
     /// <summary>Corners a shape's triangles name: its indices, or every vertex in turn when it has none.</summary>
     private static int IndexCount(in Mesh shape) => shape.Indices != null ? shape.TriangleCount * 3 : shape.VertexCount;
 
-    /// <summary>Writes vertex <paramref name="v"/>: its place in raylib's space and a member's colour as the scene's lights show it from <paramref name="normal"/>.</summary>
-    private void PutVertex(ref Mesh mesh, int v, Vector3 place, Member m, Vector3 normal)
+    /// <summary>
+    /// Writes vertex <paramref name="v"/>: its place in raylib's space, a member's colour as the scene's lights show
+    /// it from <paramref name="normal"/> and, in a textured mesh, its place in the texture's repeats and the member's region.
+    /// </summary>
+    private void PutVertex(ref Mesh mesh, int v, Vector3 place, Member m, Vector3 normal, Vector2 tileAt)
     {
         var lit = litBy.Lit(new Vector3(m.Color.R, m.Color.G, m.Color.B), normal, m.Emission) * 255f + new Vector3(0.5f);
         mesh.Vertices[v * 3] = place.X; mesh.Vertices[v * 3 + 1] = place.Y; mesh.Vertices[v * 3 + 2] = place.Z;
         mesh.Colors[v * 4] = (byte)lit.X; mesh.Colors[v * 4 + 1] = (byte)lit.Y; mesh.Colors[v * 4 + 2] = (byte)lit.Z; mesh.Colors[v * 4 + 3] = 255;
+        if (mesh.TexCoords == null) return;
+        mesh.TexCoords[v * 2] = tileAt.X; mesh.TexCoords[v * 2 + 1] = tileAt.Y;
+        mesh.TexCoords2[v * 2] = m.Region.X; mesh.TexCoords2[v * 2 + 1] = m.Region.Y;
+        mesh.Tangents[v * 4] = m.Region.Z; mesh.Tangents[v * 4 + 1] = m.Region.W; mesh.Tangents[v * 4 + 2] = 0; mesh.Tangents[v * 4 + 3] = 0;
     }
 
     /// <summary>One GPU mesh of members [from, to), in raylib's world space, lit and coloured as each member would be alone.</summary>
@@ -366,6 +383,12 @@ public sealed unsafe class StaticBatches : IDisposable
             Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort))),
         };
+        if (members[from].m.Texture != null)
+        {
+            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+            mesh.TexCoords2 = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+            mesh.Tangents = (float*)Raylib.MemAlloc((uint)(vertexCount * 4 * sizeof(float)));
+        }
         int v = 0, n = 0;
         for (int i = from; i < to; i++)
         {
@@ -378,13 +401,16 @@ public sealed unsafe class StaticBatches : IDisposable
             ref readonly var s = ref ShapeOf(m, pixelsPerMetre);
             var world = m.World;
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+            var scale = SurfaceTiles.ScaleOf(world);
             int baseVertex = v;
             for (int k = 0; k < s.VertexCount; k++, v++)
             {
                 // Meshes live in raylib's mirrored space: into ours, through the world matrix, and back.
-                var p = Handedness.Mirror(Vector3.Transform(Handedness.Mirror(new Vector3(s.Vertices[k * 3], s.Vertices[k * 3 + 1], s.Vertices[k * 3 + 2])), world));
-                var nn = Handedness.Mirror(Vector3.TransformNormal(Handedness.Mirror(new Vector3(s.Normals[k * 3], s.Normals[k * 3 + 1], s.Normals[k * 3 + 2])), normalMatrix));
-                PutVertex(ref mesh, v, p, m, nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : nn);
+                var local = Handedness.Mirror(new Vector3(s.Vertices[k * 3], s.Vertices[k * 3 + 1], s.Vertices[k * 3 + 2]));
+                var localNormal = Handedness.Mirror(new Vector3(s.Normals[k * 3], s.Normals[k * 3 + 1], s.Normals[k * 3 + 2]));
+                var p = Handedness.Mirror(Vector3.Transform(local, world));
+                var nn = Handedness.Mirror(Vector3.TransformNormal(localNormal, normalMatrix));
+                PutVertex(ref mesh, v, p, m, nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : nn, SurfaceTiles.At(local, localNormal, scale, m.Tile));
             }
             // A mirroring matrix turns faces inside out; reversing each triangle turns them back.
             bool flip = Handedness.FlipsWinding(world);
@@ -405,6 +431,7 @@ public sealed unsafe class StaticBatches : IDisposable
     private void AddCells(ref Mesh mesh, Member m, List<BoxFaces.Cell> cells, ref int v, ref int n)
     {
         var (min, max) = m.Bounds;
+        Vector3 centre = (min + max) / 2, size = max - min;
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var cell in cells)
         {
@@ -413,7 +440,8 @@ public sealed unsafe class StaticBatches : IDisposable
             var normal = Handedness.Mirror(outward);
             BoxFaces.Corners(cell, min, max, corners);
             int baseVertex = v;
-            for (int k = 0; k < 4; k++, v++) PutVertex(ref mesh, v, Handedness.Mirror(corners[k]), m, normal);
+            for (int k = 0; k < 4; k++, v++)
+                PutVertex(ref mesh, v, Handedness.Mirror(corners[k]), m, normal, SurfaceTiles.At((corners[k] - centre) / size, outward, size, m.Tile));
             // Front faces wind counter-clockwise in raylib's space, seen from outside.
             var first = Handedness.Mirror(corners[0]);
             bool ccw = Vector3.Dot(Vector3.Cross(Handedness.Mirror(corners[1]) - first, Handedness.Mirror(corners[2]) - first), normal) > 0;
@@ -427,7 +455,7 @@ public sealed unsafe class StaticBatches : IDisposable
     {
         foreach (var b in batches)
             foreach (var list in b.Lists())
-                foreach (var m in list) Raylib.UnloadMesh(m);
+                foreach (var m in list) Raylib.UnloadMesh(m.Mesh);
         batches.Clear();
         byCell.Clear();
         memberOf.Clear();

@@ -13,14 +13,16 @@ public static partial class CityWorld
         Color.Hex(0x8C9A7A), Color.Hex(0xA3A9C2), Color.Hex(0xC76E4D), Color.Hex(0xEDE7DA), Color.Hex(0x5E6B78), Color.Hex(0xB9A48F),
     ];
     private static readonly Color Glass = Color.Hex(0x2C4257);
-    private static readonly Color Shopfront = Color.Hex(0x1E2A33);
     private static readonly Color YardWallColor = Color.Hex(0x8A7F72);
+    private static readonly Color Kerb = Color.Hex(0xCFCBC2);
+    private static readonly Color LampMetal = Color.Hex(0x2F3338);
 
-    private static void BuildBlock(GameRuntime runtime, GameObject world, float minX, float minZ)
+    private static void BuildBlock(GameRuntime runtime, GameObject world, Texture atlas, float minX, float minZ)
     {
         var block = new GameObject($"Block {minX:0},{minZ:0}", world);
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Sidewalk", new Vector3(minX + BlockSize / 2, 0.1f, minZ + BlockSize / 2),
             new Vector3(BlockSize, 0.2f, BlockSize), Pavement, block);
+        BuildKerbs(block, minX, minZ);
         BuildLamps(block, minX, minZ);
 
         var rnd = runtime.Random;
@@ -31,12 +33,12 @@ public static partial class CityWorld
         switch (rnd.Range(0, 4))
         {
             case 0:
-                Building(runtime, block, x0 + lot / 2, z0 + lot / 2, lot - 4, lot - 4, rnd.Range(30f, 48f));
+                Building(runtime, atlas, block, x0 + lot / 2, z0 + lot / 2, lot - 4, lot - 4, rnd.Range(30f, 48f));
                 break;
             case 1:
                 float half = (lot - gap) / 2;
-                Building(runtime, block, x0 + half / 2, z0 + lot / 2, half, lot, rnd.Range(14f, 36f));
-                Building(runtime, block, x0 + lot - half / 2, z0 + lot / 2, half, lot, rnd.Range(14f, 36f));
+                Building(runtime, atlas, block, x0 + half / 2, z0 + lot / 2, half, lot, rnd.Range(14f, 36f));
+                Building(runtime, atlas, block, x0 + lot - half / 2, z0 + lot / 2, half, lot, rnd.Range(14f, 36f));
                 YardWall(block, x0 + lot / 2, z0 + lot / 2, gap + 0.4f, lot);
                 break;
             default:
@@ -46,7 +48,7 @@ public static partial class CityWorld
                     float cx = x0 + (i % 2 == 0 ? quarter / 2 : lot - quarter / 2);
                     float cz = z0 + (i < 2 ? quarter / 2 : lot - quarter / 2);
                     float shrink = rnd.Range(0f, 3f);
-                    Building(runtime, block, cx, cz, quarter - shrink, quarter - shrink, rnd.Range(8f, 26f));
+                    Building(runtime, atlas, block, cx, cz, quarter - shrink, quarter - shrink, rnd.Range(8f, 26f));
                 }
                 // Each house may stand up to 1.5 m back from its neighbours; the walls fill the widest alley.
                 YardWall(block, x0 + lot / 2, z0 + lot / 2, gap + 3.4f, lot);
@@ -55,25 +57,33 @@ public static partial class CityWorld
         }
     }
 
-    private static void Building(GameRuntime runtime, GameObject block, float cx, float cz, float w, float d, float h)
+    /// <summary>Facade styles for towers and for houses: glass, ribbon windows and panels; brick, stone and flats with balconies.</summary>
+    private static readonly int[] TowerStyles = [2, 3, 5], HouseStyles = [0, 1, 4];
+
+    /// <summary>
+    /// A number from a place, the same every run. The city's art picks its styles with it rather than with the
+    /// run's randomness, whose draws the traffic and the levels follow.
+    /// </summary>
+    private static int Pick(float x, float z, int salt) =>
+        (int)((uint)((int)MathF.Floor(x * 4) * 73856093 ^ (int)MathF.Floor(z * 4) * 19349663 ^ salt * 83492791) % 9973);
+
+    private static void Building(GameRuntime runtime, Texture atlas, GameObject block, float cx, float cz, float w, float d, float h)
     {
         var rnd = runtime.Random;
         var facade = Facades[rnd.Range(0, Facades.Length)];
         var body = GameObject.CreatePrimitive(PrimitiveShape.Box, "Building", new Vector3(cx, 0.2f + h / 2, cz), new Vector3(w, h, d), facade, block);
+        var styles = h > 28 ? TowerStyles : HouseStyles;
+        Textured(body, atlas, CityArt.Facade(styles[Pick(cx, cz, 1) % styles.Length]), CityArt.FacadeTile);
         // The walls stand on the sidewalk, but the solid reaches into the ground: a car pushed under an
         // overhanging edge would be pressed down through the road.
         const float footing = 0.2f + GroundDepth;
         body.AddComponent(new BoxCollider { Center = new Vector3(0, -footing / 2 / h, 0), Size = new Vector3(1, (h + footing) / h, 1) });
 
-        GameObject.CreatePrimitive(PrimitiveShape.Box, "Shopfront", new Vector3(cx, 1.6f, cz), new Vector3(w + 0.12f, 2.2f, d + 0.12f), Shopfront, block);
-        // Each band wraps the whole building, giving a row of windows on all four sides with one primitive.
-        int floors = Math.Max(1, (int)((h - 5) / 3.4f));
-        int step = Math.Max(1, (floors + 7) / 8);
-        for (int f = 0; f < floors; f += step)
-        {
-            float y = 4.4f + f * 3.4f;
-            GameObject.CreatePrimitive(PrimitiveShape.Box, "Windows", new Vector3(cx, y, cz), new Vector3(w + 0.1f, 1.5f, d + 0.1f), Glass, block);
-        }
+        // The ground floor's shops wrap the building; the facade's floors start above them.
+        var shops = GameObject.CreatePrimitive(PrimitiveShape.Box, "Shopfront", new Vector3(cx, 0.2f + CityArt.FloorHeight / 2, cz),
+            new Vector3(w + 0.12f, CityArt.FloorHeight, d + 0.12f), Color.White, block);
+        Textured(shops, atlas, CityArt.Shop(Pick(cx, cz, 2)), CityArt.ShopTile);
+        if (h > 30) Mast(block, new Vector3(cx - w * 0.3f, 0.2f + h + 0.6f, cz - d * 0.3f));
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Parapet", new Vector3(cx, 0.2f + h + 0.3f, cz), new Vector3(w + 0.3f, 0.6f, d + 0.3f), facade.Scaled(0.75f), block);
         if (rnd.Range(0, 2) == 0)
             GameObject.CreatePrimitive(PrimitiveShape.Box, "RoofUnit", new Vector3(cx + w * 0.2f, 0.2f + h + 1f, cz - d * 0.15f),
@@ -94,15 +104,41 @@ public static partial class CityWorld
         wall.AddComponent(new BoxCollider());
     }
 
+    /// <summary>A radio mast on a tower's roof with a red light on top.</summary>
+    private static void Mast(GameObject block, Vector3 foot)
+    {
+        GameObject.CreatePrimitive(PrimitiveShape.Box, "MastFoot", foot, new Vector3(1.2f, 1.2f, 1.2f), Color.Hex(0x8D9094), block);
+        GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "Mast", foot + new Vector3(0, 4.5f, 0), new Vector3(0.25f, 8f, 0.25f), Color.Hex(0xB8BCC0), block);
+        GameObject.CreatePrimitive(PrimitiveShape.Sphere, "MastLight", foot + new Vector3(0, 8.6f, 0), new Vector3(0.45f), Color.Hex(0xFF3B2E), block)
+            .GetComponent<MeshRenderer>()!.Emission = 1f;
+    }
+
+    /// <summary>Kerb stones round a block's pavement, a little lighter and higher than it.</summary>
+    private static void BuildKerbs(GameObject block, float minX, float minZ)
+    {
+        const float width = 0.3f, height = 0.24f;
+        float mid = BlockSize / 2;
+        foreach (var (x, z, sx, sz) in (ReadOnlySpan<(float, float, float, float)>)[
+            (mid, width / 2, BlockSize, width), (mid, BlockSize - width / 2, BlockSize, width),
+            (width / 2, mid, width, BlockSize - 2 * width), (BlockSize - width / 2, mid, width, BlockSize - 2 * width)])
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "Kerb", new Vector3(minX + x, height / 2, minZ + z), new Vector3(sx, height, sz), Kerb, block);
+    }
+
+    /// <summary>A street lamp at each corner of a block, its arm over the road and its lamp lit.</summary>
     private static void BuildLamps(GameObject block, float minX, float minZ)
     {
         for (int i = 0; i < 4; i++)
         {
             float x = minX + (i % 2 == 0 ? 1f : BlockSize - 1f);
             float z = minZ + (i < 2 ? 1f : BlockSize - 1f);
-            GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "LampPost", new Vector3(x, 2.7f, z), new Vector3(0.18f, 5f, 0.18f), Color.Hex(0x2F3338), block);
-            var lamp = GameObject.CreatePrimitive(PrimitiveShape.Box, "Lamp", new Vector3(x, 5.3f, z), new Vector3(0.6f, 0.3f, 0.6f), Color.Hex(0xFFF1C4), block);
-            lamp.GetComponent<MeshRenderer>()!.Emission = 0.8f;
+            // The arm reaches out over the street the lamp's side faces.
+            float out_ = i % 2 == 0 ? -1 : 1;
+            GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "LampPost", new Vector3(x, 2.9f, z), new Vector3(0.18f, 5.4f, 0.18f), LampMetal, block);
+            GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "LampBase", new Vector3(x, 0.45f, z), new Vector3(0.34f, 0.5f, 0.34f), LampMetal, block);
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "LampArm", new Vector3(x + out_ * 0.7f, 5.55f, z), new Vector3(1.5f, 0.1f, 0.12f), LampMetal, block);
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "LampHead", new Vector3(x + out_ * 1.35f, 5.5f, z), new Vector3(0.8f, 0.16f, 0.42f), LampMetal, block);
+            var lamp = GameObject.CreatePrimitive(PrimitiveShape.Box, "Lamp", new Vector3(x + out_ * 1.35f, 5.39f, z), new Vector3(0.66f, 0.06f, 0.32f), Color.Hex(0xFFE7B0), block);
+            lamp.GetComponent<MeshRenderer>()!.Emission = 1f;
         }
     }
 

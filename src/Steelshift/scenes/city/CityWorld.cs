@@ -48,14 +48,15 @@ public static partial class CityWorld
         cam.AddComponent(new Camera { Far = ViewDistance });
 
         var world = new GameObject("City");
+        var atlas = CityArt.Atlas();
         BuildLights(world);
         BuildGround(world);
-        BuildStreets(world);
+        BuildStreets(world, atlas);
         for (int bx = 0; bx < Blocks; bx++)
             for (int bz = 0; bz < Blocks; bz++)
             {
                 if ((bx, bz) == ParkBlock) BuildPark(runtime, world, BlockMin(bx), BlockMin(bz));
-                else BuildBlock(runtime, world, BlockMin(bx), BlockMin(bz));
+                else BuildBlock(runtime, world, atlas, BlockMin(bx), BlockMin(bz));
             }
         var sky = BuildSky(runtime, world);
         BuildEdge(world);
@@ -101,7 +102,10 @@ public static partial class CityWorld
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Roads", new Vector3(0, 0.01f, 0), new Vector3(CityHalf * 2, 0.02f, CityHalf * 2), Asphalt, world);
     }
 
-    private static void BuildStreets(GameObject world)
+    /// <summary>How far from a block's corner the zebra crossing reaches, and where the stop line before it lies.</summary>
+    private const float CrossingFrom = 0.7f, CrossingDepth = 3f, StopLineAt = CrossingFrom + CrossingDepth + 0.6f;
+
+    private static void BuildStreets(GameObject world, Texture atlas)
     {
         var markings = new GameObject("LaneMarkings", world);
         const float dash = 3f, gap = 3f;
@@ -110,8 +114,8 @@ public static partial class CityWorld
             float line = StreetCentre(s);
             for (int b = 0; b < Blocks; b++)
             {
-                // Dashes run only along the blocks, leaving the crossings clear.
-                float from = BlockMin(b) + 1.5f, to = BlockMin(b) + BlockSize - 1.5f;
+                // Dashes run only along the blocks, leaving the junctions, their crossings and stop lines clear.
+                float from = BlockMin(b) + StopLineAt + 0.7f, to = BlockMin(b) + BlockSize - StopLineAt - 0.7f;
                 for (float at = from; at + dash <= to; at += dash + gap)
                 {
                     float mid = at + dash / 2f;
@@ -120,15 +124,37 @@ public static partial class CityWorld
                 }
             }
         }
-        // Stop lines before every crossing make the junctions read as junctions.
+        // Zebra crossings at both ends of every street along a block, and stop lines before them, make the
+        // junctions read as junctions. The crossings' stripes come from the atlas, on the road's own asphalt.
+        float zebra = 5 * CityArt.ZebraTileAcross.X;
         for (int s = 0; s <= Blocks; s++)
             for (int b = 0; b < Blocks; b++)
             {
-                float line = StreetCentre(s), min = BlockMin(b), max = min + BlockSize;
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line - 3, 0.03f, min + 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line + 3, 0.03f, max - 0.6f), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(min + 0.6f, 0.03f, line + 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
-                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(max - 0.6f, 0.03f, line - 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
+                float line = StreetCentre(s), min = BlockMin(b), max = min + BlockSize, near = min + CrossingFrom + CrossingDepth / 2, far = max - CrossingFrom - CrossingDepth / 2;
+                foreach (float at in (ReadOnlySpan<float>)[near, far])
+                {
+                    Crossing(markings, atlas, new Vector3(line, 0.03f, at), new Vector3(zebra, 0.02f, CrossingDepth), CityArt.ZebraAcross, CityArt.ZebraTileAcross);
+                    Crossing(markings, atlas, new Vector3(at, 0.03f, line), new Vector3(CrossingDepth, 0.02f, zebra), CityArt.ZebraAlong, CityArt.ZebraTileAlong);
+                }
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line - 3, 0.03f, min + StopLineAt), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(line + 3, 0.03f, max - StopLineAt), new Vector3(5.5f, 0.02f, 0.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(min + StopLineAt, 0.03f, line + 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
+                GameObject.CreatePrimitive(PrimitiveShape.Box, "StopLine", new Vector3(max - StopLineAt, 0.03f, line - 3), new Vector3(0.5f, 0.02f, 5.5f), Marking, markings);
             }
+    }
+
+    private static void Crossing(GameObject markings, Texture atlas, Vector3 at, Vector3 size, Vector4 region, Vector2 tile)
+    {
+        var crossing = GameObject.CreatePrimitive(PrimitiveShape.Box, "Crossing", at, size, Color.White, markings);
+        Textured(crossing, atlas, region, tile);
+    }
+
+    /// <summary>Dresses a part in a region of the atlas, repeated every <paramref name="tile"/> metres.</summary>
+    private static void Textured(GameObject part, Texture atlas, Vector4 region, Vector2 tile)
+    {
+        var mesh = part.GetComponent<MeshRenderer>()!;
+        mesh.Texture = atlas;
+        mesh.TextureRegion = region;
+        mesh.TextureTile = tile;
     }
 }

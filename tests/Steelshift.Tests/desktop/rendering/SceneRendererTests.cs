@@ -321,6 +321,55 @@ public sealed class SceneRendererTests
         }
     }
 
+    [DisplayFact]
+    public void ATexturedSurfaceShowsItsPictureShadedWhereTheAlphaSaysAndGlowingWhereItDoesNot()
+    {
+        // A picture of two texels, red fully shaded and green not shaded at all, over a box in dim light, facing
+        // the camera: merged when still, alone when moving, and one by one; repeated twice across the face.
+        foreach (bool still in new[] { true, false })
+        {
+            using var host = new TestHost([new SceneDefinition("Texture", r =>
+            {
+                var cam = new GameObject("Camera") { Tag = "MainCamera" };
+                cam.AddComponent(new Camera { Far = 100 });
+                cam.Transform.Position = new Vector3(0, 0, -10);
+                cam.Transform.LookAt(Vector3.Zero);
+                new GameObject("Sky").AddComponent(new Light { Kind = LightKind.Ambient, Intensity = 0.25f });
+                var picture = new Texture(2, 1, [255, 0, 0, 255, 0, 255, 0, 0]);
+                picture.Apply();
+                var box = GameObject.CreatePrimitive(PrimitiveShape.Box, "Box", Vector3.Zero, new Vector3(8, 4, 1), new Steelshift.Platform.Engine.Color(1, 1, 1, 1));
+                box.IsStatic = still;
+                var mesh = box.GetComponent<MeshRenderer>()!;
+                mesh.Texture = picture;
+                mesh.TextureTile = new Vector2(4, 4);
+            })]);
+            host.Host.LoadScene(0);
+            using var window = new Window();
+            foreach (bool batching in new[] { false, true })
+            {
+                var shot = window.Draw(host.Runtime, batching);
+                (int r, int g) At(float fx)
+                {
+                    int i = (shot.Height / 2 * shot.Width + (int)(fx * shot.Width)) * 4;
+                    return (shot.Pixels[i], shot.Pixels[i + 1]);
+                }
+                // The face, 9.5 m away, spans 8 m of the view's width; each 4 m repeat is red then green.
+                float left = 0.5f - 4 / (2 * 9.5f * MathF.Tan(MathF.PI / 6) * shot.Width / shot.Height);
+                float quarter = (0.5f - left) / 2;
+                foreach (float fx in new[] { left + quarter * 0.5f, 0.5f + quarter * 0.5f })
+                {
+                    var red = At(fx);
+                    Assert.True(red.r is > 50 and < 80 && red.g < 10, $"still {still}, batching {batching}: {red} where the shaded red texel is");
+                }
+                foreach (float fx in new[] { left + quarter * 1.5f, 0.5f + quarter * 1.5f })
+                {
+                    var green = At(fx);
+                    Assert.True(green.g > 240 && green.r < 10, $"still {still}, batching {batching}: {green} where the glowing green texel is");
+                }
+            }
+        }
+    }
+
     private static void AssertSame(Texture expected, Texture actual, string what, double share = SamePictureShare)
     {
         double differing = Differing(expected, actual);
