@@ -31,10 +31,21 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Chest", torso, new Vector3(0, 1.6f, 0), new Vector3(3.1f, 2.2f, 1.7f), Steel);
         Part(PrimitiveShape.Box, "ChestPlate", torso, new Vector3(0, 1.7f, 0.86f), new Vector3(1.8f, 1.2f, 0.1f), Accent);
         Part(PrimitiveShape.Sphere, "Core", torso, new Vector3(0, 1.7f, 0.95f), new Vector3(0.6f), Glow, 1f);
+        foreach (float x in new[] { -0.75f, 0.75f })
+        {
+            Part(PrimitiveShape.Box, "Vent", torso, new Vector3(x, 1.05f, 0.87f), new Vector3(0.45f, 0.5f, 0.06f), DarkSteel);
+            Part(PrimitiveShape.Box, "Exhaust", torso, new Vector3(x * 0.8f, 2.0f, -1.0f), new Vector3(0.5f, 1.6f, 0.5f), DarkSteel);
+            Part(PrimitiveShape.Cylinder, "ExhaustGlow", torso, new Vector3(x * 0.8f, 1.15f, -1.0f), new Vector3(0.34f, 0.1f, 0.34f), Color.Hex(0xFF8A2A), 0.8f);
+        }
+        Part(PrimitiveShape.Box, "Backpack", torso, new Vector3(0, 1.7f, -0.95f), new Vector3(1.6f, 1.6f, 0.4f), Steel);
+        Part(PrimitiveShape.Box, "Collar", torso, new Vector3(0, 2.75f, 0), new Vector3(1.7f, 0.3f, 1.4f), DarkSteel);
         var head = Pivot("Head", torso, new Vector3(0, 2.8f, 0));
         Part(PrimitiveShape.Box, "Skull", head, new Vector3(0, 0.6f, 0), new Vector3(1.3f, 1.2f, 1.2f), Steel);
         Part(PrimitiveShape.Box, "Visor", head, new Vector3(0, 0.7f, 0.62f), new Vector3(1.0f, 0.3f, 0.08f), Glow, 1f);
         Part(PrimitiveShape.Cylinder, "Antenna", head, new Vector3(0.45f, 1.5f, 0), new Vector3(0.1f, 0.8f, 0.1f), Accent);
+        Part(PrimitiveShape.Sphere, "AntennaLight", head, new Vector3(0.45f, 1.95f, 0), new Vector3(0.16f), Color.Hex(0xFF4B3A), 1f);
+        Part(PrimitiveShape.Box, "Crest", head, new Vector3(0, 1.25f, 0.05f), new Vector3(0.2f, 0.25f, 1.0f), Accent);
+        foreach (float x in new[] { -0.68f, 0.68f }) Part(PrimitiveShape.Box, "Ear", head, new Vector3(x, 0.65f, 0), new Vector3(0.1f, 0.55f, 0.55f), DarkSteel);
 
         var arms = new GameObject[2];
         for (int i = 0; i < 2; i++)
@@ -42,6 +53,8 @@ public static partial class PlayerRig
             float side = i == 0 ? -1 : 1;
             var arm = Pivot(i == 0 ? "LeftArm" : "RightArm", torso, new Vector3(side * 2.0f, 2.4f, 0));
             Part(PrimitiveShape.Sphere, "Shoulder", arm, Vector3.Zero, new Vector3(1.1f), Accent);
+            Part(PrimitiveShape.Box, "Pauldron", arm, new Vector3(side * 0.15f, 0.35f, 0), new Vector3(1.2f, 0.35f, 1.2f), Steel);
+            Part(PrimitiveShape.Box, "ArmStripe", arm, new Vector3(side * 0.41f, -2.7f, 0), new Vector3(0.02f, 1.2f, 0.3f), Accent);
             Part(PrimitiveShape.Box, "UpperArm", arm, new Vector3(0, -1.1f, 0), new Vector3(0.8f, 1.9f, 0.8f), Steel);
             Part(PrimitiveShape.Box, "Forearm", arm, new Vector3(0, -2.7f, 0), new Vector3(0.75f, 1.6f, 0.75f), DarkSteel);
             Part(PrimitiveShape.Box, "Fist", arm, new Vector3(0, -3.75f, 0), new Vector3(0.85f, 0.7f, 0.85f), Steel);
@@ -59,6 +72,8 @@ public static partial class PlayerRig
             Part(PrimitiveShape.Box, "Knee", leg, new Vector3(0, -2.2f, 0.1f), new Vector3(0.8f, 0.5f, 1.0f), Accent);
             Part(PrimitiveShape.Box, "Shin", leg, new Vector3(0, -3.1f, 0), new Vector3(0.95f, 1.9f, 1.05f), DarkSteel);
             Part(PrimitiveShape.Box, "Foot", leg, new Vector3(0, -4.0f, 0.3f), new Vector3(1.05f, 0.4f, 1.7f), Steel);
+            Part(PrimitiveShape.Box, "Toe", leg, new Vector3(0, -4.05f, 1.2f), new Vector3(1.0f, 0.3f, 0.25f), Accent);
+            Part(PrimitiveShape.Sphere, "KneeLight", leg, new Vector3(0, -2.2f, 0.62f), new Vector3(0.2f), Glow, 1f);
             var flame = Part(PrimitiveShape.Cone, "Thruster", leg, new Vector3(0, -4.7f, 0), new Vector3(0.7f, 1.2f, 0.7f), Color.Hex(0xFF8A2A), 1f);
             flame.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
             thrusters[i] = flame.GetComponent<MeshRenderer>()!;
@@ -143,6 +158,14 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Stripe", look, new Vector3(0, 1.11f, 0.9f), new Vector3(0.45f, 0.02f, 2.2f), Accent);
         Part(PrimitiveShape.Box, "Cabin", look, new Vector3(0, 1.45f, -0.4f), new Vector3(1.8f, 0.7f, 2f), Glass);
         Part(PrimitiveShape.Box, "Roof", look, new Vector3(0, 1.84f, -0.4f), new Vector3(1.84f, 0.08f, 1.9f), CarRed);
+        Pillars(look, CarRed, 1.45f, 0.7f, -0.4f, 2f, 0.88f);
+        Part(PrimitiveShape.Box, "Grille", look, new Vector3(0, 0.72f, 2.11f), new Vector3(0.7f, 0.22f, 0.04f), DarkSteel);
+        Part(PrimitiveShape.Box, "Skirts", look, new Vector3(0, 0.42f, 0), new Vector3(2.04f, 0.12f, 3.0f), DarkSteel);
+        foreach (float x in new[] { -1.02f, 1.02f })
+        {
+            Part(PrimitiveShape.Box, "Mirror", look, new Vector3(x, 1.25f, 0.5f), new Vector3(0.16f, 0.12f, 0.2f), CarRed);
+            Part(PrimitiveShape.Box, "DoorLine", look, new Vector3(x * 0.985f, 0.8f, -0.1f), new Vector3(0.02f, 0.5f, 0.03f), DarkSteel);
+        }
         Part(PrimitiveShape.Box, "FrontBumper", look, new Vector3(0, 0.5f, 2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
         Part(PrimitiveShape.Box, "RearBumper", look, new Vector3(0, 0.5f, -2.15f), new Vector3(2.1f, 0.28f, 0.2f), DarkSteel);
         Lights(look, 0.8f, 2.11f, -2.11f, 0.65f, Color.Hex(0xFFF6C8));
@@ -160,6 +183,15 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Cab", look, new Vector3(0, 1.4f, 1.45f), new Vector3(2.1f, 1.5f, 1.5f), cab);
         Part(PrimitiveShape.Box, "Windscreen", look, new Vector3(0, 1.7f, 2.21f), new Vector3(1.85f, 0.6f, 0.05f), Glass);
         Part(PrimitiveShape.Box, "CabRoof", look, new Vector3(0, 2.2f, 1.45f), new Vector3(2.0f, 0.12f, 1.4f), Accent);
+        foreach (float x in new[] { -1.06f, 1.06f })
+        {
+            Part(PrimitiveShape.Box, "SideWindow", look, new Vector3(x, 1.7f, 1.55f), new Vector3(0.03f, 0.55f, 0.9f), Glass);
+            Part(PrimitiveShape.Box, "Mirror", look, new Vector3(x * 1.1f, 1.75f, 2.1f), new Vector3(0.1f, 0.45f, 0.12f), DarkSteel);
+            Part(PrimitiveShape.Box, "Mudflap", look, new Vector3(x * 0.95f, 0.45f, -1.85f), new Vector3(0.3f, 0.45f, 0.04f), Tyre);
+        }
+        Part(PrimitiveShape.Box, "Grille", look, new Vector3(0, 1.05f, 2.21f), new Vector3(1.4f, 0.45f, 0.04f), DarkSteel);
+        Part(PrimitiveShape.Cylinder, "Stack", look, new Vector3(-0.95f, 2.1f, 0.62f), new Vector3(0.16f, 1.4f, 0.16f), Steel);
+        Part(PrimitiveShape.Box, "CargoDoor", look, new Vector3(0, 1.65f, -2.26f), new Vector3(0.03f, 1.9f, 0.02f), Color.Hex(0x9C9B93));
         Part(PrimitiveShape.Box, "Cargo", look, new Vector3(0, 1.65f, -0.8f), new Vector3(2.25f, 2.1f, 2.9f), Color.Hex(0xD9D8CF));
         Part(PrimitiveShape.Box, "CargoBand", look, new Vector3(0, 1.2f, -0.8f), new Vector3(2.27f, 0.25f, 2.92f), cab);
         Part(PrimitiveShape.Box, "BullBar", look, new Vector3(0, 0.75f, 2.3f), new Vector3(2.1f, 0.5f, 0.15f), Steel);
@@ -179,6 +211,8 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Nose", look, new Vector3(0, 0.52f, 2.1f), new Vector3(1.9f, 0.3f, 0.6f), coat);
         Part(PrimitiveShape.Box, "Cabin", look, new Vector3(0, 1.07f, -0.45f), new Vector3(1.6f, 0.42f, 1.7f), Glass);
         Part(PrimitiveShape.Box, "Roof", look, new Vector3(0, 1.3f, -0.5f), new Vector3(1.5f, 0.06f, 1.3f), coat);
+        Pillars(look, coat, 1.07f, 0.42f, -0.45f, 1.7f, 0.78f);
+        Part(PrimitiveShape.Box, "Splitter", look, new Vector3(0, 0.4f, 2.3f), new Vector3(2.0f, 0.06f, 0.3f), spot);
         foreach (var (x, z) in new[] { (-0.6f, 1.2f), (0.5f, 0.8f), (-0.25f, 1.75f), (0.7f, 1.5f), (-0.7f, -1.5f), (0.3f, -1.9f), (0.75f, -1.2f), (-0.3f, -1.3f), (0f, 0.7f), (-0.8f, 0.5f) })
             Part(PrimitiveShape.Sphere, "Rosette", look, new Vector3(x, 0.87f, z), new Vector3(0.42f, 0.05f, 0.38f), spot);
         foreach (float side in new[] { -1.03f, 1.03f })
@@ -194,6 +228,14 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "LauncherMast", look, new Vector3(0, 1.8f, -0.5f), new Vector3(0.14f, 0.95f, 0.14f), spot);
         Part(PrimitiveShape.Box, "RocketPod", look, new Vector3(0, 2.35f, -0.3f), new Vector3(0.45f, 0.3f, 0.9f), spot);
         return new VehicleLooks.Look("leopard", look, new Vector3(2.1f, 1.2f, 4.6f), new Vector3(0, 0.62f, 0), LauncherAt(0.2f));
+    }
+
+    /// <summary>Pillars in the body's paint at the corners of a cabin's glass, so it reads as windows.</summary>
+    private static void Pillars(GameObject look, Color paint, float y, float height, float z, float length, float x)
+    {
+        foreach (float side in new[] { -x, x })
+            foreach (float at in new[] { z + length / 2 - 0.06f, z - length / 2 + 0.06f })
+                Part(PrimitiveShape.Box, "Pillar", look, new Vector3(side, y, at), new Vector3(0.09f, height, 0.12f), paint);
     }
 
     private static void Lights(GameObject look, float y, float front, float back, float x, Color head)
@@ -216,6 +258,13 @@ public static partial class PlayerRig
             .Transform.LocalEulerAngles = new Vector3(-20, 0, 0);
         Part(PrimitiveShape.Box, "Handlebar", frame, new Vector3(0, 1.5f, 0.85f), new Vector3(0.9f, 0.08f, 0.08f), Steel);
         Part(PrimitiveShape.Sphere, "Headlight", frame, new Vector3(0, 1.3f, 1.0f), new Vector3(0.25f), Color.Hex(0xFFF6C8), 1f);
+        Part(PrimitiveShape.Box, "Fairing", frame, new Vector3(0, 1.35f, 0.9f), new Vector3(0.5f, 0.4f, 0.2f), Color.Hex(0x2D6CDF))
+            .Transform.LocalEulerAngles = new Vector3(-25, 0, 0);
+        Part(PrimitiveShape.Box, "Windshield", frame, new Vector3(0, 1.62f, 0.86f), new Vector3(0.44f, 0.3f, 0.03f), Glass)
+            .Transform.LocalEulerAngles = new Vector3(-30, 0, 0);
+        Part(PrimitiveShape.Box, "Tail", frame, new Vector3(0, 1.22f, -0.85f), new Vector3(0.3f, 0.12f, 0.35f), Color.Hex(0x2D6CDF));
+        Part(PrimitiveShape.Box, "Taillight", frame, new Vector3(0, 1.22f, -1.03f), new Vector3(0.2f, 0.08f, 0.03f), Color.Red, 0.8f);
+        Part(PrimitiveShape.Box, "Mudguard", frame, new Vector3(0, 0.98f, 0.8f), new Vector3(0.18f, 0.05f, 0.6f), DarkSteel);
         Part(PrimitiveShape.Cylinder, "Exhaust", frame, new Vector3(0.3f, 0.6f, -0.6f), new Vector3(0.15f, 0.5f, 0.15f), Steel)
             .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         Part(PrimitiveShape.Box, "LauncherMast", frame, new Vector3(0, 1.95f, 0.75f), new Vector3(0.1f, 0.9f, 0.1f), DarkSteel);
@@ -247,6 +296,13 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Sphere, "Windscreen", heli, new Vector3(0, 2.5f, 1.4f), new Vector3(2.4f, 1.8f, 2.4f), Glass);
         Part(PrimitiveShape.Box, "TailBoom", heli, new Vector3(0, 2.6f, -4.8f), new Vector3(0.6f, 0.6f, 6f), paint);
         Part(PrimitiveShape.Box, "TailFin", heli, new Vector3(0, 3.4f, -7.6f), new Vector3(0.15f, 1.6f, 1f), paint);
+        Part(PrimitiveShape.Box, "Stabiliser", heli, new Vector3(0, 2.6f, -6.8f), new Vector3(2.2f, 0.1f, 0.6f), paint);
+        Part(PrimitiveShape.Box, "Engine", heli, new Vector3(0, 3.55f, -0.6f), new Vector3(1.4f, 0.7f, 2.2f), paint.Scaled(0.8f));
+        foreach (float x in new[] { -1.45f, 1.45f })
+            Part(PrimitiveShape.Sphere, "SideWindow", heli, new Vector3(x, 2.5f, 0.3f), new Vector3(0.3f, 1.1f, 1.6f), Glass);
+        Part(PrimitiveShape.Sphere, "NavLeft", heli, new Vector3(-1.1f, 2.6f, -6.8f), new Vector3(0.2f), Color.Hex(0xFF3B2E), 1f);
+        Part(PrimitiveShape.Sphere, "NavRight", heli, new Vector3(1.1f, 2.6f, -6.8f), new Vector3(0.2f), Color.Hex(0x3BFF6A), 1f);
+        Part(PrimitiveShape.Box, "Stripe", heli, new Vector3(0, 2.6f, -3.2f), new Vector3(0.62f, 0.18f, 2.2f), Accent);
         foreach (float x in new[] { -1.3f, 1.3f })
         {
             Part(PrimitiveShape.Box, "Skid", heli, new Vector3(x, 0.15f, 0), new Vector3(0.2f, 0.2f, 4.6f), DarkSteel);
@@ -256,6 +312,12 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Cylinder, "Mast", rotor, new Vector3(0, -0.2f, 0), new Vector3(0.3f, 0.6f, 0.3f), DarkSteel);
         Part(PrimitiveShape.Box, "BladeA", rotor, new Vector3(0, 0.1f, 0), new Vector3(12f, 0.08f, 0.5f), Tyre);
         Part(PrimitiveShape.Box, "BladeB", rotor, new Vector3(0, 0.1f, 0), new Vector3(0.5f, 0.08f, 12f), Tyre);
+        Part(PrimitiveShape.Cylinder, "Hub", rotor, new Vector3(0, 0.15f, 0), new Vector3(0.8f, 0.25f, 0.8f), Steel);
+        foreach (float x in new[] { -5.8f, 5.8f })
+        {
+            Part(PrimitiveShape.Box, "BladeTip", rotor, new Vector3(x, 0.1f, 0), new Vector3(0.4f, 0.09f, 0.52f), Accent);
+            Part(PrimitiveShape.Box, "BladeTip", rotor, new Vector3(0, 0.1f, x), new Vector3(0.52f, 0.09f, 0.4f), Accent);
+        }
         rotor.AddComponent(new Spinner { Speed = 900 });
         var tailRotor = Pivot("TailRotor", heli, new Vector3(0.35f, 3.3f, -7.7f), new Vector3(0, 0, 90));
         Part(PrimitiveShape.Box, "Blade", tailRotor, Vector3.Zero, new Vector3(0.2f, 0.05f, 2.2f), Tyre);
@@ -280,8 +342,22 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "WingStripe", plane, new Vector3(0, 1.41f, 0.4f), new Vector3(11f, 0.02f, 0.4f), CarRed);
         Part(PrimitiveShape.Box, "Tailplane", plane, new Vector3(0, 1.7f, -4.0f), new Vector3(4f, 0.15f, 1f), paint);
         Part(PrimitiveShape.Box, "Fin", plane, new Vector3(0, 3.0f, -4.0f), new Vector3(0.15f, 1.5f, 1.2f), CarRed);
+        Part(PrimitiveShape.Box, "FinStripe", plane, new Vector3(0, 3.3f, -4.0f), new Vector3(0.17f, 0.3f, 1.0f), Color.White);
+        Part(PrimitiveShape.Box, "WingLeftLight", plane, new Vector3(-5.5f, 1.3f, 0.4f), new Vector3(0.2f, 0.22f, 0.6f), Color.Hex(0xFF3B2E), 1f);
+        Part(PrimitiveShape.Box, "WingRightLight", plane, new Vector3(5.5f, 1.3f, 0.4f), new Vector3(0.2f, 0.22f, 0.6f), Color.Hex(0x3BFF6A), 1f);
+        Part(PrimitiveShape.Box, "Windows", plane, new Vector3(0, 1.85f, 0.8f), new Vector3(1.52f, 0.22f, 3.4f), Glass);
+        foreach (float x in new[] { -2.2f, 2.2f })
+        {
+            Part(PrimitiveShape.Cylinder, "Engine", plane, new Vector3(x, 1.05f, 0.9f), new Vector3(0.6f, 1.6f, 0.6f), Steel)
+                .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            Part(PrimitiveShape.Cylinder, "Intake", plane, new Vector3(x, 1.05f, 1.72f), new Vector3(0.5f, 0.06f, 0.5f), DarkSteel)
+                .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        }
+        Part(PrimitiveShape.Sphere, "Tail", plane, new Vector3(0, 1.5f, -4.5f), new Vector3(1.2f, 1.2f, 1.4f), paint);
         var prop = Pivot("Propeller", plane, new Vector3(0, 1.5f, 5.7f), new Vector3(90, 0, 0));
         Part(PrimitiveShape.Box, "Blade", prop, Vector3.Zero, new Vector3(3.2f, 0.08f, 0.3f), Tyre);
+        Part(PrimitiveShape.Box, "Blade", prop, Vector3.Zero, new Vector3(0.3f, 0.08f, 3.2f), Tyre);
+        Part(PrimitiveShape.Cone, "Spinner", prop, new Vector3(0, 0.2f, 0), new Vector3(0.55f, 0.45f, 0.55f), Accent);
         prop.AddComponent(new Spinner { Speed = 1500 });
         Nozzle(plane, new Vector3(0, 0.7f, 4.2f));
         plane.AddComponent<PlaneControler>();
