@@ -50,35 +50,63 @@ public static class CombatTemplates
             root.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, ContinuousCollision = true });
             root.AddComponent(new RocketColisionChecker { bulletCarExplosion = explosion, dummyCar = wreck });
             root.AddComponent<Bullet>();
+            root.AddComponent<SmokeTrail>();
             return root;
         });
     }
 
-    /// <summary>A flash, a ball of fire and a column of smoke, with a synthesised blast.</summary>
+    /// <summary>
+    /// A flash with a ring of blast over the road, a ball of fire, a column of smoke that rises and greys, and
+    /// scraps that bounce on the road, with a synthesised blast.
+    /// </summary>
     public static Template CarExplosion(float size = 1f)
     {
         var blast = CombatSounds.Explosion();
         return new Template("CarExplosion", runtime =>
         {
             var root = new GameObject("CarExplosion");
-            root.AddComponent(new ExplosionBurst { Duration = 2.6f });
+            root.AddComponent(new ExplosionBurst { Duration = 3.4f });
             root.AddComponent(new AudioSource { Clip = blast, PlayOnCreate = true });
-            // Sized for the car camera a few metres behind: a hot core in a tight ball of fire, then a short dark plume.
-            Puff(root, "Flash", new Vector3(0, 1.1f, 0), 1.4f * size, FlashColor, 1.2f, delay: 0, life: 0.35f, grow: 2f, rise: 0);
-            for (int i = 0; i < 6; i++)
+            // Sized for the car camera a few metres behind: a white-hot flash, a tight ball of fire, then a dark plume.
+            Puff(root, "Flash", new Vector3(0, 1.1f, 0), 2.2f * size, FlashColor, 1.5f, delay: 0, life: 0.22f, grow: 2.6f, rise: 0);
+            Puff(root, "Core", new Vector3(0, 1f, 0), 1.2f * size, Color.Hex(0xFFE08A), 1.2f, delay: 0.03f, life: 0.5f, grow: 2.2f, rise: 0.8f);
+            var ring = GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "BlastRing", new Vector3(0, 0.25f, 0), new Vector3(2f * size, 0.06f, 2f * size), Color.Hex(0xFFB54A, 0.75f), root);
+            ring.GetComponent<MeshRenderer>()!.Emission = 1f;
+            ring.AddComponent(new EffectPuff { Life = 0.45f, Grow = 5f });
+            for (int i = 0; i < 8; i++)
             {
-                float a = i / 6f * MathF.Tau;
-                var offset = new Vector3(MathF.Cos(a) * 0.7f, 0.9f + (i % 2) * 0.5f, MathF.Sin(a) * 0.7f) * size;
-                Puff(root, "Fire", offset, 1.1f * size, i % 2 == 0 ? FireColor : EmberColor, 0.9f, delay: 0.02f * i, life: 0.7f, grow: 1.9f, rise: 1.2f);
+                float a = i / 8f * MathF.Tau;
+                var offset = new Vector3(MathF.Cos(a) * 0.8f, 0.8f + (i % 3) * 0.4f, MathF.Sin(a) * 0.8f) * size;
+                Puff(root, "Fire", offset, 1.1f * size, i % 2 == 0 ? FireColor : EmberColor, 0.9f, delay: 0.02f * i, life: 0.6f + 0.05f * (i % 3), grow: 1.9f, rise: 1.6f);
             }
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < 8; i++)
             {
-                float a = (i + 0.5f) / 4f * MathF.Tau;
-                var offset = new Vector3(MathF.Cos(a) * 0.5f, 1.5f, MathF.Sin(a) * 0.5f) * size;
-                Puff(root, "Smoke", offset, 0.9f * size, SmokeColor.WithAlpha(0.95f), 0f, delay: 0.3f + 0.08f * i, life: 1.1f, grow: 2f, rise: 2.2f);
+                float a = (i + 0.5f) / 8f * MathF.Tau;
+                var offset = new Vector3(MathF.Cos(a) * 0.6f, 1.4f + (i % 2) * 0.6f, MathF.Sin(a) * 0.6f) * size;
+                var smoke = Puff(root, "Smoke", offset, 0.9f * size, SmokeColor.WithAlpha(0.95f), 0f, delay: 0.25f + 0.1f * i, life: 1.6f + 0.1f * (i % 3), grow: 2.6f, rise: 2.6f);
+                smoke.Toward = Color.Hex(0x8C8A88);
             }
+            Scraps(root, size);
             return root;
         });
+    }
+
+    /// <summary>Scraps of the car flung out every way, the same way every time; they are for the eye and touch nothing.</summary>
+    private static void Scraps(GameObject root, float size)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.3f) / 8f * MathF.Tau;
+            float speed = 5f + (i * 7 % 5);
+            var piece = GameObject.CreatePrimitive(PrimitiveShape.Box, "Scrap", new Vector3(0, 1f, 0),
+                new Vector3(0.35f + (i % 3) * 0.12f, 0.12f + (i % 2) * 0.1f, 0.3f + (i % 4) * 0.08f) * size, i % 3 == 0 ? EmberColor : Color.Hex(0x2A2827), root);
+            if (i % 3 == 0) piece.GetComponent<MeshRenderer>()!.Emission = 0.8f;
+            piece.AddComponent(new DebrisChunk
+            {
+                Velocity = new Vector3(MathF.Cos(a) * speed, 7f + (i % 3) * 2.5f, MathF.Sin(a) * speed),
+                Spin = new Vector3(360 + i * 90, 200 + i * 40, 120 * (i % 2 == 0 ? 1 : -1)),
+            });
+        }
     }
 
     /// <summary>A burnt-out car whose body, cabin and wheels fly apart when it is scattered.</summary>
@@ -107,10 +135,10 @@ public static class CombatTemplates
         return part;
     }
 
-    private static void Puff(GameObject root, string name, Vector3 offset, float scale, Color color, float emission, float delay, float life, float grow, float rise)
+    private static EffectPuff Puff(GameObject root, string name, Vector3 offset, float scale, Color color, float emission, float delay, float life, float grow, float rise)
     {
         var puff = GameObject.CreatePrimitive(PrimitiveShape.Sphere, name, offset, new Vector3(scale), color, root);
         puff.GetComponent<MeshRenderer>()!.Emission = emission;
-        puff.AddComponent(new EffectPuff { Delay = delay, Life = life, Grow = grow, Rise = rise });
+        return puff.AddComponent(new EffectPuff { Delay = delay, Life = life, Grow = grow, Rise = rise });
     }
 }

@@ -10,6 +10,8 @@ public sealed class EffectPuff : Component
     public float Life = 1f;
     public float Grow = 3f;
     public float Rise;
+    /// <summary>The colour the puff turns toward over its life (smoke greying as it rises); null keeps its own.</summary>
+    public Color? Toward;
 
     private const float ShrinkFrom = 0.7f;
 
@@ -40,7 +42,8 @@ public sealed class EffectPuff : Component
         float shrink = t < ShrinkFrom ? 1 : 1 - 0.7f * (t - ShrinkFrom) / (1 - ShrinkFrom);
         Transform.LocalScale = baseScale * (1 + (Grow - 1) * swell) * shrink;
         Transform.LocalPosition += new Vector3(0, Rise * Time.DeltaTime, 0);
-        mesh.Color = baseColor.WithAlpha(baseColor.A * (1 - t * t * t));
+        var color = Toward is { } end ? Color.Lerp(baseColor, end, t) : baseColor;
+        mesh.Color = color.WithAlpha(baseColor.A * (1 - t * t * t));
         mesh.Emission = baseEmission * (1 - t);
     }
 }

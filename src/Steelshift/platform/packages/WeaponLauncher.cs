@@ -13,6 +13,9 @@ public sealed class WeaponLauncher : Component
     public float Spread;
     public int ProjectilesPerShot = 1;
     public AudioClip? ShotSound;
+    /// <summary>Shown for <see cref="FlashTime"/> seconds after each shot, turned a new way each time.</summary>
+    public GameObject? MuzzleFlash;
+    public float FlashTime = 0.06f;
 
     private double lastShot = double.NegativeInfinity;
 
@@ -24,6 +27,11 @@ public sealed class WeaponLauncher : Component
         if (Projectile == null || Time.Time - lastShot < FireInterval) return false;
         lastShot = Time.Time;
         ShotsFired++;
+        if (MuzzleFlash != null)
+        {
+            MuzzleFlash.SetActive(true);
+            MuzzleFlash.Transform.LocalEulerAngles = new Vector3(0, 0, ShotsFired * 47 % 360);
+        }
         if (ShotSound != null) GetComponent<AudioSource>()?.PlayOneShot(ShotSound);
         int count = Math.Max(1, ProjectilesPerShot);
         for (int i = 0; i < count; i++)
@@ -38,5 +46,10 @@ public sealed class WeaponLauncher : Component
             if (shot.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Transform(Vector3.UnitZ, aim) * MuzzleSpeed;
         }
         return true;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (MuzzleFlash is { ActiveSelf: true } && Time.Time - lastShot >= FlashTime) MuzzleFlash.SetActive(false);
     }
 }

@@ -45,6 +45,14 @@ public static class WeaponSet
     {
         var weapon = new GameObject(name, holder);
         weapon.AddComponent<AudioSource>();
+        // A star of flame at the muzzle: two crossed flat boxes and a hot core, larger for the heavier weapons.
+        float flash = 0.5f + interval * 0.6f;
+        var star = new GameObject("MuzzleFlash", weapon);
+        star.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+        GameObject.CreatePrimitive(PrimitiveShape.Sphere, "FlashCore", Vector3.Zero, new Vector3(flash * 0.6f, flash * 0.6f, flash), Color.Hex(0xFFF1B8), star).GetComponent<MeshRenderer>()!.Emission = 1f;
+        foreach (var size in new[] { new Vector3(flash * 1.4f, flash * 0.2f, flash * 0.2f), new Vector3(flash * 0.2f, flash * 1.4f, flash * 0.2f) })
+            GameObject.CreatePrimitive(PrimitiveShape.Box, "FlashRay", Vector3.Zero, size, Color.Hex(0xFFB347), star).GetComponent<MeshRenderer>()!.Emission = 1f;
+        star.SetActive(false);
         weapon.AddComponent(new WeaponLauncher
         {
             Projectile = projectile,
@@ -53,6 +61,7 @@ public static class WeaponSet
             Spread = spread,
             ProjectilesPerShot = perShot,
             ShotSound = ShotSound(name, interval),
+            MuzzleFlash = star,
         });
         return weapon;
     }
