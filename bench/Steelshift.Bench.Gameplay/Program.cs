@@ -10,8 +10,8 @@ headless.SetAction(_ => Measure(true, []));
 var windowCars = CarCounts.Argument();
 var size = LineOptions.Size("--size", "the window's size (default: 1280x720, then 1920x1080, and the two side by side)", (PlayerSettings.MinWidth, PlayerSettings.MinHeight));
 var window = new Command("window", "draws a frame and frame times in the desktop window with each count of traffic cars against a bare Raylib-cs loop "
-    + "drawing the same primitives one by one (goals at 200 cars: median <= 16.7 ms, p99 <= 25 ms, <= 150 draws; at 800 cars median <= 33 ms; "
-    + "ours <= 0.25 x bare; at 1920x1080 with 200 cars median <= 8.3 ms, p99 <= 16.7 ms); run under xvfb-run -a -s \"-screen 0 1920x1080x24 -noreset\"") { windowCars, size };
+    + "drawing the same primitives one by one (goals at 200 cars, at 1280x720 and at 1920x1080: median <= 8.3 ms, p99 <= 16.7 ms, <= 150 draws; "
+    + "at 800 cars median <= 33 ms; ours <= 0.25 x bare); run under xvfb-run -a -s \"-screen 0 1920x1080x24 -noreset\"") { windowCars, size };
 window.SetAction(line => Measure(false, line.GetValue(windowCars)!, line.GetValue(size)));
 var viewsDir = Folder("steelshift-views");
 var views = new Command("views", "pictures of the car, the helicopter and the plane high over the city, to look at the city and its minimap") { viewsDir };

@@ -13,15 +13,29 @@ namespace Steelshift.Desktop;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    // Fog thickens with the distance from the eye past its start; a density of 0 leaves every colour as it is.
+    // The merged city works it out at its corners (its faces are cut into patches, across which it changes
+    // too little to be worth a software renderer's pixels); the large meshes (the ground, the hills) and a
+    // mesh drawn alone, at every pixel, as the ground spans kilometres between its corners.
+    internal const string FogSource = """
+        uniform vec3 eye;
+        uniform float fogStart;
+        uniform float fogDensity;
+        float clearness(vec3 world)
+        {
+            return exp(-fogDensity * max(length(world - eye) - fogStart, 0.0));
+        }
+        """;
+
     // What every vertex stage reads from the mesh and hands to the one fragment stage.
     private const string VertexHeader = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragEmission;
         out vec3 fragWorld;
+        #ifdef TEXTURED
         out vec2 fragTile;
         uniform vec2 tile;
         // SurfaceTiles.At: the point's place in the texture's repeats, from the unit shape's own space turned to
@@ -34,6 +48,7 @@ public sealed unsafe class LitShader : IDisposable
             vec2 share = axes.xy + 0.5;
             return tile.x > 0.0 && tile.y > 0.0 ? share * axes.zw / tile : share;
         }
+        #endif
         """;
 
     private const string SingleVertex = VertexHeader + "\n" + """
@@ -48,7 +63,9 @@ public sealed unsafe class LitShader : IDisposable
             fragColor = colDiffuse;
             fragEmission = emission;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            #ifdef TEXTURED
             fragTile = tileOf(vertexPosition, vertexNormal, mat3(matModel));
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -69,92 +86,105 @@ public sealed unsafe class LitShader : IDisposable
             fragEmission = emission;
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
+            #ifdef TEXTURED
             fragTile = tileOf(vertexPosition, vertexNormal, m);
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
     private const string BakedVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        #ifdef FOG_AT_PIXELS
+        out vec3 fragWorld;
+        #else
+        out float fragClear;
+        #endif
+        #ifdef TEXTURED
+        // A textured batch carries each vertex's place in the repeats and its member's region.
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
         in vec4 vertexTangent;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        out vec3 fragWorld;
         out vec2 fragTile;
-        out vec4 fragRegion;
+        // One member's region over a whole triangle: handed on as it is, not blended across it.
+        flat out vec4 fragRegion;
+        #endif
+        """ + "\n" + FogSource + "\n" + """
         void main()
         {
             fragColor = vertexColor;
+            #ifdef FOG_AT_PIXELS
             fragWorld = vertexPosition;
-            // A textured batch carries each vertex's place in the repeats and its member's region.
+            #else
+            fragClear = clearness(vertexPosition);
+            #endif
+            #ifdef TEXTURED
             fragTile = vertexTexCoord;
             fragRegion = vec4(vertexTexCoord2, vertexTangent.xy);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Fog thickens with the distance from the eye past its start; a density of 0 leaves every colour as it is.
-    internal const string FogSource = """
-        uniform vec3 eye;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogDensity;
-        float clearness(vec3 world)
-        {
-            return exp(-fogDensity * max(length(world - eye) - fogStart, 0.0));
-        }
-        vec3 fogged(vec3 color, vec3 world)
-        {
-            return mix(fogColor, color, clearness(world));
-        }
-        """;
-
     // A texel's alpha is how far light shades it; where it is below 1, the texel shows its own colour (a lit window).
-    private const string TextureSource = """
+    private const string SurfaceSource = """
+        uniform vec3 fogColor;
+        #ifdef TEXTURED
         uniform sampler2D texture0;
-        uniform float textured;
         vec3 surface(vec3 lit, vec2 at, vec4 region)
         {
-            if (textured < 0.5) return lit;
             vec2 f = fract(at);
             // The unwrapped place's gradients keep the repeats' seams from picking the smallest mipmap.
             vec4 t = textureGrad(texture0, region.xy + vec2(f.x, 1.0 - f.y) * region.zw, dFdx(at) * region.zw, dFdy(at) * region.zw);
             return t.rgb * mix(vec3(1.0), lit, t.a);
         }
+        #endif
         """;
 
     private const string BakedFragment = """
-        #version 330
         in vec4 fragColor;
+        #ifdef FOG_AT_PIXELS
         in vec3 fragWorld;
+        #else
+        in float fragClear;
+        #endif
+        #ifdef TEXTURED
         in vec2 fragTile;
-        in vec4 fragRegion;
+        flat in vec4 fragRegion;
+        #endif
         out vec4 finalColor;
-        """ + "\n" + FogSource + "\n" + TextureSource + "\n" + """
+        """ + "\n" + FogSource + "\n" + SurfaceSource + "\n" + """
         void main()
         {
-            finalColor = vec4(fogged(surface(fragColor.rgb, fragTile, fragRegion), fragWorld), fragColor.a);
+            vec3 color = fragColor.rgb;
+            #ifdef TEXTURED
+            color = surface(color, fragTile, fragRegion);
+            #endif
+            #ifdef FOG_AT_PIXELS
+            float fragClear = clearness(fragWorld);
+            #endif
+            finalColor = vec4(mix(fogColor, color, fragClear), fragColor.a);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragEmission;
         in vec3 fragWorld;
+        #ifdef TEXTURED
         in vec2 fragTile;
         uniform vec4 region;
+        #endif
         uniform vec3 ambient;
         uniform int lightCount;
         uniform vec3 lightDirection[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         out vec4 finalColor;
-        """ + "\n" + FogSource + "\n" + TextureSource + "\n" + """
+        """ + "\n" + FogSource + "\n" + SurfaceSource + "\n" + """
         void main()
         {
             vec3 n = normalize(fragNormal);
@@ -162,22 +192,32 @@ public sealed unsafe class LitShader : IDisposable
             for (int i = 0; i < lightCount; i++)
                 light += lightColor[i] * max(dot(n, lightDirection[i]), 0.0);
             // Clamped as a baked vertex colour is, so a texture shows alike on merged and single meshes.
-            vec3 lit = min(fragColor.rgb * light, vec3(1.0));
-            finalColor = vec4(fogged(surface(lit, fragTile, region), fragWorld), fragColor.a);
+            vec3 color = min(fragColor.rgb * light, vec3(1.0));
+            #ifdef TEXTURED
+            color = surface(color, fragTile, region);
+            #endif
+            finalColor = vec4(mix(fogColor, color, clearness(fragWorld)), fragColor.a);
         }
         """;
 
     private readonly int ambientLoc, countLoc, directionLoc, colorLoc, emissionLoc, eyeLoc, fogColorLoc, fogStartLoc, fogDensityLoc,
-        texturedLoc, regionLoc, tileLoc;
-    private float currentTextured = float.NaN;
+        regionLoc, tileLoc;
     private Vector4 currentRegion = new(float.NaN);
     private Vector2 currentTile = new(float.NaN);
     private float currentEmission = float.NaN;
 
-    public LitShader(LitShaderKind kind = LitShaderKind.Single)
+    /// <param name="textured">
+    /// A shader for textured surfaces, which samples the texture; without, it never does: a software renderer
+    /// runs both sides of a branch, so the plain surfaces, most of the screen, would pay for a look-up too.
+    /// </param>
+    /// <param name="fogAtPixels">For merged meshes: fog worked out at every pixel rather than at the corners, for meshes larger than a patch.</param>
+    public LitShader(LitShaderKind kind = LitShaderKind.Single, bool textured = false, bool fogAtPixels = false)
     {
         var vertex = kind switch { LitShaderKind.Instanced => InstancedVertex, LitShaderKind.Baked => BakedVertex, _ => SingleVertex };
-        Shader = Raylib.LoadShaderFromMemory(vertex, kind == LitShaderKind.Baked ? BakedFragment : FragmentSource.Replace("MAX_LIGHTS", LightSet.Max.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var fragment = kind == LitShaderKind.Baked ? BakedFragment : FragmentSource.Replace("MAX_LIGHTS", LightSet.Max.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fogAtPixels ? "#define FOG_AT_PIXELS\n" : "");
+        Textured = textured;
+        Shader = Raylib.LoadShaderFromMemory(header + vertex, header + fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lighting shader did not compile");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         countLoc = Raylib.GetShaderLocation(Shader, "lightCount");
@@ -188,7 +228,6 @@ public sealed unsafe class LitShader : IDisposable
         fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         fogStartLoc = Raylib.GetShaderLocation(Shader, "fogStart");
         fogDensityLoc = Raylib.GetShaderLocation(Shader, "fogDensity");
-        texturedLoc = Raylib.GetShaderLocation(Shader, "textured");
         regionLoc = Raylib.GetShaderLocation(Shader, "region");
         tileLoc = Raylib.GetShaderLocation(Shader, "tile");
         if (kind == LitShaderKind.Instanced)
@@ -202,6 +241,7 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    public bool Textured { get; }
     /// <summary>Shared by every draw; copies of it point at the same maps, so a colour set here reaches them all.</summary>
     public Material Material { get; }
 
@@ -221,7 +261,6 @@ public sealed unsafe class LitShader : IDisposable
             fixed (Vector3* c = Lights.Colors) Raylib.SetShaderValueV(Shader, colorLoc, c, ShaderUniformDataType.Vec3, count);
         }
         currentEmission = float.NaN;
-        currentTextured = float.NaN;
         currentRegion = new Vector4(float.NaN);
         currentTile = new Vector2(float.NaN);
     }
@@ -238,19 +277,12 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The texture the next draws show (<paramref name="gpu"/> with an id of 0: none), and for a mesh drawn
-    /// alone the region and the metres of one repeat; merged meshes carry those in their vertices.
+    /// The texture a textured shader's next draws show, and for a mesh drawn alone the region and the metres of
+    /// one repeat; merged meshes carry those in their vertices.
     /// </summary>
     public void SetTexture(Texture2D gpu, Vector4 region = default, Vector2 tile = default)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
-        float textured = gpu.Id > 0 ? 1 : 0;
-        if (textured != currentTextured)
-        {
-            currentTextured = textured;
-            Raylib.SetShaderValue(Shader, texturedLoc, &textured, ShaderUniformDataType.Float);
-        }
-        if (textured == 0) return;
         if (regionLoc >= 0 && region != currentRegion)
         {
             currentRegion = region;

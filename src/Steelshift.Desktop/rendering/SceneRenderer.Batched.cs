@@ -30,6 +30,9 @@ public sealed partial class SceneRenderer
 
     private readonly Dictionary<GroupKey, Group> groupOf = new();
     private readonly List<Group> groups = new();
+    /// <summary>Groups made ahead for keys first seen, so a frame with a new colour or level of detail on the road allocates nothing.</summary>
+    private readonly Stack<Group> spareGroups = new(Enumerable.Range(0, SpareGroups).Select(_ => new Group()));
+    private const int SpareGroups = 64;
     private readonly List<(float distance, StaticBatches.Batch batch)> visibleBatches = new();
 
     /// <summary>Splits this frame's renderers into the static ones, brought up to date in their batches, and the rest.</summary>
@@ -83,7 +86,7 @@ public sealed partial class SceneRenderer
                 groupOf.Remove(g.Key);
                 break;
             }
-        if (group == null) groups.Add(group = new Group());
+        if (group == null) groups.Add(group = spareGroups.Count > 0 ? spareGroups.Pop() : new Group());
         group.Key = key;
         group.Color = color;
         groupOf.Add(key, group);
@@ -126,8 +129,13 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < batchMeshes.Count; i++)
         {
             var piece = batchMeshes[i];
-            bakedShader.SetTexture(GpuTexture(piece.Texture));
-            Raylib.DrawMesh(piece.Mesh, bakedShader.Material, Matrix4x4.Identity);
+            var baked = b.Large ? largeBakedShader : bakedShader;
+            if (piece.Texture != null)
+            {
+                baked = texturedBakedShader;
+                baked.SetTexture(GpuTexture(piece.Texture));
+            }
+            Raylib.DrawMesh(piece.Mesh, baked.Material, Matrix4x4.Identity);
             DrawCalls++;
             Vertices += piece.Mesh.VertexCount;
             Drawn();
@@ -140,20 +148,22 @@ public sealed partial class SceneRenderer
         if (g.Key.Flips) Rlgl.SetCullFace(0);
         ref readonly var mesh = ref meshes.At(g.Key.Shape, g.Key.Detail);
         Vertices += (long)mesh.VertexCount * g.Count;
-        var texture = GpuTexture(g.Key.Texture);
+        bool textured = g.Key.Texture != null;
         if (g.Count == 1)
         {
-            shader.SetColor(g.Color);
-            shader.SetEmission(g.Key.Emission);
-            shader.SetTexture(texture, g.Key.Region, g.Key.Tile);
-            Raylib.DrawMesh(mesh, shader.Material, g.Models[0]);
+            var single = textured ? texturedShader : shader;
+            single.SetColor(g.Color);
+            single.SetEmission(g.Key.Emission);
+            if (textured) single.SetTexture(GpuTexture(g.Key.Texture), g.Key.Region, g.Key.Tile);
+            Raylib.DrawMesh(mesh, single.Material, g.Models[0]);
         }
         else
         {
-            instancedShader.SetColor(g.Color);
-            instancedShader.SetEmission(g.Key.Emission);
-            instancedShader.SetTexture(texture, g.Key.Region, g.Key.Tile);
-            fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(mesh, instancedShader.Material, models, g.Count);
+            var instanced = textured ? texturedInstancedShader : instancedShader;
+            instanced.SetColor(g.Color);
+            instanced.SetEmission(g.Key.Emission);
+            if (textured) instanced.SetTexture(GpuTexture(g.Key.Texture), g.Key.Region, g.Key.Tile);
+            fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(mesh, instanced.Material, models, g.Count);
         }
         if (g.Key.Flips) Rlgl.SetCullFace(1);
         DrawCalls++;

@@ -25,6 +25,11 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly LitShader instancedShader = new(LitShaderKind.Instanced);
     private readonly LitShader bakedShader = new(LitShaderKind.Baked);
+    private readonly LitShader texturedShader = new(LitShaderKind.Single, textured: true);
+    private readonly LitShader texturedInstancedShader = new(LitShaderKind.Instanced, textured: true);
+    private readonly LitShader texturedBakedShader = new(LitShaderKind.Baked, textured: true);
+    private readonly LitShader largeBakedShader = new(LitShaderKind.Baked, fogAtPixels: true);
+    private readonly LitShader[] shaders;
     private readonly StaticBatches statics;
     private readonly OcclusionBuffer occlusion = new();
     private readonly GpuSubmit submit = new();
@@ -42,7 +47,11 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<(float distance, MeshRenderer renderer)> translucent = new();
     private readonly List<MeshRenderer> staticRenderers = new(), movingRenderers = new();
 
-    public SceneRenderer() => statics = new StaticBatches(meshes);
+    public SceneRenderer()
+    {
+        statics = new StaticBatches(meshes);
+        shaders = [shader, instancedShader, bakedShader, texturedShader, texturedInstancedShader, texturedBakedShader, largeBakedShader];
+    }
 
     public int DrawCalls { get; private set; }
     /// <summary>Vertices handed to the renderer this frame, instances counted one by one.</summary>
@@ -100,7 +109,8 @@ public sealed partial class SceneRenderer : IDisposable
             set.Add(Handedness.Mirror(-FallbackLightForward), new Vector3(0.8f));
         }
         set.Ambient = ambient;
-        instancedShader.Lights.CopyFrom(set);
+        foreach (var s in shaders)
+            if (s != shader) s.Lights.CopyFrom(set);
     }
 
     private void RenderCamera(Camera cam, List<MeshRenderer> renderers, CanvasLayout layout)
@@ -126,17 +136,17 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Projection(cam, w / (float)h));
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
 
-        shader.ApplyLights();
         var fog = sees ? new Fog(SkyPainter.ToVector(air!.Horizon), air.FogStart, air.FogDensity) : Fog.None;
-        shader.ApplyView(eye, fog);
-        instancedShader.ApplyView(eye, fog);
-        bakedShader.ApplyView(eye, fog);
+        foreach (var s in shaders)
+        {
+            s.ApplyLights();
+            s.ApplyView(eye, fog);
+        }
         var view = new ViewVolume(t.Position, t.Right, t.Up, t.Forward, cam.FieldOfView, cam.OrthographicSize, w / (float)h, NearOf(cam), FarOf(cam));
         // Opaque surfaces replace what lies below: blending them would only cost a software renderer a read of every pixel.
         Rlgl.DisableColorBlend();
         if (Batching)
         {
-            instancedShader.ApplyLights();
             occlusion.Begin(view);
             DrawBatched(view, h, t.Position);
         }
@@ -204,9 +214,10 @@ public sealed partial class SceneRenderer : IDisposable
     private void Draw(MeshRenderer r, int detail)
     {
         var world = r.Transform.WorldMatrix;
+        var shader = r.Texture != null ? texturedShader : this.shader;
         shader.SetColor(ToRaylib(r.Color));
         shader.SetEmission(r.Emission);
-        shader.SetTexture(GpuTexture(r.Texture), r.TextureRegion, r.TextureTile);
+        if (r.Texture != null) shader.SetTexture(GpuTexture(r.Texture), r.TextureRegion, r.TextureTile);
         bool inverted = Handedness.FlipsWinding(world);
         if (inverted) Rlgl.SetCullFace(0);
         ref readonly var mesh = ref meshes.At(r.Shape, detail);
@@ -238,9 +249,7 @@ public sealed partial class SceneRenderer : IDisposable
         sky.Dispose();
         shadows.Dispose();
         textures.Dispose();
-        instancedShader.Dispose();
-        bakedShader.Dispose();
-        shader.Dispose();
+        foreach (var s in shaders) s.Dispose();
         meshes.Dispose();
     }
 }

@@ -13,7 +13,7 @@ namespace Steelshift.Desktop;
 public sealed unsafe class ShadowPainter : IDisposable
 {
     public const int MaxShadows = 600;
-    private const int Sides = 10, VerticesEach = 1 + 2 * Sides, IndicesEach = 9 * Sides;
+    private const int Sides = 8, VerticesEach = 1 + 2 * Sides, IndicesEach = 9 * Sides;
     /// <summary>How dark a shadow is at its middle, and the height above its ground at which it has faded away.</summary>
     private const float Darkness = 0.7f, FadeHeight = 45f;
     /// <summary>Over the surface, clear of the road's markings.</summary>
@@ -50,7 +50,7 @@ public sealed unsafe class ShadowPainter : IDisposable
 
     private readonly Shader shader;
     private readonly Material material;
-    private readonly int eyeLoc, fogColorLoc, fogStartLoc, fogDensityLoc;
+    private readonly int eyeLoc, fogStartLoc, fogDensityLoc;
     private Mesh mesh;
 
     public ShadowPainter()
@@ -58,7 +58,6 @@ public sealed unsafe class ShadowPainter : IDisposable
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the shadow shader did not compile");
         eyeLoc = Raylib.GetShaderLocation(shader, "eye");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogStartLoc = Raylib.GetShaderLocation(shader, "fogStart");
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
         var m = Raylib.LoadMaterialDefault();
@@ -121,10 +120,8 @@ public sealed unsafe class ShadowPainter : IDisposable
         if (Drawn == 0) return;
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, Drawn * VerticesEach * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, Drawn * VerticesEach * 4, 0);
-        var color = fog.Color;
         float start = fog.Start, density = fog.Density;
         Raylib.SetShaderValue(shader, eyeLoc, &eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColorLoc, &color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogStartLoc, &start, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, fogDensityLoc, &density, ShaderUniformDataType.Float);
         var part = mesh;

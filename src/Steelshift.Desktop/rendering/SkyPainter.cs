@@ -39,9 +39,13 @@ public sealed unsafe class SkyPainter : IDisposable
         void main()
         {
             vec3 d = normalize(fragDirection);
-            vec3 sky = mix(horizon, zenith, pow(max(d.y, 0.0), 0.55));
-            float s = max(dot(d, sunDirection), 0.0);
-            sky += sunColor * (pow(s, 256.0) * 0.6 + pow(s, 12.0) * 0.18);
+            vec3 sky = mix(horizon, zenith, sqrt(max(d.y, 0.0)));
+            // Powers by squaring: a software renderer's pow is a logarithm and an exponential at every pixel.
+            float s = max(dot(d, sunDirection), 0.0), s4 = s * s * s * s, s12 = s4 * s4 * s4, s256 = s12 * s12 * s4 * s4;
+            s256 *= s256;
+            s256 *= s256;
+            s256 *= s256;
+            sky += sunColor * (s256 * 0.6 + s12 * 0.18);
             float disc = smoothstep(sunCos - 0.00025, sunCos + 0.00025, s);
             finalColor = vec4(mix(sky, vec3(1.0, 0.98, 0.92), disc), 1.0);
         }

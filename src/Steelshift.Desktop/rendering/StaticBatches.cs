@@ -263,7 +263,7 @@ public sealed unsafe class StaticBatches : IDisposable
 
     /// <summary>
     /// The visible parts of a solid box's faces, cut where other boxes in any batch hide them; null when
-    /// nothing hides enough of it. A window band's top and bottom lie inside its tower and, seen from the
+    /// nothing hides enough of it. A shopfront's top and bottom lie inside its building and, seen from the
     /// street, would be rasterised across the wall above or below them; framed, they cost eight corners each.
     /// </summary>
     private List<BoxFaces.Cell>? VisibleCells(Batch b, Member m)
@@ -311,7 +311,7 @@ public sealed unsafe class StaticBatches : IDisposable
         b.CuttersBounds = (new(float.MaxValue), new(float.MinValue));
         if (b.Members.Count == 0) return;
 
-        // Small parts first: window bands, lamps and roofs lie on larger bodies, which the depth test then
+        // Small parts first: shopfronts, lamps and roofs lie on larger bodies, which the depth test then
         // spares where the parts already cover them.
         // Members of one texture together, as each merged mesh shows one.
         var order = b.Members.OrderBy(m => m.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.Texture))

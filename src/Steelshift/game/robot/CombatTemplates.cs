@@ -70,9 +70,9 @@ public static class CombatTemplates
             // Sized for the car camera a few metres behind: a white-hot flash, a tight ball of fire, then a dark plume.
             Puff(root, "Flash", new Vector3(0, 1.1f, 0), 2.2f * size, FlashColor, 1.5f, delay: 0, life: 0.22f, grow: 2.6f, rise: 0);
             Puff(root, "Core", new Vector3(0, 1f, 0), 1.2f * size, Color.Hex(0xFFE08A), 1.2f, delay: 0.03f, life: 0.5f, grow: 2.2f, rise: 0.8f);
-            var ring = GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "BlastRing", new Vector3(0, 0.25f, 0), new Vector3(2f * size, 0.06f, 2f * size), Color.Hex(0xFFB54A, 0.75f), root);
+            var ring = GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "BlastRing", new Vector3(0, 0.25f, 0), new Vector3(2f * size, 0.06f, 2f * size), Color.Hex(0xFFB54A, 0.5f), root);
             ring.GetComponent<MeshRenderer>()!.Emission = 1f;
-            ring.AddComponent(new EffectPuff { Life = 0.45f, Grow = 5f });
+            ring.AddComponent(new EffectPuff { Life = 0.35f, Grow = 3.5f });
             for (int i = 0; i < 8; i++)
             {
                 float a = i / 8f * MathF.Tau;

@@ -108,8 +108,8 @@ public static partial class CityWorld
     private static void Mast(GameObject block, Vector3 foot)
     {
         GameObject.CreatePrimitive(PrimitiveShape.Box, "MastFoot", foot, new Vector3(1.2f, 1.2f, 1.2f), Color.Hex(0x8D9094), block);
-        GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "Mast", foot + new Vector3(0, 4.5f, 0), new Vector3(0.25f, 8f, 0.25f), Color.Hex(0xB8BCC0), block);
-        GameObject.CreatePrimitive(PrimitiveShape.Sphere, "MastLight", foot + new Vector3(0, 8.6f, 0), new Vector3(0.45f), Color.Hex(0xFF3B2E), block)
+        GameObject.CreatePrimitive(PrimitiveShape.Box, "Mast", foot + new Vector3(0, 4.5f, 0), new Vector3(0.22f, 8f, 0.22f), Color.Hex(0xB8BCC0), block);
+        GameObject.CreatePrimitive(PrimitiveShape.Box, "MastLight", foot + new Vector3(0, 8.6f, 0), new Vector3(0.4f), Color.Hex(0xFF3B2E), block)
             .GetComponent<MeshRenderer>()!.Emission = 1f;
     }
 
@@ -134,7 +134,6 @@ public static partial class CityWorld
             // The arm reaches out over the street the lamp's side faces.
             float out_ = i % 2 == 0 ? -1 : 1;
             GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "LampPost", new Vector3(x, 2.9f, z), new Vector3(0.18f, 5.4f, 0.18f), LampMetal, block);
-            GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "LampBase", new Vector3(x, 0.45f, z), new Vector3(0.34f, 0.5f, 0.34f), LampMetal, block);
             GameObject.CreatePrimitive(PrimitiveShape.Box, "LampArm", new Vector3(x + out_ * 0.7f, 5.55f, z), new Vector3(1.5f, 0.1f, 0.12f), LampMetal, block);
             GameObject.CreatePrimitive(PrimitiveShape.Box, "LampHead", new Vector3(x + out_ * 1.35f, 5.5f, z), new Vector3(0.8f, 0.16f, 0.42f), LampMetal, block);
             var lamp = GameObject.CreatePrimitive(PrimitiveShape.Box, "Lamp", new Vector3(x + out_ * 1.35f, 5.39f, z), new Vector3(0.66f, 0.06f, 0.32f), Color.Hex(0xFFE7B0), block);

@@ -110,9 +110,9 @@ public static partial class CityWorld
         return (loop[0], Vector3.UnitZ, 0);
     }
 
-    private static readonly Color Tyre = Color.Hex(0x141414), Chrome = Color.Hex(0xC4C8CC), Trim = Color.Hex(0x23262A);
+    private static readonly Color Tyre = Color.Hex(0x141414), Trim = Color.Hex(0x23262A);
 
-    /// <summary>A small car in one of four shapes (saloon, hatchback, van, pickup): body, glass with pillars and roof, wheels with hubcaps, head and tail lights.</summary>
+    /// <summary>A small car in one of four shapes (saloon, hatchback, van, pickup): body, glass and roof, bumpers, wheels, head and tail lights.</summary>
     public static GameObject TrafficCar(GameObject? parent, int number, Color paint, Vector3 position, Vector3 heading)
     {
         var car = new GameObject($"TrafficCar{number}", parent) { Tag = TrafficTag };
@@ -138,14 +138,11 @@ public static partial class CityWorld
             var wheel = GameObject.CreatePrimitive(PrimitiveShape.Cylinder, "Wheel",
                 new Vector3(i % 2 == 0 ? -1.02f : 1.02f, 0.38f, i < 2 ? 1.6f : -1.2f), new Vector3(0.76f, 0.3f, 0.76f), Tyre, car);
             wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-            GameObject.CreatePrimitive(PrimitiveShape.Box, "Hubcap", new Vector3(i % 2 == 0 ? -1.14f : 1.14f, 0.38f, i < 2 ? 1.6f : -1.2f), new Vector3(0.04f, 0.36f, 0.36f), Chrome, car);
         }
+        // Every car is seen by the dozen: each part costs a frame its corners, so the lights are one strip each.
         GameObject.CreatePrimitive(PrimitiveShape.Box, "Bumpers", new Vector3(0, 0.42f, 0.2f), new Vector3(2.06f, 0.2f, 4.5f), Trim, car);
-        foreach (float x in (ReadOnlySpan<float>)[-0.62f, 0.62f])
-        {
-            Glowing(car, "Headlight", new Vector3(x, 0.8f, 2.41f), new Vector3(0.5f, 0.18f, 0.04f), Color.Hex(0xFFF6D8), 0.9f);
-            Glowing(car, "Taillight", new Vector3(x, 0.85f, -2.01f), new Vector3(0.45f, 0.16f, 0.04f), Color.Hex(0xD0201A), 0.6f);
-        }
+        Glowing(car, "Headlights", new Vector3(0, 0.8f, 2.41f), new Vector3(1.6f, 0.18f, 0.04f), Color.Hex(0xFFF6D8), 0.9f);
+        Glowing(car, "Taillights", new Vector3(0, 0.85f, -2.01f), new Vector3(1.7f, 0.16f, 0.04f), Color.Hex(0xD0201A), 0.6f);
         return car;
     }
 
@@ -167,7 +164,7 @@ public static partial class CityWorld
         Part(car, "Body", new Vector3(0, 0.7f, 0.2f), new Vector3(2f, 0.8f, 4.4f), paint);
         Part(car, "Windscreen", new Vector3(0, 1.45f, 1.15f), new Vector3(1.84f, 0.7f, 1.1f), Glass);
         Part(car, "Box", new Vector3(0, 1.5f, -0.55f), new Vector3(1.96f, 1.0f, 2.9f), paint);
-        Part(car, "Roof", new Vector3(0, 1.85f, 0.45f), new Vector3(1.96f, 0.1f, 4.3f), paint.Scaled(0.9f));
+        Part(car, "Roof", new Vector3(0, 1.85f, 0.45f), new Vector3(1.96f, 0.1f, 4.3f), paint);
     }
 
     /// <summary>A pickup: a cab and an open bed with its tailgate.</summary>
@@ -176,19 +173,14 @@ public static partial class CityWorld
         Part(car, "Body", new Vector3(0, 0.7f, 0.2f), new Vector3(2f, 0.8f, 4.4f), paint);
         Cabin(car, paint, 0.55f, 1.5f, 0.75f);
         Part(car, "Bed", new Vector3(0, 1.1f, -1.15f), new Vector3(1.8f, 0.04f, 1.6f), Trim);
-        foreach (float x in (ReadOnlySpan<float>)[-0.96f, 0.96f]) Part(car, "BedSide", new Vector3(x, 1.27f, -1.05f), new Vector3(0.08f, 0.34f, 1.9f), paint);
         Part(car, "Tailgate", new Vector3(0, 1.27f, -1.97f), new Vector3(2f, 0.34f, 0.08f), paint);
     }
 
-    /// <summary>Glass round the cabin, centred <paramref name="z"/> and <paramref name="length"/> long, a roof over it and pillars at its corners.</summary>
+    /// <summary>Glass round the cabin, centred <paramref name="z"/> and <paramref name="length"/> long, and a roof over it.</summary>
     private static void Cabin(GameObject car, Color paint, float z, float length, float height)
     {
-        float y = 1.1f + height / 2;
-        Part(car, "Cabin", new Vector3(0, y, z), new Vector3(1.8f, height, length), Glass);
+        Part(car, "Cabin", new Vector3(0, 1.1f + height / 2, z), new Vector3(1.8f, height, length), Glass);
         Part(car, "Roof", new Vector3(0, 1.14f + height, z), new Vector3(1.84f, 0.08f, length - 0.1f), paint);
-        foreach (float x in (ReadOnlySpan<float>)[-0.88f, 0.88f])
-            foreach (float at in (ReadOnlySpan<float>)[z + length / 2 - 0.06f, z - length / 2 + 0.06f])
-                Part(car, "Pillar", new Vector3(x, y, at), new Vector3(0.1f, height, 0.12f), paint);
     }
 
     private static void Part(GameObject car, string name, Vector3 at, Vector3 size, Color color) => GameObject.CreatePrimitive(PrimitiveShape.Box, name, at, size, color, car);

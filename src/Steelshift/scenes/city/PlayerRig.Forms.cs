@@ -35,7 +35,7 @@ public static partial class PlayerRig
         {
             Part(PrimitiveShape.Box, "Vent", torso, new Vector3(x, 1.05f, 0.87f), new Vector3(0.45f, 0.5f, 0.06f), DarkSteel);
             Part(PrimitiveShape.Box, "Exhaust", torso, new Vector3(x * 0.8f, 2.0f, -1.0f), new Vector3(0.5f, 1.6f, 0.5f), DarkSteel);
-            Part(PrimitiveShape.Cylinder, "ExhaustGlow", torso, new Vector3(x * 0.8f, 1.15f, -1.0f), new Vector3(0.34f, 0.1f, 0.34f), Color.Hex(0xFF8A2A), 0.8f);
+            Part(PrimitiveShape.Box, "ExhaustGlow", torso, new Vector3(x * 0.8f, 1.17f, -1.0f), new Vector3(0.34f, 0.06f, 0.34f), Color.Hex(0xFF8A2A), 0.8f);
         }
         Part(PrimitiveShape.Box, "Backpack", torso, new Vector3(0, 1.7f, -0.95f), new Vector3(1.6f, 1.6f, 0.4f), Steel);
         Part(PrimitiveShape.Box, "Collar", torso, new Vector3(0, 2.75f, 0), new Vector3(1.7f, 0.3f, 1.4f), DarkSteel);
@@ -43,7 +43,7 @@ public static partial class PlayerRig
         Part(PrimitiveShape.Box, "Skull", head, new Vector3(0, 0.6f, 0), new Vector3(1.3f, 1.2f, 1.2f), Steel);
         Part(PrimitiveShape.Box, "Visor", head, new Vector3(0, 0.7f, 0.62f), new Vector3(1.0f, 0.3f, 0.08f), Glow, 1f);
         Part(PrimitiveShape.Cylinder, "Antenna", head, new Vector3(0.45f, 1.5f, 0), new Vector3(0.1f, 0.8f, 0.1f), Accent);
-        Part(PrimitiveShape.Sphere, "AntennaLight", head, new Vector3(0.45f, 1.95f, 0), new Vector3(0.16f), Color.Hex(0xFF4B3A), 1f);
+        Part(PrimitiveShape.Box, "AntennaLight", head, new Vector3(0.45f, 1.95f, 0), new Vector3(0.16f), Color.Hex(0xFF4B3A), 1f);
         Part(PrimitiveShape.Box, "Crest", head, new Vector3(0, 1.25f, 0.05f), new Vector3(0.2f, 0.25f, 1.0f), Accent);
         foreach (float x in new[] { -0.68f, 0.68f }) Part(PrimitiveShape.Box, "Ear", head, new Vector3(x, 0.65f, 0), new Vector3(0.1f, 0.55f, 0.55f), DarkSteel);
 
@@ -73,7 +73,7 @@ public static partial class PlayerRig
             Part(PrimitiveShape.Box, "Shin", leg, new Vector3(0, -3.1f, 0), new Vector3(0.95f, 1.9f, 1.05f), DarkSteel);
             Part(PrimitiveShape.Box, "Foot", leg, new Vector3(0, -4.0f, 0.3f), new Vector3(1.05f, 0.4f, 1.7f), Steel);
             Part(PrimitiveShape.Box, "Toe", leg, new Vector3(0, -4.05f, 1.2f), new Vector3(1.0f, 0.3f, 0.25f), Accent);
-            Part(PrimitiveShape.Sphere, "KneeLight", leg, new Vector3(0, -2.2f, 0.62f), new Vector3(0.2f), Glow, 1f);
+            Part(PrimitiveShape.Box, "KneeLight", leg, new Vector3(0, -2.2f, 0.6f), new Vector3(0.3f, 0.14f, 0.04f), Glow, 1f);
             var flame = Part(PrimitiveShape.Cone, "Thruster", leg, new Vector3(0, -4.7f, 0), new Vector3(0.7f, 1.2f, 0.7f), Color.Hex(0xFF8A2A), 1f);
             flame.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
             thrusters[i] = flame.GetComponent<MeshRenderer>()!;
