@@ -136,9 +136,10 @@ public sealed unsafe class LitShader : IDisposable
         uniform sampler2D texture0;
         vec3 surface(vec3 lit, vec2 at, vec4 region)
         {
+            // No smaller copies of the texture: a software renderer pays for choosing among them at every
+            // pixel, and the repeats' seams would pick the smallest; the fog softens what shimmers far off.
             vec2 f = fract(at);
-            // The unwrapped place's gradients keep the repeats' seams from picking the smallest mipmap.
-            vec4 t = textureGrad(texture0, region.xy + vec2(f.x, 1.0 - f.y) * region.zw, dFdx(at) * region.zw, dFdy(at) * region.zw);
+            vec4 t = texture(texture0, region.xy + vec2(f.x, 1.0 - f.y) * region.zw);
             return t.rgb * mix(vec3(1.0), lit, t.a);
         }
         #endif

@@ -36,7 +36,9 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly ScreenClear clear = new();
     private readonly SkyPainter sky = new();
     private readonly ShadowPainter shadows = new();
-    private readonly TextureCache textures = new(mipmaps: true);
+    // The nearest texel: a software renderer reads one where blending reads four, and the city's pictures are
+    // drawn in straight-edged shapes that stay crisp without.
+    private readonly TextureCache textures = new(TextureFilter.Point);
     private readonly GroundHeights ground = new();
     private long submittedAt, frame;
     /// <summary>The scene's air this frame.</summary>
@@ -155,8 +157,8 @@ public sealed partial class SceneRenderer : IDisposable
         if (shadows.Drawn > 0) DrawCalls++;
         if (sees)
         {
-            sky.Draw(air!, t, cam.FieldOfView, w / (float)h);
-            DrawCalls++;
+            sky.Draw(air!, t.Position);
+            DrawCalls += SkyPainter.Draws(air!);
         }
         DrawTranslucent();
 

@@ -20,11 +20,11 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> expired = new();
-    private readonly bool mipmaps;
+    private readonly TextureFilter filter;
     private long frame;
 
-    /// <param name="mipmaps">Smaller copies for surfaces seen from afar, which a picture in the 3D view needs and the interface's one texel to a pixel does not.</param>
-    public TextureCache(bool mipmaps = false) => this.mipmaps = mipmaps;
+    /// <param name="filter">How texels are sampled: the interface blends them, the 3D view takes the nearest (see <see cref="SceneRenderer"/>).</param>
+    public TextureCache(TextureFilter filter = TextureFilter.Bilinear) => this.filter = filter;
 
     public int Count => entries.Count;
 
@@ -38,7 +38,6 @@ public sealed unsafe class TextureCache : IDisposable
         else if (entry.Version != texture.Version)
         {
             fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
-            if (mipmaps) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
         }
         entry.LastUsed = frame;
@@ -51,9 +50,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = Raylib.LoadTextureFromImage(image);
-            if (mipmaps) Raylib.GenTextureMipmaps(ref gpu);
-            // With mipmaps this is the nearest copy filtered bilinearly: a software renderer blends one copy, not two.
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(gpu, filter);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             return gpu;
         }

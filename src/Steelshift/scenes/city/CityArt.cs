@@ -8,7 +8,7 @@ namespace Steelshift.Scenes.City;
 /// The city's texture atlas, painted once with SkiaSharp: facades in a handful of styles with rows of windows
 /// (some lit), shopfronts with entrances and signs, and zebra crossings. Cells of <see cref="CellPixels"/>
 /// hold a picture of <see cref="TilePixels"/> that repeats over a surface, wrapped round into the cell's border
-/// so the smaller copies of the atlas blend each picture with itself. A texel's alpha is how far light shades
+/// so a picture's edge is filtered with its own other edge. A texel's alpha is how far light shades
 /// it: a lit window has little, glass some.
 /// </summary>
 public static class CityArt
