@@ -117,6 +117,9 @@ public static class WindowRun
             View(folder, "plane-high", 6, [(Key.Num7, 200), (Key.F, 60), (Key.W, 150)]);
             float street = CityWorld.StreetCentre(1), edge = CityWorld.BlockMin(0);
             Look(folder, "look-street", 0, [], _ => (new Vector3(street + 3.5f, 2.2f, edge - 4), new Vector3(street - 0.5f, 3f, edge + 60)));
+            // Toward the afternoon sun from over the roofs.
+            var above = new Vector3(street, 70, edge + 120);
+            Look(folder, "look-sky", 0, [], _ => (above, above + new Vector3(0.46f, 0.3f, -0.66f)));
             var park = new Vector3(CityWorld.BlockMin(CityWorld.ParkBlock.X), 0, CityWorld.BlockMin(CityWorld.ParkBlock.Z));
             Look(folder, "look-park", 0, [], _ => (park + new Vector3(-9, 13, -9), park + new Vector3(CityWorld.BlockSize / 2, 0, CityWorld.BlockSize / 2)));
             Look(folder, "look-explosion", 0, [], game =>
