@@ -37,7 +37,7 @@ public sealed partial class AdsMainManagerController
         return WaitAt(Time.UnscaledTime);
     }
 
-    /// <summary>Whether an occasion asked for now and walked <paramref name="delay"/> seconds later will be held back.</summary>
+    /// <summary>Whether pacing or the cap holds back an occasion whose walk starts <paramref name="delay"/> seconds from now.</summary>
     public bool WillHoldBack(double delay)
     {
         WatchFullScreen();
