@@ -74,8 +74,12 @@ public sealed unsafe class SkyPainter : IDisposable
         }
         """;
 
-    /// <summary>Elevations of the dome's rings in degrees, close together near the horizon where its colour turns fastest.</summary>
-    private static readonly float[] Rings = [-40, -10, -3, 0, 2, 5, 9, 14, 20, 28, 38, 50, 64, 78];
+    /// <summary>
+    /// Elevations of the dome's rings in degrees, close together near the horizon where its colour turns fastest.
+    /// It stops just under the horizon: the ground covers what lies below, and beyond the ground's end the clear
+    /// colour is the horizon's own, so a software renderer tests no depth there for nothing.
+    /// </summary>
+    private static readonly float[] Rings = [-4, 0, 2, 5, 9, 14, 20, 28, 38, 50, 64, 78];
     private const int Sides = 32, FanSides = 24;
     /// <summary>The fan's rings in sun radii, with how much of the disc's white and how much light each has.</summary>
     private static readonly (float radius, float white, float alpha)[] FanRings = [(1, 1, 1), (1.25f, 0.4f, 0.55f), (2.5f, 0, 0.22f), (7, 0, 0)];

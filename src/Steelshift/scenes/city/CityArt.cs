@@ -31,8 +31,6 @@ public static class CityArt
     public static Vector4 Shop(int style) => Region(FacadeStyles + style % ShopStyles);
     public static Vector4 ZebraAcross => Region(ZebraAcrossCell);
     public static Vector4 ZebraAlong => Region(ZebraAlongCell);
-    /// <summary>A white cell: a part that wears it shows its own colour, shaded as any surface.</summary>
-    public static Vector4 Plain => Region(ZebraAlongCell + 1);
 
     /// <summary>The asphalt the zebra pictures are painted on: the road's own colour.</summary>
     public static readonly Color Asphalt = Color.Hex(0x3A3D42);

@@ -58,10 +58,6 @@ public static partial class CityWorld
                 if ((bx, bz) == ParkBlock) BuildPark(runtime, world, BlockMin(bx), BlockMin(bz));
                 else BuildBlock(runtime, world, atlas, BlockMin(bx), BlockMin(bz));
             }
-        // The parts among the textured ones wear the atlas's plain cell, so each patch of the city is one
-        // mesh with one texture rather than a textured and a plain one.
-        foreach (var part in world.Children)
-            if (part.Name.StartsWith("Block ", StringComparison.Ordinal) || part.Name is "Park" or "LaneMarkings") DressPlain(part, atlas);
         var sky = BuildSky(runtime, world);
         BuildEdge(world);
         // The city stays put, so the host may merge it; the leopard runs and the sky turns. The traffic
@@ -151,16 +147,6 @@ public static partial class CityWorld
     {
         var crossing = GameObject.CreatePrimitive(PrimitiveShape.Box, "Crossing", at, size, Color.White, markings);
         Textured(crossing, atlas, region, tile);
-    }
-
-    private static void DressPlain(GameObject root, Texture atlas)
-    {
-        if (root.GetComponent<MeshRenderer>() is { Texture: null } mesh)
-        {
-            mesh.Texture = atlas;
-            mesh.TextureRegion = CityArt.Plain;
-        }
-        foreach (var child in root.Children) DressPlain(child, atlas);
     }
 
     /// <summary>Dresses a part in a region of the atlas, repeated every <paramref name="tile"/> metres.</summary>
