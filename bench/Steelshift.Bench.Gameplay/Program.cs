@@ -14,7 +14,8 @@ var window = new Command("window", "draws a frame and frame times in the desktop
     + "at 800 cars median <= 33 ms; ours <= 0.25 x bare); run under xvfb-run -a -s \"-screen 0 1920x1080x24 -noreset\"") { windowCars, size };
 window.SetAction(line => Measure(false, line.GetValue(windowCars)!, line.GetValue(size)));
 var viewsDir = Folder("steelshift-views");
-var views = new Command("views", "pictures of the car, the helicopter and the plane high over the city, to look at the city and its minimap") { viewsDir };
+var views = new Command("views", "pictures of the car, truck and leopard in the street, the helicopter and the plane high over the city (to look at the city and its minimap), "
+    + "then of a street, the sky, the park, an explosion and each form from close by") { viewsDir };
 views.SetAction(line => WindowRun.Views(line.GetValue(viewsDir)!));
 var shotsDir = Folder("steelshift-shots");
 var shots = new Command("shots", "screenshots of the bot's first hits in the window (to look at the explosions) and of the success dialog") { shotsDir };

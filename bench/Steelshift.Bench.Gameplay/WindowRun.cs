@@ -102,9 +102,10 @@ public static class WindowRun
     }
 
     /// <summary>
-    /// Pictures of the city and the forms, for the README and to look at the minimap: the car on the street,
-    /// the helicopter over the roofs and the plane high above the city as the player sees them; then, without
-    /// the interface and from a camera set for the picture, a street, the park, an explosion and each form.
+    /// Pictures of the city and the forms, for the README and to look at the minimap: the car, the truck and the
+    /// leopard on the street, the helicopter over the roofs and the plane high above the city as the player sees
+    /// them; then, without the interface and from a camera set for the picture, a street, the sky toward the sun,
+    /// the park, an explosion and each form.
     /// </summary>
     public static int Views(string folder)
     {
@@ -113,6 +114,8 @@ public static class WindowRun
         try
         {
             View(folder, "car", 0, [(Key.Num2, 200), (Key.W, 90)]);
+            View(folder, "truck", 0, [(Key.Num3, 200), (Key.W, 90)]);
+            View(folder, "leopard", 0, [(Key.Num4, 200), (Key.W, 90)]);
             View(folder, "heli-or-plane", 6, [(Key.Num6, 200), (Key.F, 150)]);
             View(folder, "plane-high", 6, [(Key.Num7, 200), (Key.F, 60), (Key.W, 150)]);
             float street = CityWorld.StreetCentre(1), edge = CityWorld.BlockMin(0);

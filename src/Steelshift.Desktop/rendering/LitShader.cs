@@ -197,7 +197,9 @@ public sealed unsafe class LitShader : IDisposable
             #ifdef TEXTURED
             color = surface(color, fragTile, region);
             #endif
-            finalColor = vec4(mix(fogColor, color, clearness(fragWorld)), fragColor.a);
+            // A see-through surface also thins in the fog, as the fog hides it: a far glass wall does not tint the sky.
+            float clear = clearness(fragWorld);
+            finalColor = vec4(mix(fogColor, color, clear), fragColor.a < 0.999 ? fragColor.a * clear : fragColor.a);
         }
         """;
 
