@@ -1,4 +1,3 @@
-using System.Text;
 using Steelshift.CommandLine;
 using Steelshift.Config;
 using Steelshift.Platform.Engine;
@@ -16,8 +15,7 @@ public static class ConfigDocumentFile
     /// </summary>
     public static string Read(string path)
     {
-        var bytes = ReadBytes(path, kind: Kind);
-        return new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
+        return CappedFile.Text(ReadBytes(path, kind: Kind));
     }
 
     /// <summary>

@@ -32,6 +32,13 @@ public static class CappedFile
     /// <summary>The file as text (UTF-8 unless a byte-order mark says otherwise), or null when it holds more than <paramref name="maxBytes"/>.</summary>
     public static string? ReadText(string path, long maxBytes) => Read(path, maxBytes) is { } bytes ? Text(bytes) : null;
 
+    /// <summary>Bytes read under a cap, as text: UTF-8 unless a byte-order mark says otherwise.</summary>
+    public static string Text(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>The reader's text to its end, or null when there are more than <paramref name="maxChars"/> characters.</summary>
     public static string? ReadText(TextReader reader, long maxChars)
     {
@@ -44,11 +51,5 @@ public static class CappedFile
             if (text.Length > maxChars) return null;
         }
         return text.ToString();
-    }
-
-    private static string Text(byte[] bytes)
-    {
-        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
     }
 }
