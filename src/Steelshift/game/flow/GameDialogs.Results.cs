@@ -21,6 +21,8 @@ public sealed partial class GameDialogs
         ClearUI();
         TimeController.isGamePaused = true;
         Play(lvlComplete);
+        // Written as the dialog opens rather than every frame of play.
+        if (finalTime != null) finalTime.Value = "Time recorded: " + timeGame + " Sec";
         success?.SetActive(true);
         LevelEvent("Level" + i + "Sucess", "Level-" + i + "-Sucess");
         Unlock(i);

@@ -81,7 +81,6 @@ public sealed partial class GameDialogs : Component
         {
             mtime += Time.DeltaTime;
             timeGame = (int)mtime;
-            if (finalTime != null) finalTime.Value = "Time recorded: " + timeGame + " Sec";
         }
     }
 

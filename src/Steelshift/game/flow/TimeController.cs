@@ -32,6 +32,8 @@ public sealed class TimeController : Component
             if (!music.IsPlaying) music.Play();
         }
         timeToCompleteLevel = LevelTime();
+        captions = new string[Math.Max(0, LevelTime()) + 1];
+        for (int i = 0; i < captions.Length; i++) captions[i] = Format(i / 60, i % 60);
         checkIt = false;
         isTimeOver = false;
         isGamePaused = false;
@@ -53,12 +55,16 @@ public sealed class TimeController : Component
         if (timeTM != null) timeTM.Value = Shown(minutes, seconds);
     }
 
+    /// <summary>Every caption of the level's time, made at the start: the clock is set every frame, and makes no text as it counts down.</summary>
+    private string[] captions = [];
     private (int minutes, int seconds) shownTime;
     private string? shown;
 
-    /// <summary>The clock's caption, made again only when the minute or second it shows changes: it is set every frame.</summary>
+    /// <summary>The clock's caption; one above the level's time is made again only when the minute or second it shows changes.</summary>
     private string Shown(int minutes, int seconds)
     {
+        int total = minutes * 60 + Math.Max(0, seconds);
+        if (total < captions.Length) return captions[total];
         if (shown == null || shownTime != (minutes, seconds))
         {
             shown = Format(minutes, seconds);

@@ -28,7 +28,7 @@ public sealed class BusyPresses : Component
             var key = button.Shortcut;
             if (key == Key.None || !Input.WasPressed(key) || waiting.Contains(key)) continue;
             // A control of that key still on screen took the press itself.
-            if (Controls.Any(b => b.Shortcut == key && b.IsActiveAndEnabled)) continue;
+            if (ControlFor(key, clickable: false) != null) continue;
             waiting.Add(key);
         }
     }
@@ -41,10 +41,19 @@ public sealed class BusyPresses : Component
         {
             var key = waiting[0];
             waiting.RemoveAt(0);
-            var button = Controls.FirstOrDefault(b => b.Shortcut == key && b.IsActiveAndEnabled && b.Interactable && !Runtime.Ui.IsCovered(b.GameObject));
+            var button = ControlFor(key, clickable: true);
             if (button != null) button.Click();
             else Log.Write("a press of " + key + " made during a transformation has no control in this form");
         }
         busyBefore = rtc?.Busy == true;
+    }
+
+    /// <summary>The first control of <paramref name="key"/> on screen (and, if asked, one a click would reach); a loop, as it runs every frame.</summary>
+    private Button? ControlFor(Key key, bool clickable)
+    {
+        foreach (var b in Controls)
+            if (b.Shortcut == key && b.IsActiveAndEnabled && (!clickable || (b.Interactable && !Runtime.Ui.IsCovered(b.GameObject))))
+                return b;
+        return null;
     }
 }

@@ -16,6 +16,7 @@ public sealed class DelayedCalls
 
     private readonly GameRuntime runtime;
     private readonly List<Entry> entries = new();
+    private readonly List<Entry> dueNow = new();
 
     internal DelayedCalls(GameRuntime runtime) => this.runtime = runtime;
 
@@ -44,14 +45,20 @@ public sealed class DelayedCalls
         foreach (var e in entries)
             if (!e.Cancelled && e.Due <= now + 1e-5) { due = true; break; }
         if (!due) return;
-        foreach (var e in entries.ToArray())
+        // A call may add or cancel calls, so walk a copy; its list is kept, and a frame with calls due makes nothing.
+        dueNow.AddRange(entries);
+        try
         {
-            if (e.Cancelled || e.Due > now + 1e-5) continue;
-            if (e.Rate > 0) e.Due += e.Rate;
-            else e.Cancelled = true;
-            try { e.Action(); }
-            catch (Exception ex) { runtime.Log.Warn($"delayed call on '{e.Owner.GameObject.Name}' failed: {ex}"); }
+            foreach (var e in dueNow)
+            {
+                if (e.Cancelled || e.Due > now + 1e-5) continue;
+                if (e.Rate > 0) e.Due += e.Rate;
+                else e.Cancelled = true;
+                try { e.Action(); }
+                catch (Exception ex) { runtime.Log.Warn($"delayed call on '{e.Owner.GameObject.Name}' failed: {ex}"); }
+            }
         }
+        finally { dueNow.Clear(); }
         entries.RemoveAll(e => e.Cancelled);
     }
 }

@@ -124,13 +124,14 @@ public class CityFlowTests
         using var t = Level(seconds: 100);
         var timer = t.Host.Find<TimeController>();
         t.Host.AdvanceSeconds(5);
-        Assert.Equal("Time recorded: 5 Sec", Dialogs(t).finalTime!.Value);
+        Assert.Equal(5, Dialogs(t).timeGame);
 
         t.Host.Click("btn_Paused");
         float left = timer.timeToCompleteLevel;
         t.Host.AdvanceSeconds(20);
 
         Assert.Equal(left, timer.timeToCompleteLevel);
+        Dialogs(t).Dia_Success();
         Assert.Equal("Time recorded: 5 Sec", Dialogs(t).finalTime!.Value);
     }
 
