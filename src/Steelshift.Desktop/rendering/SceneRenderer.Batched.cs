@@ -16,7 +16,8 @@ public sealed partial class SceneRenderer
     {
         public GroupKey Key;
         public Raylib_cs.Color Color;
-        public Matrix4x4[] Models = new Matrix4x4[16];
+        /// <summary>Room for more copies than a colour of traffic has in view, so a group handed to another key seldom grows.</summary>
+        public Matrix4x4[] Models = new Matrix4x4[64];
         public int Count;
         /// <summary>The last frame that drew copies of this group.</summary>
         public long LastFrame;

@@ -19,7 +19,6 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture> expired = new();
     private readonly TextureFilter filter;
     private long frame;
 
@@ -60,7 +59,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        UnusedEntries.Sweep(entries, expired, frame, UnusedFramesBeforeRelease, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
+        UnusedEntries.Sweep(entries, frame, UnusedFramesBeforeRelease, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
     }
 
     public void Dispose()

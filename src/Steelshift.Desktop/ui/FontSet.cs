@@ -26,7 +26,6 @@ public sealed unsafe class FontSet : IDisposable
     private readonly List<Font> loaded = new();
     private readonly string? regularPath, boldPath;
     private readonly Dictionary<(bool bold, int size, bool exact), Sized> sized = new();
-    private readonly List<(bool, int, bool)> expired = new();
     private readonly int[] codepoints = Codepoints();
     private long frame;
 
@@ -94,7 +93,7 @@ public sealed unsafe class FontSet : IDisposable
     public void EndFrame()
     {
         frame++;
-        UnusedEntries.Sweep(sized, expired, frame, UnusedFramesBeforeRelease, static e => e.LastUsed, static e =>
+        UnusedEntries.Sweep(sized, frame, UnusedFramesBeforeRelease, static e => e.LastUsed, static e =>
         {
             if (e.Font is { } font) Raylib.UnloadFont(font);
         });

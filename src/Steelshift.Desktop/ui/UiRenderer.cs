@@ -41,7 +41,6 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly FontMeasure regularMeasure, boldMeasure;
     private readonly Dictionary<Text, TextLines> layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Text> expired = new();
     private readonly List<Range> ranges = new();
     private readonly UiShaders shaders = new();
     private bool flat;
@@ -239,7 +238,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private void SweepLayouts()
     {
         frame++;
-        UnusedEntries.Sweep(layouts, expired, frame, UnusedFramesBeforeRelease, static lines => lines.LastUsed);
+        UnusedEntries.Sweep(layouts, frame, UnusedFramesBeforeRelease, static lines => lines.LastUsed);
     }
 
     private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
