@@ -22,6 +22,11 @@ namespace Steelshift.Bench.Gameplay;
 public static class WindowRun
 {
     private const int Block = 50, Warmup = 60, Frames = 400;
+    /// <summary>
+    /// Game frames played before the warm-up: the level's opening (the car panel hides a second after the
+    /// start) is over, so what is measured is play's steady state.
+    /// </summary>
+    private const int Opening = 180;
     /// <summary>Both loops run this long first, so the runtime has compiled their hot methods fully.</summary>
     private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
     private const float FrameTime = 1f / 60f;
@@ -214,6 +219,7 @@ public static class WindowRun
     {
         using var game = new Game(cars);
         using var bare = new BareLoop(game.Runtime);
+        for (int i = 0; i < Opening; i++) game.Frame();
         var warmup = Stopwatch.StartNew();
         for (int i = 0; i < Warmup || warmup.Elapsed < WarmupTime; i++) { game.Frame(); bare.Frame(); }
         var ours = new List<double>();
@@ -236,19 +242,19 @@ public static class WindowRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window {size.Width}x{size.Height}, {cars} cars ({bare.Count} primitives): ours {draws / (double)ours.Count:F0} draws and {vertices / ours.Count} vertices a frame, median {median:F2} ms, p99 {p99:F2} ms; " +
             $"{bare.Against(ours)}; " +
-            $"ours allocated: drawing {allocated.Drawing} bytes in {allocated.DrawingFrames} of {ours.Count} frames, game step {allocated.Step / ours.Count} bytes a frame"));
+            $"ours allocated: drawing {allocated.Drawing} bytes in {allocated.DrawingFrames} of {ours.Count} frames, game step {allocated.Step} bytes in {allocated.StepFrames} frames"));
         return (median, p99);
     }
 
     /// <summary>
-    /// Bytes allocated on the main thread: by the game's step (before and after drawing) and by drawing the
-    /// frame, with the frames whose drawing allocated at all: a renderer's cache that grows for something
-    /// first seen allocates once, a steady state never.
+    /// Bytes allocated on the main thread by the game's step (before and after drawing) and by drawing the
+    /// frame, each with the frames that allocated at all: a cache that grows for something first seen
+    /// allocates once, a steady state never.
     /// </summary>
     private struct Allocations
     {
         public long Step, Drawing;
-        public int DrawingFrames;
+        public int DrawingFrames, StepFrames;
     }
 
     /// <summary>The gameplay scene with a chosen amount of traffic, stepped and drawn as the desktop host does.</summary>
@@ -285,7 +291,9 @@ public static class WindowRun
             long drawn = GC.GetAllocatedBytesForCurrentThread();
             Runtime.EndFrame();
             long end = GC.GetAllocatedBytesForCurrentThread();
-            allocated.Step += stepped - start + end - drawn;
+            long step = stepped - start + end - drawn;
+            allocated.Step += step;
+            if (step != 0) allocated.StepFrames++;
             allocated.Drawing += drawn - stepped;
             if (drawn != stepped) allocated.DrawingFrames++;
         }
