@@ -20,7 +20,16 @@ public sealed class LeavingCityWarning : Component
     public float MinDistance { get; set; } = 40f;
     public GameObject? Notice { get; set; }
 
-    private Vector3? last;
+    /// <summary>
+    /// Seconds over which the form's speed is taken. The forms move on the physics steps, which do not fall on
+    /// every frame: a speed from one frame to the next drops to nought now and then.
+    /// </summary>
+    private const float SpeedWindow = 0.25f;
+    /// <summary>How much further than its reach a warning that is up stays up, so a wavering speed does not make it flicker.</summary>
+    private const float KeptReach = 1.25f;
+
+    private Vector3 sample;
+    private float sampleAge = -1, speed;
 
     protected internal override void OnLateUpdate()
     {
@@ -33,10 +42,15 @@ public sealed class LeavingCityWarning : Component
             return;
         }
         var here = form.Transform.Position;
-        float speed = last is { } before && Time.DeltaTime > 0 ? Vector3.Distance(here, before) / Time.DeltaTime : 0;
-        if (Time.DeltaTime > 0) last = here;
+        if (sampleAge < 0) (sample, sampleAge) = (here, 0);
+        else if ((sampleAge += Time.DeltaTime) >= SpeedWindow)
+        {
+            speed = Vector3.Distance(here, sample) / sampleAge;
+            (sample, sampleAge) = (here, 0);
+        }
         float distance = EdgeDistance - MathF.Max(MathF.Abs(here.X), MathF.Abs(here.Z));
-        bool shown = distance < MathF.Max(MinDistance, speed * LeadSeconds);
+        float reach = MathF.Max(MinDistance, speed * LeadSeconds);
+        bool shown = distance < (Notice.ActiveSelf ? reach * KeptReach : reach);
         if (Notice.ActiveSelf != shown) Notice.SetActive(shown);
     }
 }

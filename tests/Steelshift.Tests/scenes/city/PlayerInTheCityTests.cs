@@ -301,6 +301,34 @@ public class PlayerInTheCityTests
     }
 
     [Theory]
+    [InlineData("car", false)]
+    [InlineData("helicopter", true)]
+    public void TheEdgeWarningStaysUpFromFirstShownToTheWallAtTheWindowsFrameRate(string name, bool fly)
+    {
+        // 60 frames a second over physics steps of 50: one frame in six moves nothing.
+        using var t = City();
+        t.Host.FrameTime = 1f / 60f;
+        var warning = t.Runtime.AllObjects.First(o => o.Name == "LeavingCityWarning");
+        PlayerRig.PlaceAt(t.Runtime, new Vector3(0, 0, CityWorld.EdgeDistance - 150), 0);
+        t.Host.Advance(1);
+        var form = BecomeByKey(t, name);
+        if (fly) Tap(t, Key.F);
+
+        t.Runtime.Input.KeyDown(Key.W);
+        int shownFrames = 0, hiddenAfterShown = 0;
+        while (form.Transform.Position.Z < CityWorld.EdgeDistance - 10 && t.Runtime.Clock.Time < 40)
+        {
+            t.Host.Advance(1);
+            if (warning.ActiveSelf) shownFrames++;
+            else if (shownFrames > 0) hiddenAfterShown++;
+        }
+
+        Assert.True(form.Transform.Position.Z >= CityWorld.EdgeDistance - 10, $"{name} never neared the wall, at {form.Transform.Position}");
+        Assert.True(shownFrames > 60, $"warned for {shownFrames} frames");
+        Assert.Equal(0, hiddenAfterShown);
+    }
+
+    [Theory]
     [InlineData("car")]
     [InlineData("bike")]
     [InlineData("helicopter")]
