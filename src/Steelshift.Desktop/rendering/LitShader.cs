@@ -6,7 +6,7 @@ namespace Steelshift.Desktop;
 /// <summary>
 /// Per-pixel Lambert lighting: directional lights, an ambient term and the surface's own emission, for
 /// one mesh with raylib's diffuse colour and the emission uniform (<see cref="LitShaderKind.Single"/>) or
-/// many copies of one mesh, each with its own model matrix (<see cref="LitShaderKind.Instanced"/>).
+/// many copies of one mesh, each with its own model matrix, colour and glow (<see cref="LitShaderKind.Instanced"/>).
 /// Merged static meshes arrive already lit in their vertex colours (<see cref="LightSet.Lit"/>) and only
 /// pass them through (<see cref="LitShaderKind.Baked"/>), which spares a software renderer the lighting
 /// of most of the screen's pixels.
@@ -70,21 +70,23 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // The cofactor matrix is the inverse transpose up to the determinant, so it carries normals through
-    // any scale; its sign keeps them outward under a mirroring matrix.
+    // A copy's matrix carries its colour and glow in its bottom row, where a placement has 0 0 0 1, so copies
+    // of every colour share a draw; the row is put back before the matrix places anything. The cofactor
+    // matrix is the inverse transpose up to the determinant, so it carries normals through any scale; its
+    // sign keeps them outward under a mirroring matrix.
     private const string InstancedVertex = VertexHeader + "\n" + """
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform vec4 colDiffuse;
-        uniform float emission;
         void main()
         {
-            mat3 m = mat3(instanceTransform);
+            mat4 placed = instanceTransform;
+            fragColor = vec4(placed[0].w, placed[1].w, placed[2].w, 1.0);
+            fragEmission = placed[3].w;
+            placed[0].w = 0.0; placed[1].w = 0.0; placed[2].w = 0.0; placed[3].w = 1.0;
+            mat3 m = mat3(placed);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             fragNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
-            fragColor = colDiffuse;
-            fragEmission = emission;
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world = placed * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
             #ifdef TEXTURED
             fragTile = tileOf(vertexPosition, vertexNormal, m);

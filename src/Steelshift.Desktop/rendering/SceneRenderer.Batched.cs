@@ -7,25 +7,42 @@ namespace Steelshift.Desktop;
 public sealed partial class SceneRenderer
 {
     /// <summary>
-    /// Copies of one shape in one colour (packed RGBA: raylib's colour compares only by boxing) and glow,
-    /// drawn in one instanced call.
+    /// Copies of one shape at one level of detail, drawn in one instanced call whatever their colours: each
+    /// copy's colour and glow ride in its matrix (<see cref="Group.Add"/>), so the traffic's many colours
+    /// cost no draws of their own.
     /// </summary>
-    private readonly record struct GroupKey(PrimitiveShape Shape, int Detail, uint Rgba, float Emission, bool Flips, Steelshift.Platform.Engine.Texture? Texture, Vector4 Region, Vector2 Tile);
+    private readonly record struct GroupKey(PrimitiveShape Shape, int Detail, bool Flips, Steelshift.Platform.Engine.Texture? Texture, Vector4 Region, Vector2 Tile);
 
     private sealed class Group
     {
         public GroupKey Key;
-        public Raylib_cs.Color Color;
-        /// <summary>Room for more copies than a colour of traffic has in view, so a group handed to another key seldom grows.</summary>
+        /// <summary>Room for the copies a shape usually has in view, so a group handed to another key seldom grows.</summary>
         public Matrix4x4[] Models = new Matrix4x4[64];
         public int Count;
         /// <summary>The last frame that drew copies of this group.</summary>
         public long LastFrame;
 
-        public void Add(in Matrix4x4 model)
+        /// <summary>
+        /// A copy placed by <paramref name="model"/> (raylib's layout), its bottom row, always 0 0 0 1 for a
+        /// placement, holding the colour's red, green and blue and the glow; the instanced shader reads them
+        /// there and puts the row back.
+        /// </summary>
+        public void Add(in Matrix4x4 model, Raylib_cs.Color color, float emission)
         {
             if (Count == Models.Length) Array.Resize(ref Models, Count * 2);
-            Models[Count++] = model;
+            ref var m = ref Models[Count++];
+            m = model;
+            (m.M41, m.M42, m.M43, m.M44) = (color.R / 255f, color.G / 255f, color.B / 255f, emission);
+        }
+
+        /// <summary>The only copy's placement, colour and glow, taken back out of its matrix for a draw on its own.</summary>
+        public (Matrix4x4 model, Raylib_cs.Color color, float emission) Single()
+        {
+            var m = Models[0];
+            var color = new Raylib_cs.Color((byte)MathF.Round(m.M41 * 255), (byte)MathF.Round(m.M42 * 255), (byte)MathF.Round(m.M43 * 255), (byte)255);
+            float emission = m.M44;
+            (m.M41, m.M42, m.M43, m.M44) = (0, 0, 0, 1);
+            return (m, color, emission);
         }
     }
 
@@ -63,21 +80,20 @@ public sealed partial class SceneRenderer
                 continue;
             }
             int detail = Detail(r.Shape, world.Translation, radius, view, viewportHeight);
-            var color = ToRaylib(r.Color);
-            var key = new GroupKey(r.Shape, detail, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), r.Emission, Handedness.FlipsWinding(world),
+            var key = new GroupKey(r.Shape, detail, Handedness.FlipsWinding(world),
                 r.Texture, r.Texture == null ? default : r.TextureRegion, r.Texture == null ? default : r.TextureTile);
-            if (!groupOf.TryGetValue(key, out var group)) group = GroupFor(key, color);
+            if (!groupOf.TryGetValue(key, out var group)) group = GroupFor(key);
             group.LastFrame = frame;
-            group.Add(Handedness.ToRaylibModel(world));
+            group.Add(Handedness.ToRaylibModel(world), ToRaylib(r.Color), r.Emission);
         }
         foreach (var g in groups) DrawGroup(g);
     }
 
     /// <summary>
     /// A group for a key not seen lately. One that no view drew this frame or the last takes it: the traffic's
-    /// colours and levels of detail come and go as cars drive, and new groups would grow without end.
+    /// levels of detail come and go as cars drive, and new groups would grow without end.
     /// </summary>
-    private Group GroupFor(GroupKey key, Raylib_cs.Color color)
+    private Group GroupFor(GroupKey key)
     {
         Group? group = null;
         foreach (var g in groups)
@@ -89,7 +105,6 @@ public sealed partial class SceneRenderer
             }
         if (group == null) groups.Add(group = spareGroups.Count > 0 ? spareGroups.Pop() : new Group());
         group.Key = key;
-        group.Color = color;
         groupOf.Add(key, group);
         return group;
     }
@@ -153,16 +168,15 @@ public sealed partial class SceneRenderer
         if (g.Count == 1)
         {
             var single = textured ? texturedShader : shader;
-            single.SetColor(g.Color);
-            single.SetEmission(g.Key.Emission);
+            var (model, color, emission) = g.Single();
+            single.SetColor(color);
+            single.SetEmission(emission);
             if (textured) single.SetTexture(GpuTexture(g.Key.Texture), g.Key.Region, g.Key.Tile);
-            Raylib.DrawMesh(mesh, single.Material, g.Models[0]);
+            Raylib.DrawMesh(mesh, single.Material, model);
         }
         else
         {
             var instanced = textured ? texturedInstancedShader : instancedShader;
-            instanced.SetColor(g.Color);
-            instanced.SetEmission(g.Key.Emission);
             if (textured) instanced.SetTexture(GpuTexture(g.Key.Texture), g.Key.Region, g.Key.Tile);
             fixed (Matrix4x4* models = g.Models) Raylib.DrawMeshInstanced(mesh, instanced.Material, models, g.Count);
         }

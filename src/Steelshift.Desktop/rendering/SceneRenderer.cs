@@ -7,7 +7,7 @@ namespace Steelshift.Desktop;
 /// <summary>
 /// Draws the 3D scene: every camera in depth order into its viewport, every visible mesh renderer lit by
 /// the scene's lights. With batching on (the default), static meshes are drawn from merged batches, moving
-/// ones as instances of their shape grouped by colour, and whatever lies outside a camera's view is
+/// ones as instances of their shape, and whatever lies outside a camera's view is
 /// skipped; see-through surfaces are drawn one by one either way. With batching off every renderer is
 /// its own draw, which is what batching must look like.
 /// </summary>
