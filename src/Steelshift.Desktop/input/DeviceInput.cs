@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steelshift.Platform.Engine;
 
@@ -80,11 +81,12 @@ public sealed class DeviceInput
         foreach (var key in Watched) if (Raylib.IsKeyDown(key)) down.Add(key);
         // Raylib queues every press, even one released before the frame began.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed()) pressed.Add((KeyboardKey)code);
-        Apply(input, down, pressed, dt);
+        Apply(input, CollectionsMarshal.AsSpan(down), CollectionsMarshal.AsSpan(pressed), dt);
     }
 
     /// <summary>The keyboard's held keys and queued presses, and the pads, into <paramref name="input"/>: what <see cref="Read"/> does once it has read the devices.</summary>
-    internal void Apply(InputState input, IReadOnlyList<KeyboardKey> keysDown, IReadOnlyList<KeyboardKey> keysPressed, float dt)
+    /// <remarks>Spans, walked without an enumerator: the keys are read every frame.</remarks>
+    internal void Apply(InputState input, ReadOnlySpan<KeyboardKey> keysDown, ReadOnlySpan<KeyboardKey> keysPressed, float dt)
     {
         Array.Clear(held);
         Array.Clear(tapped);
