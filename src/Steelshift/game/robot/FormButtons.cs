@@ -4,13 +4,13 @@ using Steelshift.Platform.Engine;
 namespace Steelshift.Game.Robot;
 
 /// <summary>
-/// The transform buttons. A button that would do nothing, the helicopter and plane before their levels or
-/// the form the player already is, shows its lock, and pressing it says why instead of doing nothing.
+/// The transform buttons. The helicopter and plane before their levels show their locks, the form the player
+/// already is shows it is the current one, and pressing either says why nothing changes instead of doing nothing.
 /// </summary>
 public sealed class FormButtons : Component
 {
-    /// <summary>A transform button, the form it asks for, the caption the player knows it by, and its lock mark.</summary>
-    public sealed record Entry(Button Button, string Form, string Caption, GameObject Lock);
+    /// <summary>A transform button, the form it asks for, the caption the player knows it by, its lock mark and its current-form mark.</summary>
+    public sealed record Entry(Button Button, string Form, string Caption, GameObject Lock, GameObject Current);
 
     public const float NoticeSeconds = 2f;
     /// <summary>The keys (and a pad's shoulder buttons) that step to the form before or after the current one.</summary>
@@ -71,8 +71,9 @@ public sealed class FormButtons : Component
         if (rtc == null) return;
         foreach (var e in Entries)
         {
-            bool locked = IsCurrent(rtc, e.Form) || IsLocked(e.Form);
+            bool locked = IsLocked(e.Form), current = IsCurrent(rtc, e.Form);
             if (e.Lock.ActiveSelf != locked) e.Lock.SetActive(locked);
+            if (e.Current.ActiveSelf != current) e.Current.SetActive(current);
             e.Button.NormalTint = e.Button.HoverTint = locked ? Dimmed : Color.White;
         }
     }

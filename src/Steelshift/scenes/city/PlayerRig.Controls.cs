@@ -52,13 +52,18 @@ public static partial class PlayerRig
         for (int i = 0; i < TransformButtons.Count; i++)
         {
             var (caption, form, key) = TransformButtons[i];
-            var button = Btn(panel, "transform_" + form, $"{caption} [{KeyName(key)}]", 1210, 135 + i * 46, 130, 40, () => formButtons.Press(form), key, FormColor, help, "Transform to " + form, 18);
+            float y = 135 + i * 46;
+            // The form the player is: a frame round its button, made first so the button is drawn over it.
+            var currentMark = UiKit.Rect(panel, "current_" + form, 0, 0, 138, 48, 1210, y);
+            currentMark.AddComponent(new Image { Color = UiKit.AccentColor, Roundness = 0.3f, RaycastTarget = false });
+            currentMark.SetActive(false);
+            var button = Btn(panel, "transform_" + form, $"{caption} [{KeyName(key)}]", 1210, y, 130, 40, () => formButtons.Press(form), key, FormColor, help, "Transform to " + form, 18);
             var lockMark = new GameObject("Lock", button.GameObject);
             lockMark.AddComponent<UiRect>().Stretch();
             lockMark.AddComponent(new Image { Color = Color.Hex(0x0B1118, 0.55f), Roundness = 0.25f, RaycastTarget = false });
             FlowUi.Padlock(lockMark, x: 15, y: 20, scale: 0.55f);
             lockMark.SetActive(false);
-            formButtons.Entries.Add(new FormButtons.Entry(button, form, caption, lockMark));
+            formButtons.Entries.Add(new FormButtons.Entry(button, form, caption, lockMark, currentMark));
         }
         // No control reaches into the bottom 50 units, where the smart banner spans the whole width in a level.
         var fly = Btn(panel, "FlyButton", "FLY [F]", 1185, 480, 120, 50, () => rtc.onflymode(true), Key.F, FlyColor, help, "Fly / land");

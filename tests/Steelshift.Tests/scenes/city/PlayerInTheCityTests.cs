@@ -508,16 +508,17 @@ public class PlayerInTheCityTests
     }
 
     [Theory]
-    [InlineData(0, Key.Num6, "helicopter", "UnlockHeliplane_text", "Helicopter and plane unlock at level 6")]
-    [InlineData(0, Key.Num7, "plane", "UnlockHeliplane_text", "Helicopter and plane unlock at level 6")]
-    [InlineData(5, Key.Num1, "robot", "CurrentFormNotice", "You are the robot already")]
-    public void ALockedFormButtonLooksLockedAndSaysWhyAboveTheBriefing(int level, Key key, string form, string notice, string message)
+    [InlineData(0, Key.Num6, "helicopter", "Lock", "UnlockHeliplane_text", "Helicopter and plane unlock at level 6")]
+    [InlineData(0, Key.Num7, "plane", "Lock", "UnlockHeliplane_text", "Helicopter and plane unlock at level 6")]
+    [InlineData(5, Key.Num1, "robot", "Current", "CurrentFormNotice", "You are the robot already")]
+    public void AFormButtonThatChangesNothingShowsWhyAndSaysSoAboveTheBriefing(int level, Key key, string form, string mark, string notice, string message)
     {
         using var t = City(level);
         var button = t.Runtime.AllObjects.First(o => o.Name == "transform_" + form);
-        Assert.True(button.FindChild("Lock")!.ActiveSelf);
+        bool Current(string f) => t.Runtime.AllObjects.First(o => o.Name == "current_" + f).ActiveSelf;
+        Assert.Equal((mark == "Current", mark == "Lock"), (Current(form), button.FindChild("Lock")!.ActiveSelf));
         var open = t.Runtime.AllObjects.First(o => o.Name == "transform_car");
-        Assert.False(open.FindChild("Lock")!.ActiveSelf);
+        Assert.False(open.FindChild("Lock")!.ActiveSelf || Current("car"));
 
         Tap(t, key);
         // The briefing opened while the notice is up does not hide it.
