@@ -230,11 +230,14 @@ public static partial class PlayerRig
         return new VehicleLooks.Look("leopard", look, new Vector3(2.1f, 1.2f, 4.6f), new Vector3(0, 0.62f, 0), LauncherAt(0.2f));
     }
 
-    /// <summary>Pillars in the body's paint at the corners of a cabin's glass, so it reads as windows.</summary>
+    /// <summary>
+    /// Pillars in the body's paint at the corners of a cabin's glass, so it reads as windows. They stand a
+    /// centimetre proud of the glass's front and back, as faces in one plane fight in the depth test.
+    /// </summary>
     private static void Pillars(GameObject look, Color paint, float y, float height, float z, float length, float x)
     {
         foreach (float side in new[] { -x, x })
-            foreach (float at in new[] { z + length / 2 - 0.06f, z - length / 2 + 0.06f })
+            foreach (float at in new[] { z + length / 2 - 0.05f, z - length / 2 + 0.05f })
                 Part(PrimitiveShape.Box, "Pillar", look, new Vector3(side, y, at), new Vector3(0.09f, height, 0.12f), paint);
     }
 
