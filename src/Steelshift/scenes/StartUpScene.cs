@@ -91,7 +91,7 @@ public static class StartUpScene
         cam.AddComponent(new Camera { FieldOfView = 50, ClearColor = Night });
         cam.AddComponent<PrivacyTextGetter>();
         cam.AddComponent<PopupView>();
-        cam.AddComponent(new Varnellocal
+        var startUp = cam.AddComponent(new Varnellocal
         {
             admanagerprefab = AdManager,
             fbnativemedium = nativeMedium,
@@ -103,6 +103,7 @@ public static class StartUpScene
             panelhomead = panelHomeAd,
             load_Text = loadText,
         });
+        bar.GetComponent<LoadingBarFill>()!.Timer = () => (startUp.time, startUp.scenetime);
     }
 
     private static GameObject BuildLoadingBar(GameObject canvas)

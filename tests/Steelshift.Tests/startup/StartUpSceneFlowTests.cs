@@ -160,6 +160,27 @@ public class StartUpSceneFlowTests
         Assert.Equal(SceneIds.MainMenu, f.Runtime.Scenes.ActiveSceneIndex);
     }
 
+    /// <summary>A native ad extends the timer late in the wait, once the bar would have been nearly full at its old pace.</summary>
+    [Fact]
+    public void TheLoadingBarMovesOnThroughAnExtendedWaitAndIsNearlyFullWhenItEnds()
+    {
+        using var f = new StartUpFixture(withLocalDocument: false);
+        f.LoadStartUp();
+        var fill = f.Controller.LoadingBar!.FindChild("Fill")!.GetComponent<Image>()!;
+        var seen = new List<(float time, float fill)>();
+        while (BarSpeed(f) < 1 && f.Controller.time < 60)
+        {
+            if (seen.Count == 20) f.Controller.setnextscentimer(8);
+            seen.Add((f.Controller.time, fill.FillAmount));
+            f.Host.AdvanceSeconds(1);
+        }
+
+        Assert.Equal(33, f.Controller.scenetime);
+        var stalls = seen.Zip(seen.Skip(1)).Where(p => p.Second.fill <= p.First.fill + 0.002f).Select(p => p.Second.time).ToList();
+        Assert.True(stalls.Count == 0, $"the bar stood still at {string.Join(", ", stalls.Select(t => t.ToString("0")))} s");
+        Assert.InRange(seen[^1].fill, 0.9f, 0.96f);
+    }
+
     [Fact]
     public void IconsAlreadyCachedAreNotDownloadedAgainButDamagedOnesAndOnesOfAnotherKindAre()
     {

@@ -6,8 +6,9 @@ namespace Steelshift.Scenes.Startup;
 
 /// <summary>
 /// Turns the loading bar's "Barspeed" parameter into the fill of its bar image. At the slow start-up
-/// speed (0.2) the bar takes the 25-second timer to fill and holds short of the end, so an extended timer
-/// never shows a full bar that does not move on; the fast speeds (10, 30) finish it at once.
+/// speed (0.2) the bar follows the start-up timer, when it is given one: it moves on every frame and comes
+/// short of the end as the timer runs out, however far a native ad extends the timer. Without a timer the
+/// slow speed fills it in 25 seconds. The fast speeds (10, 30) finish it at once.
 /// </summary>
 public sealed class LoadingBarFill : Component
 {
@@ -16,6 +17,8 @@ public sealed class LoadingBarFill : Component
 
     public Image? Fill { get; set; }
     public Image? Glow { get; set; }
+    /// <summary>The start-up timer's seconds run and its length, which a native ad may extend.</summary>
+    public Func<(float Elapsed, float Length)>? Timer { get; set; }
 
     protected internal override void OnCreate()
     {
@@ -27,7 +30,13 @@ public sealed class LoadingBarFill : Component
         if (Fill == null) return;
         float speed = GetComponent<Animator>()?.GetFloat(Varnellocal.BarSpeedParameter) ?? 0;
         float limit = speed >= 1 ? 1 : SlowLimit;
-        Fill.FillAmount = Math.Min(limit, Fill.FillAmount + speed * FillPerSpeedSecond * Time.DeltaTime);
+        if (speed is > 0 and < 1 && Timer?.Invoke() is var (elapsed, length))
+        {
+            // What is left of the bar, spread over what is left of the timer.
+            float left = Math.Max(length - elapsed, Time.DeltaTime);
+            Fill.FillAmount = Math.Min(limit, Fill.FillAmount + (limit - Fill.FillAmount) * Math.Min(1, Time.DeltaTime / left));
+        }
+        else Fill.FillAmount = Math.Min(limit, Fill.FillAmount + speed * FillPerSpeedSecond * Time.DeltaTime);
         if (Glow != null)
         {
             var rect = Glow.GetComponent<UiRect>();
