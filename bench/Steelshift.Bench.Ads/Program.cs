@@ -19,8 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var occasions = LineOptions.PlacedWholeNumber("occasions", "ad occasions measured", "a positive whole number", n => n > 0);
-        occasions.DefaultValueFactory = _ => 200_000;
+        var occasions = LineOptions.PlacedCount("occasions", "ad occasions measured", 200_000);
         var root = CommandLineRunner.Root("Steelshift.Bench.Ads", "The ad simulator's throughput: occasions per second on one thread, every network filling "
             + "half of its loads with no latency, the shipped default order lists, one frame between two occasions.", occasions);
         root.SetAction(line => Report(line.GetValue(occasions)!.Value));

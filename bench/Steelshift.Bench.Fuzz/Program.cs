@@ -8,8 +8,7 @@ using Steelshift.Startup;
 using Steelshift.Tools;
 using Steelshift.Tools.Assets;
 
-var count = LineOptions.PlacedWholeNumber("count", "damaged documents", "a positive whole number", n => n > 0);
-count.DefaultValueFactory = _ => 10_000;
+var count = LineOptions.PlacedCount("count", "damaged documents", 10_000);
 var seed = LineOptions.PlacedWholeNumber("seed", "seed of the damage", "a whole number");
 seed.DefaultValueFactory = _ => 1;
 var command = CommandLineRunner.Root("Steelshift.Bench.Fuzz", "Runs seeded damaged copies of the shipped and demo documents through the game's reader and "

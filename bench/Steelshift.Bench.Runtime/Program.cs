@@ -5,8 +5,7 @@ using Steelshift.CommandLine;
 using Steelshift.Platform.Engine;
 
 const int objects = 1000;
-var frames = LineOptions.PlacedWholeNumber("frames", "frames measured", "a positive whole number", n => n > 0);
-frames.DefaultValueFactory = _ => 20000;
+var frames = LineOptions.PlacedCount("frames", "frames measured", 20000);
 var root = CommandLineRunner.Root("Steelshift.Bench.Runtime", "Headless runtime throughput: 1,000 objects, each with a per-frame step, a running sequence "
     + "and a transform change every frame (goal: at least 5,000 frames per second).", frames);
 root.SetAction(line => Measure(line.GetValue(frames)!.Value));

@@ -17,8 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var minutes = LineOptions.PlacedWholeNumber("minutes", "simulated minutes measured (default 60)", "a positive whole number", n => n > 0);
-        minutes.DefaultValueFactory = _ => 60;
+        var minutes = LineOptions.PlacedCount("minutes", "simulated minutes measured (default 60)", 60);
         var root = CommandLineRunner.Root("Steelshift.Bench.Session", "The whole-session simulator: wall and CPU time of a session of simulated minutes "
             + "on the shipped configuration, against the goal of an hour in at most 30 s.", minutes);
         root.SetAction(line => Report(line.GetValue(minutes)!.Value));

@@ -77,6 +77,14 @@ public static class LineOptions
     public static Argument<int?> PlacedWholeNumber(string name, string description, string needs, Func<int, bool>? accept = null) =>
         Placed(name, description, ReadWholeNumber(name, needs, accept));
 
+    /// <summary>A count given by its place on the line: a positive whole number, <paramref name="byDefault"/> when left out.</summary>
+    public static Argument<int?> PlacedCount(string name, string description, int byDefault)
+    {
+        var count = PlacedWholeNumber(name, description, "a positive whole number", n => n > 0);
+        count.DefaultValueFactory = _ => byDefault;
+        return count;
+    }
+
     /// <summary>Any number of whole numbers given by their places on the line; the first one refused is the error.</summary>
     public static Argument<int[]> PlacedWholeNumbers(string name, string description, string needs, Func<int, bool>? accept = null)
     {
